@@ -1,0 +1,20 @@
+namespace Tazzo.Desktop.CommandLine;
+
+/// <summary>What one line of an input script does.</summary>
+public enum ScriptAction
+{
+    /// <summary>Press and release the pointer at one point.</summary>
+    Click,
+
+    /// <summary>Press a key on one frame and release it on the next.</summary>
+    Key,
+
+    /// <summary>Keep a key down for a number of frames.</summary>
+    Hold,
+
+    /// <summary>Press the pointer, move it in a straight line over a number of frames, then release it.</summary>
+    Drag,
+
+    /// <summary>Save a picture of the frame.</summary>
+    Shot,
+}

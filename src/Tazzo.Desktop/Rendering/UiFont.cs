@@ -1,0 +1,101 @@
+using Raylib_cs;
+
+namespace Tazzo.Desktop.Rendering;
+
+/// <summary>
+/// The TrueType font used for all text, rasterized once at a large size and filtered so it stays smooth
+/// when scaled down. Falls back to raylib's built-in bitmap font, with one warning, if the file cannot be
+/// loaded.
+/// </summary>
+public sealed class UiFont : IDisposable
+{
+    /// <summary>File name of the bundled font inside the Assets folder.</summary>
+    public const string FileName = "DejaVuSans-Bold.ttf";
+
+    /// <summary>Pixel height the glyphs are rasterized at; text drawn smaller is filtered down from it.</summary>
+    public const int BaseSize = 96;
+
+    private const int FirstAsciiGlyph = 32;
+    private const int LastAsciiGlyph = 126;
+    private const int FirstLatin1Glyph = 160;
+    private const int LastLatin1Glyph = 255;
+
+    private bool disposed;
+
+    private UiFont(Font font, bool isFallback)
+    {
+        Font = font;
+        IsFallback = isFallback;
+    }
+
+    /// <summary>The loaded font; raylib's default font when <see cref="IsFallback"/> is true.</summary>
+    public Font Font { get; }
+
+    /// <summary>True when the TrueType file could not be used.</summary>
+    public bool IsFallback { get; }
+
+    /// <summary>Location of the bundled font next to the executable.</summary>
+    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Assets", FileName);
+
+    /// <summary>Loads the font at <paramref name="path"/>; needs an open window.</summary>
+    public static UiFont Load(string path, Action<string> warn)
+    {
+        ArgumentNullException.ThrowIfNull(warn);
+        if (!File.Exists(path))
+        {
+            return Fallback(warn, $"font file '{path}' not found");
+        }
+
+        var codepoints = Codepoints();
+        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            return Fallback(warn, $"font file '{path}' could not be loaded");
+        }
+
+        var texture = font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        font.Texture = texture;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return new UiFont(font, isFallback: false);
+    }
+
+    /// <summary>Releases the font texture; the built-in font is left alone.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        if (!IsFallback)
+        {
+            Raylib.UnloadFont(Font);
+        }
+    }
+
+    private static UiFont Fallback(Action<string> warn, string reason)
+    {
+        warn($"text: {reason}; using the built-in font");
+        return new UiFont(Raylib.GetFontDefault(), isFallback: true);
+    }
+
+    private static int[] Codepoints()
+    {
+        var ascii = LastAsciiGlyph - FirstAsciiGlyph + 1;
+        var latin1 = LastLatin1Glyph - FirstLatin1Glyph + 1;
+        var codepoints = new int[ascii + latin1];
+        for (var i = 0; i < ascii; i++)
+        {
+            codepoints[i] = FirstAsciiGlyph + i;
+        }
+
+        for (var i = 0; i < latin1; i++)
+        {
+            codepoints[ascii + i] = FirstLatin1Glyph + i;
+        }
+
+        return codepoints;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Tazzo.Engine.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Noise,
+}

@@ -1,0 +1,124 @@
+namespace Tazzo.Engine;
+
+/// <summary>Every live object of a runtime, with indexes by name and by tag so that look-ups need no scan.</summary>
+internal sealed class ObjectRegistry
+{
+    private readonly List<SceneObject> all = [];
+    private readonly Dictionary<string, List<SceneObject>> byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<SceneObject>> byTag = new(StringComparer.Ordinal);
+    private long nextId;
+
+    public IReadOnlyList<SceneObject> All => all;
+
+    public long NextId() => ++nextId;
+
+    public void Add(SceneObject obj)
+    {
+        all.Add(obj);
+        IndexOf(byName, obj.Name).Add(obj);
+        IndexOf(byTag, obj.Tag).Add(obj);
+    }
+
+    public void Remove(SceneObject obj)
+    {
+        all.Remove(obj);
+        Unindex(byName, obj.Name, obj);
+        Unindex(byTag, obj.Tag, obj);
+    }
+
+    public void Renamed(SceneObject obj, string oldName)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+
+        Unindex(byName, oldName, obj);
+        Insert(IndexOf(byName, obj.Name), obj);
+    }
+
+    public void Retagged(SceneObject obj, string oldTag)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+
+        Unindex(byTag, oldTag, obj);
+        Insert(IndexOf(byTag, obj.Tag), obj);
+    }
+
+    /// <summary>The first-made active, live object with this name.</summary>
+    public SceneObject? Find(string name) => FirstActive(byName, name);
+
+    public SceneObject? FindWithTag(string tag) => FirstActive(byTag, tag);
+
+    public void FindAllWithTag(string tag, List<SceneObject> results)
+    {
+        if (!byTag.TryGetValue(tag, out var list))
+        {
+            return;
+        }
+
+        foreach (var obj in list)
+        {
+            if (!obj.IsDestroyed && obj.ActiveInHierarchy)
+            {
+                results.Add(obj);
+            }
+        }
+    }
+
+    private static SceneObject? FirstActive(Dictionary<string, List<SceneObject>> index, string key)
+    {
+        if (!index.TryGetValue(key, out var list))
+        {
+            return null;
+        }
+
+        foreach (var obj in list)
+        {
+            if (!obj.IsDestroyed && obj.ActiveInHierarchy)
+            {
+                return obj;
+            }
+        }
+
+        return null;
+    }
+
+    private static List<SceneObject> IndexOf(Dictionary<string, List<SceneObject>> index, string key)
+    {
+        if (!index.TryGetValue(key, out var list))
+        {
+            list = [];
+            index[key] = list;
+        }
+
+        return list;
+    }
+
+    // Keeps each index list in creation order, so the first-made object wins a look-up.
+    private static void Insert(List<SceneObject> list, SceneObject obj)
+    {
+        var i = list.Count;
+        while (i > 0 && list[i - 1].Id > obj.Id)
+        {
+            i--;
+        }
+
+        list.Insert(i, obj);
+    }
+
+    private static void Unindex(Dictionary<string, List<SceneObject>> index, string key, SceneObject obj)
+    {
+        if (index.TryGetValue(key, out var list))
+        {
+            list.Remove(obj);
+            if (list.Count == 0)
+            {
+                index.Remove(key);
+            }
+        }
+    }
+}

@@ -1,0 +1,301 @@
+using Tazzo.Engine.Physics;
+using Tazzo.Engine.Rendering;
+using Tazzo.Engine.Timing;
+
+namespace Tazzo.Engine;
+
+public sealed partial class Runtime
+{
+    // A step that is due within this much of the accumulator still runs, so that frames of exactly
+    // 0.02 s of game time give exactly one step each.
+    private const double StepEpsilon = 1e-6;
+
+    private static readonly Action<Behaviour> firstEnable = static b => b.InvokeFirstEnable();
+
+    /// <summary>
+    /// Runs one frame up to drawing: input snapshot, first enables, physics steps, frame hooks, widget
+    /// events and clicks, routines and delayed calls, tweens, deferred destruction and scene switch, and
+    /// the immediate-mode pass. The host draws next and then calls <see cref="EndFrame"/>.
+    /// </summary>
+    public void Frame()
+    {
+        Time.Advance(clock.NextDelta());
+        Input.Snapshot();
+        Ui.TakePress();
+
+        RunFirstEnables();
+        RunPhysicsSteps();
+        RunFrameHooks();
+
+        Ui.Dispatch();
+        DispatchColliderClick();
+
+        Routines.Tick();
+        DelayedCalls.Tick();
+        Tweens.Tick(Time.DeltaTime);
+        Render.Particles.Tick(Time.DeltaTime, Rng);
+
+        RunDeferred();
+        RunGuiPass();
+    }
+
+    /// <summary>After drawing: routines waiting for the end of the frame, then a save of a changed store.</summary>
+    public void EndFrame()
+    {
+        Routines.TickEndOfFrame();
+        if (Prefs.IsDirty)
+        {
+            Prefs.Save();
+        }
+    }
+
+    /// <summary>A whole frame without drawing, as tests and benchmarks run them.</summary>
+    public void Step()
+    {
+        Frame();
+        EndFrame();
+    }
+
+    /// <summary>Runs frames; stops early when the condition holds. Answers whether it held.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Step();
+        }
+
+        return condition();
+    }
+
+    public void StepFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Saves what must not be lost; the host calls it when the program ends.</summary>
+    public void Quit()
+    {
+        if (Prefs.IsDirty)
+        {
+            Prefs.Save();
+        }
+    }
+
+    private void RunFirstEnables()
+    {
+        // Behaviours made by a first enable get theirs in the same pass.
+        for (var i = 0; i < firstEnableQueue.Count; i++)
+        {
+            var b = firstEnableQueue[i];
+            b.QueuedForFirstEnable = false;
+            if (b.FirstEnabled || !b.IsLive)
+            {
+                continue;
+            }
+
+            b.FirstEnabled = true;
+            Guard(b, "OnFirstEnable", firstEnable);
+        }
+
+        firstEnableQueue.Clear();
+    }
+
+    private void RunPhysicsSteps()
+    {
+        physicsAccumulator += Time.DeltaTime;
+        var steps = 0;
+        while (physicsAccumulator + StepEpsilon >= GameTime.FixedStep && steps < GameTime.MaxStepsPerFrame)
+        {
+            physicsAccumulator -= GameTime.FixedStep;
+            steps++;
+
+            stepHooks.BeginPass();
+            for (var i = 0; i < stepHooks.Count; i++)
+            {
+                var b = stepHooks[i];
+                if (b.FirstEnabled && b.IsLive)
+                {
+                    try
+                    {
+                        b.InvokePhysicsStep();
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Error($"{b.GetType().Name}.OnPhysicsStep on '{b.SceneObject.Name}' failed: {e}");
+                    }
+                }
+            }
+
+            stepHooks.EndPass();
+            Physics.Step();
+        }
+
+        if (steps == GameTime.MaxStepsPerFrame && physicsAccumulator > GameTime.FixedStep)
+        {
+            // After a stall, drop the backlog instead of spiralling.
+            physicsAccumulator = 0;
+        }
+
+        if (physicsAccumulator < 0)
+        {
+            physicsAccumulator = 0;
+        }
+    }
+
+    private void RunFrameHooks()
+    {
+        frameHooks.BeginPass();
+        for (var i = 0; i < frameHooks.Count; i++)
+        {
+            var b = frameHooks[i];
+            if (b.FirstEnabled && b.IsLive)
+            {
+                try
+                {
+                    b.InvokeFrame();
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"{b.GetType().Name}.OnFrame on '{b.SceneObject.Name}' failed: {e}");
+                }
+            }
+        }
+
+        frameHooks.EndPass();
+    }
+
+    private void RunGuiPass()
+    {
+        Gui.Begin(Screen.Width, Screen.Height);
+        guiHooks.BeginPass();
+        for (var i = 0; i < guiHooks.Count; i++)
+        {
+            var b = guiHooks[i];
+            if (b.FirstEnabled && b.IsLive)
+            {
+                try
+                {
+                    b.InvokeGui();
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"{b.GetType().Name}.OnGui on '{b.SceneObject.Name}' failed: {e}");
+                }
+            }
+        }
+
+        guiHooks.EndPass();
+    }
+
+    private void RunDeferred()
+    {
+        if (timedDestroys.Count > 0)
+        {
+            for (var i = 0; i < timedDestroys.Count; i++)
+            {
+                var (target, at) = timedDestroys[i];
+                if (target.IsDestroyed)
+                {
+                    timedDestroys.RemoveAt(i--);
+                }
+                else if (Time.Now + StepEpsilon >= at)
+                {
+                    timedDestroys.RemoveAt(i--);
+                    Destroy(target);
+                }
+            }
+        }
+
+        if (destroyQueue.Count > 0)
+        {
+            foreach (var obj in destroyQueue)
+            {
+                obj.Node.DetachFromParentSilently();
+                RemoveNow(obj);
+            }
+
+            destroyQueue.Clear();
+            firstEnableQueue.RemoveAll(static b => b.IsDestroyed);
+            FlushHookLists();
+        }
+
+        Scenes.ApplyPending();
+    }
+
+    /// <summary>Raises trigger entry on the behaviours of both objects; called by the physics step.</summary>
+    internal void RaiseTriggerEnter(Collider a, Collider b)
+    {
+        NotifyTrigger(a.SceneObject, b);
+        NotifyTrigger(b.SceneObject, a);
+    }
+
+    private void NotifyTrigger(SceneObject target, Collider other)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b && (b.Hooks & BehaviourHooks.TriggerEnter) != 0 && b.FirstEnabled && b.IsLive)
+            {
+                try
+                {
+                    b.InvokeTriggerEnter(other);
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"{b.GetType().Name}.OnTriggerEnter on '{target.Name}' failed: {e}");
+                }
+            }
+        }
+    }
+
+    /// <summary>A press not taken by a widget goes to the nearest collider under the pointer, front camera first.</summary>
+    private void DispatchColliderClick()
+    {
+        if (!Input.PointerPressed)
+        {
+            return;
+        }
+
+        var cameras = Render.CamerasByDepth();
+        for (var c = cameras.Count - 1; c >= 0; c--)
+        {
+            var camera = cameras[c];
+            if (!camera.IsLive || !camera.ContainsScreenPoint(Input.PointerPosition, Screen))
+            {
+                continue;
+            }
+
+            var ray = camera.ScreenPointToRay(Input.PointerPosition, Screen);
+            if (!Physics.Raycast(ray, camera.Far, camera.CullingMask, out var hit))
+            {
+                continue;
+            }
+
+            var components = hit.Collider.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Behaviour b && (b.Hooks & BehaviourHooks.Click) != 0 && b.FirstEnabled && b.IsLive)
+                {
+                    try
+                    {
+                        b.InvokeClick();
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Error($"{b.GetType().Name}.OnClick on '{b.SceneObject.Name}' failed: {e}");
+                    }
+                }
+            }
+
+            return;
+        }
+    }
+}

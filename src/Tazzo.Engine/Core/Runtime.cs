@@ -1,0 +1,330 @@
+using System.Numerics;
+using Tazzo.Engine.Audio;
+using Tazzo.Engine.Diagnostics;
+using Tazzo.Engine.Input;
+using Tazzo.Engine.Physics;
+using Tazzo.Engine.Rendering;
+using Tazzo.Engine.Scenes;
+using Tazzo.Engine.Storage;
+using Tazzo.Engine.Timing;
+using Tazzo.Engine.Tweens;
+using Tazzo.Engine.UI;
+
+namespace Tazzo.Engine;
+
+/// <summary>
+/// Owns one game world: the clock, input, physics, tweens, routines, scenes, audio, preference store, log
+/// and random generator, and runs its frames. The host makes one with the real clock; every test makes a
+/// fresh one with a manual clock. Making a runtime resets the game's class-wide state (<see cref="StaticState"/>).
+/// </summary>
+public sealed partial class Runtime
+{
+    private readonly IFrameClock clock;
+    private readonly HookList frameHooks = new();
+    private readonly HookList stepHooks = new();
+    private readonly HookList guiHooks = new();
+    private readonly List<Behaviour> firstEnableQueue = [];
+    private readonly List<Behaviour> createQueue = [];
+    private readonly List<(SceneObject Target, double At)> timedDestroys = [];
+    private readonly List<SceneObject> destroyQueue = [];
+    private int buildDepth;
+    private string? buildingScene;
+    private double physicsAccumulator;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        StaticState.ResetAll();
+        Current = this;
+
+        clock = options.Clock ?? new ManualClock();
+        Log = options.Log ?? new DebugLog();
+        Rng = new Rng(options.Seed);
+        Prefs = options.Prefs ?? new MemoryPreferenceStore();
+        DataPath = options.DataPath;
+        Time = new GameTime();
+        Input = new InputState();
+        Routines = new RoutineScheduler(Time);
+        DelayedCalls = new DelayedCalls(Time);
+        Physics = new PhysicsWorld(this);
+        Tweens = new TweenEngine(this);
+        Scenes = new SceneRegistry(this);
+        Audio = new AudioSystem(options.AudioBackend ?? new SilentAudioBackend());
+        Gui = new Gui();
+        Ui = new UiSystem(this);
+        Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
+        App = new AppState();
+        Render = new RenderLists();
+    }
+
+    /// <summary>The runtime the plain class-wide classes of the game reach. The last one made.</summary>
+    public static Runtime Current { get; private set; } = null!;
+
+    public GameTime Time { get; }
+    public InputState Input { get; }
+    public PhysicsWorld Physics { get; }
+    public TweenEngine Tweens { get; }
+    public RoutineScheduler Routines { get; }
+    public DelayedCalls DelayedCalls { get; }
+    public SceneRegistry Scenes { get; }
+    public AudioSystem Audio { get; }
+    public IPreferenceStore Prefs { get; }
+    public DebugLog Log { get; }
+    public Rng Rng { get; }
+    public Gui Gui { get; }
+    public UiSystem Ui { get; }
+    public ScreenInfo Screen { get; }
+    public AppState App { get; }
+
+    /// <summary>What the host draws: cameras, renderers, particles, canvases.</summary>
+    public RenderLists Render { get; }
+
+    /// <summary>The persistent data folder, or null when nothing may be written.</summary>
+    public string? DataPath { get; }
+
+    internal ObjectRegistry Objects { get; } = new();
+
+    private readonly Dictionary<Type, object> services = [];
+
+    /// <summary>Registers a service of the host (a platform stand-in, say) under its interface.</summary>
+    public void SetService<T>(T service) where T : class => services[typeof(T)] = service;
+
+    /// <summary>A service the host registered, or null.</summary>
+    public T? GetService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Every live object, in creation order.</summary>
+    public IReadOnlyList<SceneObject> AllObjects => Objects.All;
+
+    /// <summary>Makes an object, under a parent when given.</summary>
+    public SceneObject Create(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(this, name) { SceneName = buildingScene ?? Scenes.ActiveScene };
+        Objects.Add(obj);
+        if (parent is not null)
+        {
+            obj.Node.SetParent(parent.Node, keepWorldPlace: false);
+        }
+
+        return obj;
+    }
+
+    public SceneObject? Find(string name) => Objects.Find(name);
+
+    public SceneObject? FindWithTag(string tag) => Objects.FindWithTag(tag);
+
+    public void FindAllWithTag(string tag, List<SceneObject> results) => Objects.FindAllWithTag(tag, results);
+
+    /// <summary>Builds a copy of a template at a place; its behaviours are created once the whole tree exists.</summary>
+    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    {
+        buildDepth++;
+        SceneObject root;
+        try
+        {
+            root = template.Build(this);
+            root.Name = template.Name + Template.CopySuffix;
+            if (parent is not null)
+            {
+                root.Node.SetParent(parent.Node, keepWorldPlace: false);
+            }
+
+            root.Node.Position = position;
+            root.Node.Rotation = rotation;
+        }
+        finally
+        {
+            EndBuild();
+        }
+
+        return root;
+    }
+
+    /// <summary>Marks a root object to survive scene loads.</summary>
+    public void KeepAcrossLoads(SceneObject obj)
+    {
+        var root = obj;
+        while (root.Node.Parent is not null)
+        {
+            root = root.Node.Parent.Owner;
+        }
+
+        root.KeepAcrossLoads = true;
+    }
+
+    /// <summary>
+    /// Destroys an object and everything under it. Look-ups miss it and it gets no more hooks from now on;
+    /// it leaves the scene in the frame's deferred pass (or after a delay of game time).
+    /// </summary>
+    public void Destroy(SceneObject target, float delaySeconds = 0f)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        if (delaySeconds > 0f)
+        {
+            timedDestroys.Add((target, Time.Now + delaySeconds));
+            return;
+        }
+
+        MarkDestroyed(target);
+        destroyQueue.Add(target);
+    }
+
+    internal void Build(string sceneName, Action<Runtime> builder)
+    {
+        buildDepth++;
+        buildingScene = sceneName;
+        try
+        {
+            builder(this);
+        }
+        finally
+        {
+            buildingScene = null;
+            EndBuild();
+        }
+    }
+
+    private void EndBuild()
+    {
+        if (--buildDepth > 0)
+        {
+            return;
+        }
+
+        // Creation hooks of a tree run once the tree is complete, in the order the components were added.
+        for (var i = 0; i < createQueue.Count; i++)
+        {
+            RunCreate(createQueue[i]);
+        }
+
+        createQueue.Clear();
+    }
+
+    internal void ComponentAdded(Component component)
+    {
+        component.OnAttached();
+        if (component is not Behaviour behaviour)
+        {
+            return;
+        }
+
+        var hooks = behaviour.Hooks;
+        if ((hooks & BehaviourHooks.Frame) != 0) frameHooks.Add(behaviour);
+        if ((hooks & BehaviourHooks.PhysicsStep) != 0) stepHooks.Add(behaviour);
+        if ((hooks & BehaviourHooks.Gui) != 0) guiHooks.Add(behaviour);
+
+        if (buildDepth > 0)
+        {
+            createQueue.Add(behaviour);
+        }
+        else
+        {
+            RunCreate(behaviour);
+        }
+    }
+
+    private void RunCreate(Behaviour behaviour)
+    {
+        if (behaviour.IsDestroyed)
+        {
+            return;
+        }
+
+        behaviour.Created = true;
+        Guard(behaviour, "OnCreate", static b => b.InvokeCreate());
+        QueueFirstEnable(behaviour);
+    }
+
+    internal void QueueFirstEnable(Behaviour behaviour)
+    {
+        if (behaviour.Created && !behaviour.FirstEnabled && !behaviour.QueuedForFirstEnable && behaviour.IsLive)
+        {
+            behaviour.QueuedForFirstEnable = true;
+            firstEnableQueue.Add(behaviour);
+        }
+    }
+
+    private void Guard(Behaviour behaviour, string hook, Action<Behaviour> call)
+    {
+        try
+        {
+            call(behaviour);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{behaviour.GetType().Name}.{hook} on '{behaviour.SceneObject.Name}' failed: {e}");
+        }
+    }
+
+    private void MarkDestroyed(SceneObject obj)
+    {
+        obj.IsDestroyed = true;
+        foreach (var c in obj.Components)
+        {
+            if (!c.IsDestroyed)
+            {
+                c.IsDestroyed = true;
+                if (c is Behaviour)
+                {
+                    frameHooks.MarkDead();
+                    stepHooks.MarkDead();
+                    guiHooks.MarkDead();
+                }
+            }
+        }
+
+        for (var i = 0; i < obj.Node.ChildCount; i++)
+        {
+            MarkDestroyed(obj.Node.GetChild(i).Owner);
+        }
+    }
+
+    private void RemoveNow(SceneObject obj)
+    {
+        for (var i = obj.Node.ChildCount - 1; i >= 0; i--)
+        {
+            RemoveNow(obj.Node.GetChild(i).Owner);
+        }
+
+        foreach (var c in obj.Components)
+        {
+            c.OnDetached();
+        }
+
+        Objects.Remove(obj);
+    }
+
+    /// <summary>Removes every object that is not kept across loads, before a new scene is built.</summary>
+    internal void UnloadSceneObjects()
+    {
+        var all = Objects.All;
+        for (var i = all.Count - 1; i >= 0; i--)
+        {
+            if (i >= all.Count)
+            {
+                continue;
+            }
+
+            var obj = all[i];
+            if (obj.Node.Parent is null && !obj.KeepAcrossLoads)
+            {
+                MarkDestroyed(obj);
+                RemoveNow(obj);
+            }
+        }
+
+        firstEnableQueue.RemoveAll(static b => b.IsDestroyed);
+        FlushHookLists();
+        Ui.Reset();
+    }
+
+    private void FlushHookLists()
+    {
+        frameHooks.EndPass();
+        stepHooks.EndPass();
+        guiHooks.EndPass();
+    }
+}

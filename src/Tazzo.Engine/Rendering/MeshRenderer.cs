@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Tazzo.Engine.Rendering;
+
+/// <summary>Draws a solid shape at its object's place, in its own material.</summary>
+public sealed class MeshRenderer : Component
+{
+    public MeshShape Shape { get; set; } = MeshShape.Box;
+
+    /// <summary>Size in the object's own units (see <see cref="MeshShape"/> for how each shape reads it).</summary>
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    /// <summary>Ring sectors: radii in the object's units and angles in degrees, counter-clockwise from +x.</summary>
+    public float InnerRadius { get; set; } = 0.5f;
+    public float OuterRadius { get; set; } = 1f;
+    public float StartAngle { get; set; }
+    public float SweepAngle { get; set; } = 45f;
+
+    public Material Material { get; set; } = new();
+
+    public bool Enabled { get; set; } = true;
+
+    public override bool IsLive => Enabled && base.IsLive;
+
+    internal override void OnAttached() => Runtime.Render.Add(this);
+
+    internal override void OnDetached() => Runtime.Render.Remove(this);
+
+    public override Component CloneInto(SceneObject target)
+    {
+        var copy = target.AddComponent<MeshRenderer>();
+        copy.Shape = Shape;
+        copy.Size = Size;
+        copy.InnerRadius = InnerRadius;
+        copy.OuterRadius = OuterRadius;
+        copy.StartAngle = StartAngle;
+        copy.SweepAngle = SweepAngle;
+        copy.Material = Material.Clone();
+        copy.Enabled = Enabled;
+        return copy;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tazzo.Engine.Rendering;
+
+public enum Projection
+{
+    Orthographic,
+    Perspective,
+}

@@ -1,0 +1,53 @@
+namespace Tazzo.Engine.Rendering;
+
+/// <summary>What the host draws, kept as the components come and go so that drawing needs no scene walk.</summary>
+public sealed class RenderLists
+{
+    private readonly List<Camera> cameras = [];
+    private readonly List<Camera> camerasByDepth = [];
+    private readonly List<MeshRenderer> meshes = [];
+    private readonly List<SpriteRenderer> sprites = [];
+    private readonly List<UI.Canvas> canvases = [];
+
+    public IReadOnlyList<Camera> Cameras => cameras;
+    public IReadOnlyList<MeshRenderer> Meshes => meshes;
+    public IReadOnlyList<SpriteRenderer> Sprites => sprites;
+    public IReadOnlyList<UI.Canvas> Canvases => canvases;
+    public ParticleSet Particles { get; } = new();
+
+    /// <summary>Cameras in drawing order: increasing depth, then creation order.</summary>
+    public IReadOnlyList<Camera> CamerasByDepth()
+    {
+        // Depths can change at any time and there are only a few cameras: sort on every call,
+        // by insertion, which is stable and allocates nothing.
+        camerasByDepth.Clear();
+        camerasByDepth.AddRange(cameras);
+        for (var i = 1; i < camerasByDepth.Count; i++)
+        {
+            var c = camerasByDepth[i];
+            var j = i - 1;
+            while (j >= 0 && camerasByDepth[j].Depth > c.Depth)
+            {
+                camerasByDepth[j + 1] = camerasByDepth[j];
+                j--;
+            }
+
+            camerasByDepth[j + 1] = c;
+        }
+
+        return camerasByDepth;
+    }
+
+    internal void Add(Camera camera) => cameras.Add(camera);
+
+    internal void Remove(Camera camera) => cameras.Remove(camera);
+
+    internal void Add(MeshRenderer mesh) => meshes.Add(mesh);
+    internal void Remove(MeshRenderer mesh) => meshes.Remove(mesh);
+    internal void Add(SpriteRenderer sprite) => sprites.Add(sprite);
+    internal void Remove(SpriteRenderer sprite) => sprites.Remove(sprite);
+    internal void Add(ParticleEffect effect) => Particles.Add(effect);
+    internal void Remove(ParticleEffect effect) => Particles.Remove(effect);
+    internal void Add(UI.Canvas canvas) => canvases.Add(canvas);
+    internal void Remove(UI.Canvas canvas) => canvases.Remove(canvas);
+}

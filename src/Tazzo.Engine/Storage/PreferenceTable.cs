@@ -1,0 +1,71 @@
+namespace Tazzo.Engine.Storage;
+
+/// <summary>The keys and values behind both stores, and whether they changed since the last save.</summary>
+internal sealed class PreferenceTable
+{
+    private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
+
+    public bool IsDirty { get; private set; }
+
+    public int Count => values.Count;
+
+    public int GetInt(string key, int defaultValue)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return values.TryGetValue(key, out PreferenceValue value) && !value.IsText ? value.Number : defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return values.TryGetValue(key, out PreferenceValue value) && value.IsText ? value.Text! : defaultValue;
+    }
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return values.ContainsKey(key);
+    }
+
+    /// <summary>Sets a value; writing what is already there leaves the table clean, so no needless save follows.</summary>
+    public void Set(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (values.TryGetValue(key, out PreferenceValue current) && current == value)
+        {
+            return;
+        }
+
+        values[key] = value;
+        IsDirty = true;
+    }
+
+    /// <summary>Adds a value read from a file; it is on disk already, so the table stays clean.</summary>
+    public void Load(string key, PreferenceValue value) => values[key] = value;
+
+    public void Delete(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (values.Remove(key))
+        {
+            IsDirty = true;
+        }
+    }
+
+    public void DeleteAll()
+    {
+        if (values.Count == 0)
+        {
+            return;
+        }
+
+        values.Clear();
+        IsDirty = true;
+    }
+
+    public void MarkSaved() => IsDirty = false;
+
+    public void MarkDirty() => IsDirty = true;
+
+    public Dictionary<string, PreferenceValue>.Enumerator GetEnumerator() => values.GetEnumerator();
+}

@@ -1,0 +1,23 @@
+namespace Tazzo.Engine.Tweens;
+
+/// <summary>
+/// Refers to one started tween. Tweens are pooled, so the handle carries the generation it was issued
+/// for and goes stale, rather than wrong, once its tween has ended and been reused.
+/// </summary>
+public readonly struct TweenHandle
+{
+    private readonly TweenEngine? engine;
+    private readonly int slot;
+    private readonly int generation;
+
+    internal TweenHandle(TweenEngine engine, int slot, int generation)
+    {
+        this.engine = engine;
+        this.slot = slot;
+        this.generation = generation;
+    }
+
+    public bool IsRunning => engine is not null && engine.IsRunning(slot, generation);
+
+    public void Stop() => engine?.Stop(slot, generation);
+}

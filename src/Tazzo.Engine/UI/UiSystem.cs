@@ -1,0 +1,193 @@
+using System.Numerics;
+
+namespace Tazzo.Engine.UI;
+
+/// <summary>
+/// Routes the pointer to widgets. At the start of a frame a press that lands on a button, slider or toggle
+/// is taken from the game; after the frame hooks the widget gets its events (drag, release, click).
+/// The topmost widget wins: the highest canvas sort order, then the last in tree order.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly Runtime runtime;
+    private readonly List<Widget> interactive = [];
+    private readonly List<Canvas> canvasOrder = [];
+    private Widget? captured;
+    private Canvas? capturedCanvas;
+    private Button? hovered;
+
+    internal UiSystem(Runtime runtime)
+    {
+        this.runtime = runtime;
+    }
+
+    /// <summary>The widget that holds the current press, if any.</summary>
+    public Widget? Captured => captured;
+
+    internal void Add(Widget widget) => interactive.Add(widget);
+
+    internal void Remove(Widget widget)
+    {
+        interactive.Remove(widget);
+        if (captured == widget)
+        {
+            captured = null;
+        }
+
+        if (hovered == widget)
+        {
+            hovered = null;
+        }
+    }
+
+    internal void Reset()
+    {
+        captured = null;
+        capturedCanvas = null;
+        hovered = null;
+    }
+
+    /// <summary>Start of the frame: decide who owns a new press.</summary>
+    internal void TakePress()
+    {
+        var input = runtime.Input;
+        if (interactive.Count == 0)
+        {
+            return;
+        }
+
+        var top = HitTest(input.PointerPosition, out var canvas, out _);
+        SetHover(top as Button);
+
+        if (!input.PointerPressedRaw || top is null || !top.IsInteractive)
+        {
+            return;
+        }
+
+        input.GiveCurrentPressToWidget();
+        captured = top;
+        capturedCanvas = canvas;
+    }
+
+    /// <summary>After the frame hooks: deliver the captured press's events.</summary>
+    internal void Dispatch()
+    {
+        if (captured is null || capturedCanvas is null)
+        {
+            return;
+        }
+
+        var input = runtime.Input;
+        capturedCanvas.FromScreen(input.PointerPosition, runtime.Screen, out var reference);
+        var widget = captured;
+
+        if (input.PointerPressedRaw)
+        {
+            widget.PointerDown(reference);
+        }
+        else if (input.PointerHeld)
+        {
+            widget.PointerDrag(reference);
+        }
+
+        if (!input.PointerHeld)
+        {
+            var inside = widget.IsLive && widget.Rect.Contains(reference) &&
+                         HitTest(input.PointerPosition, out _, out _) == widget;
+            captured = null;
+            capturedCanvas = null;
+            widget.PointerUp(reference, inside);
+        }
+    }
+
+    private void SetHover(Button? button)
+    {
+        if (hovered == button)
+        {
+            return;
+        }
+
+        if (hovered is not null)
+        {
+            hovered.IsHovered = false;
+        }
+
+        hovered = button;
+        if (button is not null)
+        {
+            button.IsHovered = true;
+        }
+    }
+
+    /// <summary>The topmost live widget under a screen point that is interactive or blocks the pointer.</summary>
+    public Widget? HitTest(Vector2 screenPoint, out Canvas? canvas, out Vector2 reference)
+    {
+        SortCanvases();
+        for (var i = canvasOrder.Count - 1; i >= 0; i--)
+        {
+            var c = canvasOrder[i];
+            if (!c.IsLive || !c.FromScreen(screenPoint, runtime.Screen, out reference))
+            {
+                continue;
+            }
+
+            var hit = HitTree(c.Node, reference);
+            if (hit is not null)
+            {
+                canvas = c;
+                return hit;
+            }
+        }
+
+        canvas = null;
+        reference = default;
+        return null;
+    }
+
+    private static Widget? HitTree(Node node, Vector2 reference)
+    {
+        if (!node.Owner.ActiveSelf)
+        {
+            return null;
+        }
+
+        for (var i = node.ChildCount - 1; i >= 0; i--)
+        {
+            var hit = HitTree(node.GetChild(i), reference);
+            if (hit is not null)
+            {
+                return hit;
+            }
+        }
+
+        var components = node.Owner.Components;
+        for (var i = components.Count - 1; i >= 0; i--)
+        {
+            if (components[i] is Widget w && !w.IsDestroyed && (w.IsInteractive || w.BlocksPointer) && w.Rect.Contains(reference))
+            {
+                return w;
+            }
+        }
+
+        return null;
+    }
+
+    private void SortCanvases()
+    {
+        canvasOrder.Clear();
+        var all = runtime.Render.Canvases;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            var j = canvasOrder.Count - 1;
+            canvasOrder.Add(c);
+            while (j >= 0 && canvasOrder[j].SortOrder > c.SortOrder)
+            {
+                canvasOrder[j + 1] = canvasOrder[j];
+                j--;
+            }
+
+            canvasOrder[j + 1] = c;
+        }
+    }
+}
