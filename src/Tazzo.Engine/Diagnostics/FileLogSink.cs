@@ -77,7 +77,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 writer.Write(LogPrefix.ForFile(level));
                 WriteIndentingLineBreaks(writer, message);
                 writer.WriteLine();
-
+                writer.Flush();
             }
             catch (Exception error)
             {

@@ -22,7 +22,7 @@ internal static class PreferenceMessages
         $"holds a number for {Quote(key)} that is not a whole number between {int.MinValue} and {int.MaxValue}";
 
     public static string WrongKind(string key, JsonTokenType kind) =>
-        $"holds {Describe(kind)} for {Quote(key)}; only whole numbers and strings are kept";
+        $"holds {Describe(kind)} for {Quote(key)}, where only a whole number or a string may be";
 
     public static string TooLarge(int maxBytes) => $"is larger than {maxBytes} bytes";
 

@@ -1,0 +1,7 @@
+namespace Tazzo.Game.Platform;
+
+public enum AdPosition
+{
+    Top,
+    Bottom,
+}
