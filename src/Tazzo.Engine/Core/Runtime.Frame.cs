@@ -33,6 +33,7 @@ public sealed partial class Runtime
         Routines.Tick();
         DelayedCalls.Tick();
         Tweens.Tick(Time.DeltaTime);
+        Render.Animators.Tick(Time.DeltaTime);
         Render.Particles.Tick(Time.DeltaTime, Rng);
 
         RunDeferred();

@@ -14,6 +14,7 @@ public sealed class RenderLists
     public IReadOnlyList<SpriteRenderer> Sprites => sprites;
     public IReadOnlyList<UI.Canvas> Canvases => canvases;
     public ParticleSet Particles { get; } = new();
+    public AnimatorSet Animators { get; } = new();
 
     /// <summary>Cameras in drawing order: increasing depth, then creation order.</summary>
     public IReadOnlyList<Camera> CamerasByDepth()
@@ -48,6 +49,8 @@ public sealed class RenderLists
     internal void Remove(SpriteRenderer sprite) => sprites.Remove(sprite);
     internal void Add(ParticleEffect effect) => Particles.Add(effect);
     internal void Remove(ParticleEffect effect) => Particles.Remove(effect);
+    internal void Add(Animator animator) => Animators.Add(animator);
+    internal void Remove(Animator animator) => Animators.Remove(animator);
     internal void Add(UI.Canvas canvas) => canvases.Add(canvas);
     internal void Remove(UI.Canvas canvas) => canvases.Remove(canvas);
 }

@@ -17,7 +17,9 @@ public readonly struct TweenHandle
         this.generation = generation;
     }
 
+    /// <summary>True while the tween is waiting or running; false once it has ended or been stopped, and for a default handle.</summary>
     public bool IsRunning => engine is not null && engine.IsRunning(slot, generation);
 
+    /// <summary>Stops the tween as <see cref="TweenEngine.StopAll()"/> would; does nothing to a stale handle.</summary>
     public void Stop() => engine?.Stop(slot, generation);
 }

@@ -1,0 +1,25 @@
+namespace Tazzo.Engine.Rendering;
+
+/// <summary>Every animator of a runtime, ticked on game time after the tweens.</summary>
+public sealed class AnimatorSet
+{
+    private readonly List<Animator> animators = [];
+
+    public IReadOnlyList<Animator> Animators => animators;
+
+    internal void Add(Animator animator) => animators.Add(animator);
+
+    internal void Remove(Animator animator) => animators.Remove(animator);
+
+    internal void Tick(float deltaTime)
+    {
+        for (var i = 0; i < animators.Count; i++)
+        {
+            var a = animators[i];
+            if (a.IsLive)
+            {
+                a.Tick(deltaTime);
+            }
+        }
+    }
+}

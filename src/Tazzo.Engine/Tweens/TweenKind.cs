@@ -1,0 +1,8 @@
+namespace Tazzo.Engine.Tweens;
+
+internal enum TweenKind
+{
+    MoveTo,
+    MoveBy,
+    PunchScale,
+}
