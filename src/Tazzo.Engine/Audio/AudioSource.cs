@@ -66,4 +66,13 @@ public sealed class AudioSource : Component
     }
 
     internal override void OnDetached() => Stop();
+
+    // A loop does not outlive its object's activation: an inactive source plays nothing.
+    internal override void OnActivationChanged()
+    {
+        if (!IsLive)
+        {
+            Stop();
+        }
+    }
 }

@@ -21,7 +21,8 @@ namespace Tazzo.Engine;
 /// then timed routines and delayed calls; then tweens; then deferred destruction and scene switches;
 /// then drawing and <see cref="OnGui"/>; then routines waiting for the end of the frame.</item>
 /// </list>
-/// Disabled behaviours and behaviours of inactive objects get no hooks; their routines and delayed calls wait.
+/// Disabled behaviours and behaviours of inactive objects get no hooks and their routines wait; their delayed
+/// calls still run when due.
 /// A behaviour is put on the per-frame or per-step list only when it overrides that hook.
 /// </summary>
 public abstract class Behaviour : Component

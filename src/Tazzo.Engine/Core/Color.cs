@@ -52,9 +52,10 @@ public readonly struct Color : IEquatable<Color>
 
     public override bool Equals(object? obj) => obj is Color c && Equals(c);
 
-    // Tolerant equality cannot be hashed exactly; a coarse grid keeps equal colours together.
-    public override int GetHashCode() =>
-        HashCode.Combine(MathF.Round(R * 1000f), MathF.Round(G * 1000f), MathF.Round(B * 1000f), MathF.Round(A * 1000f));
+    // Equal colours must hash alike, and tolerant equality is not transitive: any grid of buckets splits
+    // some equal pair across a cell edge. One bucket for every colour is the only hash that keeps the rule;
+    // colours are compared, not used as keys of large tables.
+    public override int GetHashCode() => 0;
 
     public static bool operator ==(Color a, Color b) => a.Equals(b);
     public static bool operator !=(Color a, Color b) => !a.Equals(b);

@@ -38,6 +38,12 @@ public static class EulerMath
     private static float Wrap(float degrees)
     {
         degrees %= 360f;
-        return degrees < 0f ? degrees + 360f : degrees;
+        if (degrees < 0f)
+        {
+            degrees += 360f;
+        }
+
+        // A hair below zero wraps to a float that rounds to 360 itself, the same angle as 0.
+        return degrees >= 360f ? 0f : degrees;
     }
 }

@@ -26,26 +26,22 @@ internal sealed class ObjectRegistry
         Unindex(byTag, obj.Tag, obj);
     }
 
+    // Only an object still in the index moves: one destroyed but not yet removed must follow its new name,
+    // or its old entry would outlive it; one removed already stays out.
     public void Renamed(SceneObject obj, string oldName)
     {
-        if (obj.IsDestroyed)
+        if (Unindex(byName, oldName, obj))
         {
-            return;
+            Insert(IndexOf(byName, obj.Name), obj);
         }
-
-        Unindex(byName, oldName, obj);
-        Insert(IndexOf(byName, obj.Name), obj);
     }
 
     public void Retagged(SceneObject obj, string oldTag)
     {
-        if (obj.IsDestroyed)
+        if (Unindex(byTag, oldTag, obj))
         {
-            return;
+            Insert(IndexOf(byTag, obj.Tag), obj);
         }
-
-        Unindex(byTag, oldTag, obj);
-        Insert(IndexOf(byTag, obj.Tag), obj);
     }
 
     /// <summary>The first-made active, live object with this name.</summary>
@@ -110,15 +106,18 @@ internal sealed class ObjectRegistry
         list.Insert(i, obj);
     }
 
-    private static void Unindex(Dictionary<string, List<SceneObject>> index, string key, SceneObject obj)
+    private static bool Unindex(Dictionary<string, List<SceneObject>> index, string key, SceneObject obj)
     {
-        if (index.TryGetValue(key, out var list))
+        if (!index.TryGetValue(key, out var list) || !list.Remove(obj))
         {
-            list.Remove(obj);
-            if (list.Count == 0)
-            {
-                index.Remove(key);
-            }
+            return false;
         }
+
+        if (list.Count == 0)
+        {
+            index.Remove(key);
+        }
+
+        return true;
     }
 }

@@ -16,9 +16,11 @@ public sealed class InputState
     private readonly bool[] keys = new bool[KeyCount];
     private readonly bool[] previousKeys = new bool[KeyCount];
     private readonly bool[] pulsedKeys = new bool[KeyCount];
+    private readonly bool[] liftedKeys = new bool[KeyCount];
     private Vector2 rawPointer;
     private bool rawPointerDown;
     private bool pulsedPointer;
+    private bool liftedPointer;
     private bool previousPointerDown;
 
     /// <summary>Pointer position in view pixels.</summary>
@@ -56,6 +58,10 @@ public sealed class InputState
             // A press and release between two snapshots still counts as one press.
             pulsedPointer = true;
         }
+        else if (!down && rawPointerDown)
+        {
+            liftedPointer = true;
+        }
 
         rawPointerDown = down;
     }
@@ -73,6 +79,10 @@ public sealed class InputState
         {
             pulsedKeys[(int)key] = true;
         }
+        else if (!down && rawKeys[(int)key])
+        {
+            liftedKeys[(int)key] = true;
+        }
 
         rawKeys[(int)key] = down;
     }
@@ -80,8 +90,16 @@ public sealed class InputState
     /// <summary>Releases every key and the pointer, as when the window loses focus.</summary>
     public void ReleaseAll()
     {
+        for (var i = 0; i < KeyCount; i++)
+        {
+            liftedKeys[i] |= rawKeys[i];
+        }
+
+        liftedPointer |= rawPointerDown;
         Array.Clear(rawKeys);
+        Array.Clear(pulsedKeys);
         rawPointerDown = false;
+        pulsedPointer = false;
     }
 
     internal void Snapshot()
@@ -89,27 +107,37 @@ public sealed class InputState
         Array.Copy(keys, previousKeys, KeyCount);
         for (var i = 0; i < KeyCount; i++)
         {
-            var wasDown = previousKeys[i];
-            var down = rawKeys[i] || pulsedKeys[i];
-            // A press pulsed between frames shows as down for one frame even when released already.
-            if (pulsedKeys[i] && wasDown && !rawKeys[i])
-            {
-                down = false;
-            }
-
-            keys[i] = down;
-            pulsedKeys[i] = false;
+            keys[i] = Settle(previousKeys[i], rawKeys[i], ref pulsedKeys[i], ref liftedKeys[i]);
         }
 
         PointerPosition = rawPointer;
-        var pointerDown = rawPointerDown || pulsedPointer;
+        var pointerDown = Settle(previousPointerDown, rawPointerDown, ref pulsedPointer, ref liftedPointer);
         PointerPressedRaw = pointerDown && !previousPointerDown;
         PointerReleased = !pointerDown && previousPointerDown;
         PointerHeld = pointerDown;
         PointerPressed = PointerPressedRaw;
         PressTakenByWidget = false;
         previousPointerDown = pointerDown;
-        pulsedPointer = false;
+    }
+
+    /// <summary>
+    /// Whether a key or the pointer shows as down in the new frame. A press made and let go between two frames
+    /// shows as down for one frame. When it was down in the last frame and has been let go since, this frame
+    /// shows the release, and a press made after that waits for the next frame, so no press is lost.
+    /// </summary>
+    private static bool Settle(bool wasDown, bool rawDown, ref bool pulsed, ref bool lifted)
+    {
+        if (wasDown && lifted)
+        {
+            lifted = false;
+            pulsed = pulsed || rawDown;
+            return false;
+        }
+
+        lifted = false;
+        var down = rawDown || pulsed;
+        pulsed = false;
+        return down;
     }
 
     internal void GiveCurrentPressToWidget()

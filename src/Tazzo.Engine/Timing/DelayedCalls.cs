@@ -48,7 +48,15 @@ public sealed class DelayedCalls
 
     internal void Cancel(Behaviour target, string methodName)
     {
-        foreach (var p in pending)
+        Cancel(pending, target, methodName);
+
+        // Calls already taken out for this frame's pass can still be cancelled by an earlier one of them.
+        Cancel(due, target, methodName);
+    }
+
+    private static void Cancel(List<Pending> calls, Behaviour target, string methodName)
+    {
+        foreach (var p in calls)
         {
             if (p.Target == target && p.Name == methodName)
             {
@@ -98,6 +106,12 @@ public sealed class DelayedCalls
 
         foreach (var p in due)
         {
+            // An earlier call of this pass may have cancelled this one or destroyed its behaviour.
+            if (p.Cancelled || p.Target.IsDestroyed)
+            {
+                continue;
+            }
+
             try
             {
                 p.Call();

@@ -17,6 +17,9 @@ public sealed class Routine
 
     internal double ResumeAt { get; set; }
 
+    /// <summary>The first frame in which the routine may resume; a wait never ends in the frame that began it.</summary>
+    internal long ResumeFrame { get; set; }
+
     internal IAwaitable? Awaiting { get; set; }
 
     internal bool AtEndOfFrame { get; set; }

@@ -60,14 +60,20 @@ public sealed class RoutineScheduler
             for (var i = 0; i < running.Count; i++)
             {
                 var r = running[i];
-                if (r.IsDone || r.AtEndOfFrame || !Ready(r))
+                if (r.IsDone)
                 {
                     continue;
                 }
 
+                // A destroyed owner ends its routines now, whatever they wait for.
                 if (r.Owner.IsDestroyed)
                 {
                     r.IsDone = true;
+                    continue;
+                }
+
+                if (r.AtEndOfFrame || !Ready(r))
+                {
                     continue;
                 }
 
@@ -93,7 +99,8 @@ public sealed class RoutineScheduler
         endOfFrame.Clear();
         foreach (var r in running)
         {
-            if (!r.IsDone && r.AtEndOfFrame)
+            // A routine of an inactive owner keeps waiting for the end of a frame in which it is live.
+            if (!r.IsDone && r.AtEndOfFrame && (r.Owner.IsLive || r.Owner.IsDestroyed))
             {
                 endOfFrame.Add(r);
             }
@@ -125,6 +132,11 @@ public sealed class RoutineScheduler
 
     private bool Ready(Routine r)
     {
+        if (time.FrameCount < r.ResumeFrame)
+        {
+            return false;
+        }
+
         if (r.Awaiting is not null)
         {
             if (!r.Awaiting.IsDone)
@@ -160,6 +172,7 @@ public sealed class RoutineScheduler
             return;
         }
 
+        r.ResumeFrame = time.FrameCount + 1;
         switch (r.Body.Current)
         {
             case WaitSeconds wait:

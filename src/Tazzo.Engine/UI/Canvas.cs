@@ -99,21 +99,23 @@ public sealed class Canvas : Component
             return false;
         }
 
-        var hit = ray.GetPoint(distance) - Node.Position;
+        var local = Node.InverseTransformPoint(ray.GetPoint(distance));
         var unitsPerReference = WorldHeight / ReferenceHeight;
         reference = new Vector2(
-            Vector3.Dot(hit, Node.Right) / unitsPerReference + ReferenceWidth * 0.5f,
-            -Vector3.Dot(hit, Node.Up) / unitsPerReference + ReferenceHeight * 0.5f);
+            local.X / unitsPerReference + ReferenceWidth * 0.5f,
+            -local.Y / unitsPerReference + ReferenceHeight * 0.5f);
         return true;
     }
 
     /// <summary>World canvases: a reference point to the world.</summary>
     public Vector3 ReferenceToWorld(Vector2 reference)
     {
+        // Through the node, so that a canvas scales, turns and moves with its object.
         var unitsPerReference = WorldHeight / ReferenceHeight;
-        return Node.Position +
-               Node.Right * ((reference.X - ReferenceWidth * 0.5f) * unitsPerReference) -
-               Node.Up * ((reference.Y - ReferenceHeight * 0.5f) * unitsPerReference);
+        return Node.TransformPoint(new Vector3(
+            (reference.X - ReferenceWidth * 0.5f) * unitsPerReference,
+            -(reference.Y - ReferenceHeight * 0.5f) * unitsPerReference,
+            0f));
     }
 
     /// <summary>Game-view pixels per reference unit.</summary>

@@ -59,12 +59,18 @@ public sealed class UiSystem
         var top = HitTest(input.PointerPosition, out var canvas, out _);
         SetHover(top as Button);
 
-        if (!input.PointerPressedRaw || top is null || !top.IsInteractive)
+        if (!input.PointerPressedRaw || top is null)
         {
             return;
         }
 
+        // A blocking panel (a modal overlay) swallows the press: neither the widgets under it nor the game see it.
         input.GiveCurrentPressToWidget();
+        if (!top.IsInteractive)
+        {
+            return;
+        }
+
         captured = top;
         capturedCanvas = canvas;
     }

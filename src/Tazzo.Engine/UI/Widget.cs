@@ -20,7 +20,7 @@ public abstract class Widget : Component
     /// <summary>Whether a press on it belongs to it: buttons, sliders and toggles take the press from the game.</summary>
     public virtual bool IsInteractive => false;
 
-    /// <summary>Whether it stops a press from reaching what lies under it.</summary>
+    /// <summary>Whether it stops a press from reaching what lies under it, widgets and game alike (a modal overlay).</summary>
     public bool BlocksPointer { get; set; }
 
     public Canvas? Canvas

@@ -1,0 +1,199 @@
+using System.Numerics;
+using Tazzo.Engine.Tests.Core;
+using Tazzo.Engine.UI;
+
+namespace Tazzo.Engine.Tests.UI;
+
+/// <summary>
+/// An overlay canvas on the 540 x 960 view: a button in the upper half, a slider below it and a plain image
+/// at the bottom; a behaviour notes every press it sees. Pixels are half the reference units.
+/// </summary>
+public sealed class PointerRoutingTests
+{
+    private static readonly Vector2 onButton = new(270f, 200f);
+    private static readonly Vector2 onImage = new(270f, 850f);
+    private static readonly Vector2 onNothing = new(270f, 600f);
+
+    private readonly Runtime runtime = Headless.Make();
+    private readonly List<string> journal = [];
+    private readonly Button button;
+    private readonly Slider slider;
+    private readonly Image image;
+
+    public PointerRoutingTests()
+    {
+        var root = runtime.Create("Canvas");
+        root.AddComponent<Canvas>();
+        button = runtime.Create("Button", root).AddComponent<Button>();
+        button.Place(540f, 400f, 400f, 200f);
+        button.OnClick(() => journal.Add("click"));
+        slider = runtime.Create("Slider", root).AddComponent<Slider>();
+        slider.Place(540f, 900f, 800f, 100f);
+        slider.MaxValue = 10f;
+        slider.OnValueChanged(v => journal.Add($"value {v:0.##}"));
+        image = runtime.Create("Image", root).AddComponent<Image>();
+        image.Place(540f, 1700f, 1080f, 200f);
+
+        runtime.Create("Game").AddComponent(new Recorder
+        {
+            EachFrame = r =>
+            {
+                if (r.Input.PointerPressed)
+                {
+                    journal.Add("tap");
+                }
+
+                if (r.Input.PointerReleased)
+                {
+                    journal.Add("released");
+                }
+            },
+        });
+    }
+
+    [Fact]
+    public void PressOnAButtonIsNotATapAndItsClickRunsAfterTheFrameHooksOnRelease()
+    {
+        Press(onButton);
+        Assert.Empty(journal);
+        Assert.True(button.IsPressed);
+        Assert.True(runtime.Input.PressTakenByWidget);
+        Assert.Same(button, runtime.Ui.Captured);
+
+        Release(onButton);
+        Assert.Equal(["released", "click"], journal);
+        Assert.False(button.IsPressed);
+        Assert.Null(runtime.Ui.Captured);
+    }
+
+    [Fact]
+    public void PressAndReleaseBetweenTwoFramesStillClicks()
+    {
+        runtime.Input.SetPointer(onButton, down: true);
+        runtime.Input.SetPointer(onButton, down: false);
+        runtime.StepFrames(2);
+
+        Assert.Equal(["released", "click"], journal);
+    }
+
+    [Theory]
+    [InlineData(270f, 600f)]
+    [InlineData(440f, 200f)]
+    public void ReleaseAwayFromTheButtonDoesNotClick(float x, float y)
+    {
+        Press(onButton);
+        runtime.Input.SetPointerPosition(new Vector2(x, y));
+        runtime.Step();
+        Release(new Vector2(x, y));
+
+        Assert.DoesNotContain("click", journal);
+        Assert.DoesNotContain("tap", journal);
+    }
+
+    [Fact]
+    public void ButtonThatIsNotInteractableOrInactiveDoesNotClick()
+    {
+        button.Interactable = false;
+        Press(onButton);
+        Release(onButton);
+        Assert.DoesNotContain("click", journal);
+
+        button.Interactable = true;
+        button.SceneObject.SetActive(false);
+        Press(onButton);
+        Release(onButton);
+        Assert.Equal(["released", "tap", "released"], journal);
+    }
+
+    [Fact]
+    public void SliderTakesThePressAndFollowsThePointerAcrossItsWidth()
+    {
+        // The slider runs from x = 70 to 470 pixels.
+        Press(new Vector2(170f, 450f));
+        Assert.Equal(2.5f, slider.Value, 3);
+        Assert.True(slider.IsDragging);
+
+        Drag(new Vector2(370f, 430f));
+        Assert.Equal(7.5f, slider.Value, 3);
+
+        Drag(new Vector2(600f, 100f));
+        Assert.Equal(10f, slider.Value);
+
+        Release(new Vector2(600f, 100f));
+        Assert.False(slider.IsDragging);
+        Assert.Equal(["value 2.5", "value 7.5", "value 10", "released"], journal);
+    }
+
+    [Fact]
+    public void SliderWithWholeNumbersRoundsAndSetValueWithoutNotifyIsSilent()
+    {
+        slider.WholeNumbers = true;
+        Press(new Vector2(190f, 450f));
+        Release(new Vector2(190f, 450f));
+        slider.SetValueWithoutNotify(8f);
+        slider.Nudge(+1);
+        slider.Nudge(+1);
+
+        Assert.Equal(["value 3", "released", "value 9", "value 10"], journal);
+        Assert.Equal(10f, slider.Value);
+    }
+
+    [Fact]
+    public void PressOnAPlainImageOrOnNothingIsATap()
+    {
+        Press(onImage);
+        Release(onImage);
+        Press(onNothing);
+        Release(onNothing);
+
+        Assert.Equal(["tap", "released", "tap", "released"], journal);
+        Assert.Null(runtime.Ui.Captured);
+    }
+
+    [Fact]
+    public void AnImageThatBlocksThePointerShieldsTheButtonUnderIt()
+    {
+        var cover = runtime.Create("Cover", button.SceneObject.Node.Parent!.Owner).AddComponent<Image>();
+        cover.Place(540f, 400f, 1080f, 600f);
+        cover.BlocksPointer = true;
+
+        Press(onButton);
+        Release(onButton);
+
+        Assert.DoesNotContain("click", journal);
+        Assert.False(button.IsPressed);
+    }
+
+    [Fact]
+    public void TheTopCanvasTakesThePress()
+    {
+        var top = runtime.Create("Top");
+        top.AddComponent<Canvas>().SortOrder = 5;
+        var topButton = runtime.Create("TopButton", top).AddComponent<Button>();
+        topButton.Place(540f, 400f, 400f, 200f);
+        topButton.OnClick(() => journal.Add("top click"));
+
+        Press(onButton);
+        Release(onButton);
+
+        Assert.Equal(["released", "top click"], journal);
+    }
+
+    private void Press(Vector2 at)
+    {
+        runtime.Input.SetPointer(at, down: true);
+        runtime.Step();
+    }
+
+    private void Drag(Vector2 to)
+    {
+        runtime.Input.SetPointerPosition(to);
+        runtime.Step();
+    }
+
+    private void Release(Vector2 at)
+    {
+        runtime.Input.SetPointer(at, down: false);
+        runtime.Step();
+    }
+}
