@@ -1,11 +1,136 @@
+using System.Numerics;
 using Tazzo.Engine;
+using Tazzo.Engine.Physics;
+using Tazzo.Engine.Rendering;
+using Tazzo.Engine.UI;
+using Tazzo.Game.Startup;
+using Tazzo.Game.Wheel;
 
 namespace Tazzo.Game.Scenes;
 
+/// <summary>
+/// "Main": the title menu. Four pulsing items, "Play", "Rules", "Rate" and the hop game's "Hop", each a
+/// box collider under a rounded face with its name on a small world canvas that scales with the item.
+/// </summary>
 public static class MainScene
 {
+    public const string HopItemName = "Hop";
+    public const string HighlightName = "Highlight";
+    public const string NoticeName = "Notice";
+    public const string Hint = "Up / Down to choose  \u00b7  Enter to press  \u00b7  F3 frame time";
+
+    private const float CameraDistance = -10f;
+    private const float ViewHalfHeight = 5f;
+
+    private const float ItemWidth = 3.4f;
+    private const float ItemHeight = 1.1f;
+    private const float ItemDepth = 0.2f;
+    private const float ItemRoundness = 0.45f;
+    private const float FirstItemY = 1.2f;
+    private const float ItemSpacing = 1.4f;
+    private const float HighlightMargin = 0.24f;
+    private static readonly Vector3 ShadowPlace = new(0.06f, -0.09f, 0.02f);
+    private static readonly Vector3 LabelPlace = new(0f, 0f, -0.05f);
+    private const float ItemFontSize = 190f;
+
+    private const int ShadowOrder = 0;
+    private const int HighlightOrder = 1;
+    private const int FaceOrder = 2;
+
+    private const float TitleY = 330f;
+    private const float TitleSize = 240f;
+    private const float ShadowOffset = 10f;
+    private const float SubtitleY = 540f;
+    private const float SubtitleSize = 56f;
+    private const float NoticeY = 1728f;
+    private const float NoticeSize = 52f;
+    private const float HintY = 1860f;
+    private const float HintSize = 34f;
+
     public static void Build(Runtime runtime)
     {
-        // TODO placeholder until the scene lands
+        var camera = runtime.Create("Main Camera");
+        camera.Node.Position = new Vector3(0f, 0f, CameraDistance);
+        var view = camera.AddComponent<Camera>();
+        view.Projection = Projection.Orthographic;
+        view.OrthographicSize = ViewHalfHeight;
+        view.Background = TitlePalette.Background;
+        camera.AddComponent<SetResolution>();
+
+        SharedObjects.EnsureServices(runtime);
+        runtime.Create("Sign In").AddComponent<LoadMainLevel>();
+
+        var canvas = runtime.Create("Title Canvas");
+        canvas.AddComponent<Canvas>().Mode = CanvasMode.Overlay;
+        SplashScene.AddLabel(runtime, canvas, "Title Shadow", "Tazzo", 540f + ShadowOffset, TitleY + ShadowOffset, TitleSize, TitlePalette.TitleShadow);
+        SplashScene.AddLabel(runtime, canvas, "Title", "Tazzo", 540f, TitleY, TitleSize, TitlePalette.Title);
+        SplashScene.AddLabel(runtime, canvas, "Subtitle", SplashScene.Subtitle, 540f, SubtitleY, SubtitleSize, TitlePalette.Subtitle);
+        var notice = SplashScene.AddLabel(runtime, canvas, NoticeName, "", 540f, NoticeY, NoticeSize, TitlePalette.Notice);
+        SplashScene.AddLabel(runtime, canvas, "Hint", Hint, 540f, HintY, HintSize, TitlePalette.Hint);
+
+        var menu = runtime.Create("Title Menu").AddComponent<TitleMenu>();
+        menu.items.Add(AddItem(runtime, Onmouse.PlayItem, 0, TitlePalette.Play));
+        menu.items.Add(AddItem(runtime, Onmouse.RulesItem, 1, TitlePalette.Rules));
+        menu.items.Add(AddItem(runtime, Onmouse.RateItem, 2, TitlePalette.Rate));
+        var hop = AddItem(runtime, HopItemName, 3, TitlePalette.Hop);
+        menu.items.Add(hop);
+        hop.GetComponent<HopItem>()!.notice = notice;
+        menu.highlight = AddHighlight(runtime);
+
+        runtime.Create("Frame Time").AddComponent<FPSDisplay>();
+    }
+
+    private static SceneObject AddItem(Runtime runtime, string name, int row, Color face)
+    {
+        var item = runtime.Create(name);
+        item.Node.Position = new Vector3(0f, FirstItemY - row * ItemSpacing, 0f);
+        item.AddComponent<BoxCollider>().Size = new Vector3(ItemWidth, ItemHeight, ItemDepth);
+        AddFace(item, ItemWidth, ItemHeight, face, FaceOrder);
+
+        var shadow = runtime.Create("Shadow", item);
+        shadow.Node.LocalPosition = ShadowPlace;
+        AddFace(shadow, ItemWidth, ItemHeight, TitlePalette.ItemShadow, ShadowOrder);
+
+        var board = runtime.Create("Label", item);
+        board.Node.LocalPosition = LabelPlace;
+        var canvas = board.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.World;
+
+        // The reference width spans the item's width, so the text keeps its place inside the face.
+        canvas.WorldHeight = ItemWidth * Canvas.ReferenceHeight / Canvas.ReferenceWidth;
+        var text = runtime.Create("Text", board).AddComponent<Label>();
+        text.Place(Canvas.ReferenceWidth * 0.5f, Canvas.ReferenceHeight * 0.5f, Canvas.ReferenceWidth, ItemHeight / canvas.WorldHeight * Canvas.ReferenceHeight);
+        text.Text = name;
+        text.FontSize = ItemFontSize;
+        text.Color = TitlePalette.ItemText;
+        text.Align = TextAlign.MiddleCenter;
+
+        if (name == HopItemName)
+        {
+            item.AddComponent<HopItem>();
+        }
+        else
+        {
+            item.AddComponent<Onmouse>();
+        }
+
+        return item;
+    }
+
+    private static SceneObject AddHighlight(Runtime runtime)
+    {
+        var highlight = runtime.Create(HighlightName);
+        AddFace(highlight, ItemWidth + HighlightMargin, ItemHeight + HighlightMargin, TitlePalette.Highlight, HighlightOrder);
+        return highlight;
+    }
+
+    private static void AddFace(SceneObject holder, float width, float height, Color color, int order)
+    {
+        var sprite = holder.AddComponent<SpriteRenderer>();
+        sprite.Shape = SpriteShape.RoundedRectangle;
+        sprite.Size = new Vector2(width, height);
+        sprite.Roundness = ItemRoundness;
+        sprite.Color = color;
+        sprite.SortingOrder = order;
     }
 }

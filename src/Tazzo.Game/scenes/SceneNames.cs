@@ -6,4 +6,5 @@ public static class SceneNames
     public const string Splash = "Splash";
     public const string Main = "Main";
     public const string RotatingWheel = "Rotating Wheel";
+    public const string Hop = "Hop";
 }

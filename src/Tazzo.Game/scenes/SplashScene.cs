@@ -1,11 +1,79 @@
+using System.Numerics;
 using Tazzo.Engine;
+using Tazzo.Engine.Rendering;
+using Tazzo.Engine.UI;
+using Tazzo.Game.Startup;
 
 namespace Tazzo.Game.Scenes;
 
+/// <summary>"Splash": the title on a plain background while the sign-in starts and "Main" loads.</summary>
 public static class SplashScene
 {
+    private const float CameraDistance = -10f;
+    private const float ViewHalfHeight = 5f;
+
+    private const int Segments = 8;
+    private const float SegmentDegrees = 360f / Segments;
+    private const float SegmentGapDegrees = 4f;
+    private const float WheelInnerRadius = 1.75f;
+    private const float WheelOuterRadius = 2.2f;
+    private static readonly Vector3 WheelPlace = new(0f, 0.6f, 0f);
+
+    private const float TitleY = 845f;
+    private const float TitleSize = 210f;
+    private const float ShadowOffset = 9f;
+    private const float SubtitleY = 1360f;
+    private const float SubtitleSize = 58f;
+
+    public const string Subtitle = "colour wheel  \u00b7  hop";
+
     public static void Build(Runtime runtime)
     {
-        // TODO placeholder until the scene lands
+        var camera = runtime.Create("Main Camera");
+        camera.Node.Position = new Vector3(0f, 0f, CameraDistance);
+        var view = camera.AddComponent<Camera>();
+        view.Projection = Projection.Orthographic;
+        view.OrthographicSize = ViewHalfHeight;
+        view.Background = TitlePalette.Background;
+        camera.AddComponent<SetResolution>();
+
+        SharedObjects.EnsureServices(runtime);
+        AddWheel(runtime);
+
+        var canvas = runtime.Create("Splash Canvas");
+        canvas.AddComponent<Canvas>().Mode = CanvasMode.Overlay;
+        AddLabel(runtime, canvas, "Title Shadow", "Tazzo", 540f + ShadowOffset, TitleY + ShadowOffset, TitleSize, TitlePalette.TitleShadow);
+        AddLabel(runtime, canvas, "Title", "Tazzo", 540f, TitleY, TitleSize, TitlePalette.Title);
+        AddLabel(runtime, canvas, "Subtitle", Subtitle, 540f, SubtitleY, SubtitleSize, TitlePalette.Subtitle);
+
+        runtime.Create("Splash").AddComponent<Splash>();
+    }
+
+    private static void AddWheel(Runtime runtime)
+    {
+        var wheel = runtime.Create("Wheel");
+        wheel.Node.Position = WheelPlace;
+        for (var i = 0; i < Segments; i++)
+        {
+            var segment = runtime.Create("Segment " + i, wheel);
+            var sprite = segment.AddComponent<SpriteRenderer>();
+            sprite.Shape = SpriteShape.RingSector;
+            sprite.InnerRadius = WheelInnerRadius;
+            sprite.OuterRadius = WheelOuterRadius;
+            sprite.StartAngle = i * SegmentDegrees + SegmentGapDegrees * 0.5f;
+            sprite.SweepAngle = SegmentDegrees - SegmentGapDegrees;
+            sprite.Color = TitlePalette.Wheel[i % TitlePalette.Wheel.Length];
+        }
+    }
+
+    internal static Label AddLabel(Runtime runtime, SceneObject canvas, string name, string text, float x, float y, float size, Color color)
+    {
+        var label = runtime.Create(name, canvas).AddComponent<Label>();
+        label.Place(x, y, Canvas.ReferenceWidth, size * 1.4f);
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Align = TextAlign.MiddleCenter;
+        return label;
     }
 }

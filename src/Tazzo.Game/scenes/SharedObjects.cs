@@ -1,0 +1,59 @@
+using Tazzo.Engine;
+using Tazzo.Game.Services;
+
+namespace Tazzo.Game.Scenes;
+
+/// <summary>The objects every scene of the game carries, filled from <see cref="GameSettings"/>.</summary>
+public static class SharedObjects
+{
+    public const string ConfigurationName = "Configuration";
+    public const string AdvertisingName = "Advertising";
+
+    /// <summary>Makes the configuration object, kept across loads, unless one is already there.</summary>
+    public static void EnsureServices(Runtime runtime)
+    {
+        // Within one build the new object has not claimed the instance yet, so look for it by name too.
+        if (Configuration.instance is { IsDestroyed: false } || runtime.Find(ConfigurationName)?.GetComponent<Configuration>() is not null)
+        {
+            return;
+        }
+
+        var holder = runtime.Create(ConfigurationName);
+        var c = holder.AddComponent<Configuration>();
+        c.admobBannerKey = GameSettings.BannerUnit;
+        c.admobInterstitialKey = GameSettings.InterstitialUnit;
+        c.interstitialShowPerGame = GameSettings.InterstitialShowPerGame;
+        c.leaderboardID = GameSettings.LeaderboardId;
+        c.PlayFirstTimeAchievement = GameSettings.PlayFirstTimeAchievement;
+        c.Score5InTimeModeAchievement = GameSettings.Score5InTimeModeAchievement;
+        c.Scoe5InRotationModeAchievement = GameSettings.Score5InRotationModeAchievement;
+        c.Scoe5InArcadeModeAchievement = GameSettings.Score5InArcadeModeAchievement;
+        c.Score10InArcadeModeAchievement = GameSettings.Score10InArcadeModeAchievement;
+        c.score100Achievement = GameSettings.Score100Achievement;
+        c.score300Achievement = GameSettings.Score300Achievement;
+        c.score500Achievement = GameSettings.Score500Achievement;
+        c.firstPlayAchievement = GameSettings.FirstPlayAchievement;
+        c.play25TimesAchievement = GameSettings.Play25TimesAchievement;
+        c.play50TimesAchievement = GameSettings.Play50TimesAchievement;
+        c.play100TimesAchievement = GameSettings.Play100TimesAchievement;
+        c.play250TimesAchievement = GameSettings.Play250TimesAchievement;
+        c.firstBuyAchievement = GameSettings.FirstBuyAchievement;
+        c.diamond50Achievement = GameSettings.Diamond50Achievement;
+        c.diamond100Achievement = GameSettings.Diamond100Achievement;
+        c.diamond250Achievement = GameSettings.Diamond250Achievement;
+    }
+
+    /// <summary>Adds the advertising wrapper to the scene being built.</summary>
+    public static AdmobController AddAdvertising(Runtime runtime)
+    {
+        var holder = runtime.Create(AdvertisingName);
+        var ads = holder.AddComponent<AdmobController>();
+        ads.androidBanner = GameSettings.BannerUnit;
+        ads.androidInterstitial = GameSettings.InterstitialUnit;
+        ads.androidRewardedVideo = GameSettings.RewardedVideoUnit;
+        ads.iosBanner = GameSettings.IosBannerUnit;
+        ads.iosInterstitial = GameSettings.IosInterstitialUnit;
+        ads.iosRewardedVideo = GameSettings.IosRewardedVideoUnit;
+        return ads;
+    }
+}

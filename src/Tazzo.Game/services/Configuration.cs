@@ -1,0 +1,46 @@
+using Tazzo.Engine;
+
+namespace Tazzo.Game.Services;
+
+/// <summary>
+/// Carries the identifiers of the online games service and the advertising units, and the period of the
+/// hop game's game counter. The scene fills every field; the object lives on across scene loads.
+/// </summary>
+public sealed class Configuration : Behaviour
+{
+    public static Configuration? instance;
+
+    public string admobBannerKey = "";
+    public string admobInterstitialKey = "";
+    public int interstitialShowPerGame;
+    public string leaderboardID = "";
+    public string PlayFirstTimeAchievement = "";
+    public string Score5InTimeModeAchievement = "";
+    public string Scoe5InRotationModeAchievement = "";
+    public string Scoe5InArcadeModeAchievement = "";
+    public string Score10InArcadeModeAchievement = "";
+    public string score100Achievement = "";
+    public string score300Achievement = "";
+    public string score500Achievement = "";
+    public string firstPlayAchievement = "";
+    public string play25TimesAchievement = "";
+    public string play50TimesAchievement = "";
+    public string play100TimesAchievement = "";
+    public string play250TimesAchievement = "";
+    public string firstBuyAchievement = "";
+    public string diamond50Achievement = "";
+    public string diamond100Achievement = "";
+    public string diamond250Achievement = "";
+
+    static Configuration()
+    {
+        StaticState.Register(static () => instance = null);
+    }
+
+    protected override void OnCreate()
+    {
+        // The first one stays the one everybody reads; a later copy stays in its scene but is not used.
+        instance ??= this;
+        Runtime.KeepAcrossLoads(SceneObject);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Globalization;
+
+namespace Tazzo.Game.Services;
+
+/// <summary>The texts handed to the share sheet: an invitation, or a score in one of the colour-wheel modes.</summary>
+public static class ShareTexts
+{
+    public const string Subject = "SUBJECT";
+
+    public const string InvitationPrefix = "Hey! I am playing Tazzo, very interesting and addictive game. Download it from ";
+
+    public const string ScorePrefix = "Hi I got Score ";
+
+    public const string TimePhrase = " in Time Mode!! Can you beat it? \n\n";
+
+    public const string RotationPhrase = " in Rotation Mode!! Can you beat it? \n\n";
+
+    public const string ArcadePhrase = " in Arcade Mode!! Can you beat it? \n\n";
+
+    public static string Invitation(string link) => InvitationPrefix + link;
+
+    public static string Score(int score, string modePhrase, string link) =>
+        ScorePrefix + score.ToString(CultureInfo.InvariantCulture) + modePhrase + link;
+
+    /// <summary>
+    /// The invitation wins over every mode flag; otherwise the first mode flag set, in the order Time,
+    /// Rotation, Arcade, picks the phrase; with none set the text is the invitation again.
+    /// </summary>
+    public static string Choose(bool invitation, bool timeMode, bool rotationMode, bool arcadeMode, int score, string link)
+    {
+        if (invitation)
+        {
+            return Invitation(link);
+        }
+
+        if (timeMode)
+        {
+            return Score(score, TimePhrase, link);
+        }
+
+        if (rotationMode)
+        {
+            return Score(score, RotationPhrase, link);
+        }
+
+        return arcadeMode ? Score(score, ArcadePhrase, link) : Invitation(link);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Tazzo.Engine;
+using Tazzo.Engine.Input;
+using Tazzo.Game.Wheel;
+
+namespace Tazzo.Game.Startup;
+
+/// <summary>
+/// Keys of the title menu: Up and Down move the highlight between the items, Enter presses the
+/// highlighted one through the same path as a click, Escape quits.
+/// </summary>
+public sealed class TitleMenu : Behaviour
+{
+    // Just behind the item, so that it frames the item's face and scales with its pulse.
+    private static readonly Vector3 HighlightPlace = new(0f, 0f, 0.01f);
+
+    /// <summary>The items, top to bottom.</summary>
+    public readonly List<SceneObject> items = [];
+
+    /// <summary>The frame drawn behind the highlighted item.</summary>
+    public SceneObject? highlight;
+
+    private int selected = -1;
+
+    /// <summary>The index of the highlighted item, or -1 when there is none.</summary>
+    public int Selected => selected;
+
+    protected override void OnFirstEnable() => Select(0);
+
+    protected override void OnFrame()
+    {
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            Runtime.App.Quit();
+            return;
+        }
+
+        if (Input.GetKeyDown(Key.Up))
+        {
+            Select(selected - 1);
+        }
+        else if (Input.GetKeyDown(Key.Down))
+        {
+            Select(selected + 1);
+        }
+        else if (Input.GetKeyDown(Key.Enter))
+        {
+            PressSelected();
+        }
+    }
+
+    /// <summary>Highlights an item; the choice wraps round at either end.</summary>
+    public void Select(int index)
+    {
+        if (items.Count == 0)
+        {
+            selected = -1;
+            return;
+        }
+
+        selected = ((index % items.Count) + items.Count) % items.Count;
+        if (highlight is not null)
+        {
+            highlight.Node.SetParent(items[selected].Node, keepWorldPlace: false);
+            highlight.Node.LocalPosition = HighlightPlace;
+            highlight.Node.LocalScale = Vector3.One;
+        }
+    }
+
+    public void PressSelected()
+    {
+        if (selected < 0 || selected >= items.Count)
+        {
+            return;
+        }
+
+        var item = items[selected];
+        var onmouse = item.GetComponent<Onmouse>();
+        if (onmouse is not null)
+        {
+            onmouse.Press();
+            return;
+        }
+
+        item.GetComponent<HopItem>()?.Press();
+    }
+}

@@ -1,0 +1,197 @@
+using System.Numerics;
+using Tazzo.Engine;
+using Tazzo.Engine.Input;
+using Tazzo.Engine.Physics;
+using Tazzo.Engine.Rendering;
+using Tazzo.Engine.UI;
+using Tazzo.Game.Platform;
+using Tazzo.Game.Scenes;
+using Tazzo.Game.Services;
+using Tazzo.Game.Startup;
+using Tazzo.Game.Tests.Support;
+using Tazzo.Game.Wheel;
+
+namespace Tazzo.Game.Tests.Title;
+
+public sealed class TitleMenuTests
+{
+    private static readonly string[] ItemNames = ["Play", "Rules", "Rate", "Hop"];
+
+    private readonly GameHost host = new();
+
+    public TitleMenuTests()
+    {
+        host.Load(SceneNames.Main);
+    }
+
+    [Fact]
+    public void The_title_has_four_clickable_items_and_a_configuration()
+    {
+        foreach (var name in ItemNames)
+        {
+            var item = host.Object(name);
+            Assert.NotNull(item.GetComponent<BoxCollider>());
+            Assert.NotNull(item.GetComponentInChildren<Label>());
+        }
+
+        Assert.NotNull(Configuration.instance);
+        Assert.Equal(1, host.GamesService.SignInRequests);
+        Assert.NotNull(host.Object("Play").GetComponent<Onmouse>());
+        Assert.NotNull(host.Object("Hop").GetComponent<HopItem>());
+    }
+
+    [Fact]
+    public void The_waiting_pulse_is_requested_once_per_item_whatever_the_frame_count()
+    {
+        host.Step(200);
+
+        Assert.Equal(ItemNames.Length, host.Runtime.Tweens.RunningCount);
+        Assert.Equal(1, host.Object("Play").GetComponent<Onmouse>()!.flag);
+        Assert.Equal(1, host.Object("Hop").GetComponent<HopItem>()!.flag);
+    }
+
+    [Fact]
+    public void Clicking_play_loads_the_colour_wheel_scene_at_once()
+    {
+        Tap("Play");
+
+        Assert.Equal(SceneNames.RotatingWheel, host.Runtime.Scenes.ActiveScene);
+        Assert.Null(host.Runtime.Find("Rules"));
+    }
+
+    [Theory]
+    [InlineData("Rules", GameSettings.RulesPage)]
+    [InlineData("Rate", GameSettings.StoreLink)]
+    public void Rules_and_rate_open_their_pages_in_the_browser(string item, string address)
+    {
+        Tap(item);
+
+        Assert.Equal([address], host.Browser.Opened);
+        Assert.Equal(SceneNames.Main, host.Runtime.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void A_click_bounces_the_item()
+    {
+        Tap("Rules");
+
+        Assert.True(LargestPush(host.Object("Rules").Node) > 0.01f);
+    }
+
+    [Fact]
+    public void An_item_of_any_other_name_only_bounces()
+    {
+        var other = host.Runtime.Create("Credits");
+        other.Node.Position = new Vector3(0f, 3.5f, 0f);
+        other.AddComponent<BoxCollider>().Size = new Vector3(2f, 0.6f, 0.2f);
+        other.AddComponent<Onmouse>();
+        host.Step();
+
+        Tap("Credits");
+
+        Assert.True(LargestPush(other.Node) > 0.01f);
+        Assert.Empty(host.Browser.Opened);
+        Assert.Equal(SceneNames.Main, host.Runtime.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void A_refused_address_is_a_warning()
+    {
+        host.Runtime.SetService<IBrowser>(new RefusingBrowser());
+
+        Tap("Rate");
+
+        Assert.True(host.Logged($"The browser did not open {GameSettings.StoreLink}"));
+    }
+
+    [Theory]
+    [InlineData(new[] { Key.Enter }, "Rotating Wheel", null)]
+    [InlineData(new[] { Key.Down, Key.Enter }, "Main", GameSettings.RulesPage)]
+    [InlineData(new[] { Key.Down, Key.Down, Key.Enter }, "Main", GameSettings.StoreLink)]
+    [InlineData(new[] { Key.Up, Key.Up, Key.Enter }, "Main", GameSettings.StoreLink)]
+    public void Keys_move_the_highlight_and_press_through_the_same_path(Key[] keys, string scene, string? opened)
+    {
+        foreach (var key in keys)
+        {
+            host.PressKey(key);
+        }
+
+        string[] expected = opened is null ? [] : [opened];
+        Assert.Equal(scene, host.Runtime.Scenes.ActiveScene);
+        Assert.Equal(expected, host.Browser.Opened);
+    }
+
+    [Fact]
+    public void The_highlight_frames_the_chosen_item()
+    {
+        var highlight = host.Object(MainScene.HighlightName);
+        Assert.Same(host.Object("Play").Node, highlight.Node.Parent);
+
+        host.PressKey(Key.Up);
+
+        Assert.Same(host.Object("Hop").Node, highlight.Node.Parent);
+    }
+
+    [Fact]
+    public void Escape_quits()
+    {
+        host.PressKey(Key.Escape);
+
+        Assert.True(host.Runtime.App.QuitRequested);
+    }
+
+    [Fact]
+    public void The_hop_item_says_the_game_is_not_there_yet_for_a_moment()
+    {
+        var notice = host.Object("Hop").GetComponent<HopItem>()!.notice!.SceneObject;
+        Assert.Equal(MainScene.NoticeName, notice.Name);
+        Assert.False(notice.ActiveSelf);
+
+        Tap("Hop");
+
+        Assert.True(host.Logged(StartupMessages.HopNotAvailable));
+        Assert.True(notice.ActiveSelf);
+        Assert.Equal(StartupMessages.HopNotice, notice.GetComponent<Label>()!.Text);
+        Assert.Equal(SceneNames.Main, host.Runtime.Scenes.ActiveScene);
+
+        host.Seconds(HopItem.NoticeSeconds + 0.1f);
+        Assert.False(notice.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_hop_item_loads_the_hop_game_once_its_scene_exists()
+    {
+        host.Runtime.Scenes.Register(SceneNames.Hop, static r => r.Create("Board"));
+
+        host.PressKey(Key.Up);
+        host.PressKey(Key.Enter);
+
+        Assert.Equal(SceneNames.Hop, host.Runtime.Scenes.ActiveScene);
+        Assert.False(host.Logged(StartupMessages.HopNotAvailable));
+    }
+
+    private void Tap(string item)
+    {
+        var camera = host.Object("Main Camera").GetComponent<Camera>()!;
+        var point = camera.WorldToScreenPoint(host.Object(item).Node.Position, host.Runtime.Screen);
+        host.TapAt(new Vector2(point.X, point.Y));
+    }
+
+    /// <summary>How far the scale strays from 1 over the next half second, before the waiting pulse begins.</summary>
+    private float LargestPush(Node node)
+    {
+        var largest = 0f;
+        for (var i = 0; i < 30; i++)
+        {
+            largest = MathF.Max(largest, MathF.Abs(node.LocalScale.X - 1f));
+            host.Step();
+        }
+
+        return largest;
+    }
+
+    private sealed class RefusingBrowser : IBrowser
+    {
+        public bool Open(string url) => false;
+    }
+}
