@@ -15,6 +15,7 @@ public sealed class InputState
     private readonly bool[] rawKeys = new bool[KeyCount];
     private readonly bool[] keys = new bool[KeyCount];
     private readonly bool[] previousKeys = new bool[KeyCount];
+    private readonly bool[] consumedKeys = new bool[KeyCount];
     private readonly bool[] pulsedKeys = new bool[KeyCount];
     private readonly bool[] liftedKeys = new bool[KeyCount];
     private Vector2 rawPointer;
@@ -46,7 +47,13 @@ public sealed class InputState
 
     public bool GetKey(Key key) => keys[(int)key];
 
-    public bool GetKeyDown(Key key) => keys[(int)key] && !previousKeys[(int)key];
+    public bool GetKeyDown(Key key) => keys[(int)key] && !previousKeys[(int)key] && !consumedKeys[(int)key];
+
+    /// <summary>
+    /// Marks this frame's press of a key as handled: later readers of the frame no longer see it go down.
+    /// An overlay that closes on Escape uses it so the game under it does not also act on that Escape.
+    /// </summary>
+    public void ConsumeKeyDown(Key key) => consumedKeys[(int)key] = true;
 
     public bool GetKeyUp(Key key) => !keys[(int)key] && previousKeys[(int)key];
 
@@ -104,6 +111,7 @@ public sealed class InputState
 
     internal void Snapshot()
     {
+        Array.Clear(consumedKeys);
         Array.Copy(keys, previousKeys, KeyCount);
         for (var i = 0; i < KeyCount; i++)
         {
