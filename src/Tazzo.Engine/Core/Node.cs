@@ -30,43 +30,86 @@ public sealed class Node
 
     public IReadOnlyList<Node> Children => children;
 
+    /// <summary>
+    /// The change stamp of the last change to this node's own place, rotation, scale or parent. Physics keeps
+    /// the world bounds of colliders that do not move with a body and re-reads them only when a stamp on their
+    /// parent chain is newer than the one it saw.
+    /// </summary>
+    internal long Version { get; private set; }
+
+    /// <summary>The change stamp of the last change of parent, or of a body added here: what decides which body a collider moves with.</summary>
+    internal long StructureVersion { get; private set; }
+
+    private void Moved() => Version = Owner.Runtime.Physics.NextChangeStamp();
+
+    internal void MarkStructureChanged()
+    {
+        var stamp = Owner.Runtime.Physics.NextChangeStamp();
+        Version = stamp;
+        StructureVersion = stamp;
+    }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            Moved();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            Moved();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            Moved();
+        }
     }
 
     /// <summary>Euler angles in degrees, applied z, then x, then y, as design tools show them.</summary>
     public Vector3 LocalEulerAngles
     {
         get => EulerMath.ToEuler(localRotation);
-        set => localRotation = EulerMath.FromEuler(value);
+        set
+        {
+            localRotation = EulerMath.FromEuler(value);
+            Moved();
+        }
     }
 
     public Vector3 Position
     {
         get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
-        set => localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set
+        {
+            localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+            Moved();
+        }
     }
 
     public Quaternion Rotation
     {
         get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
-        set => localRotation = Parent is null
-            ? Quaternion.Normalize(value)
-            : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
+        set
+        {
+            localRotation = Parent is null
+                ? Quaternion.Normalize(value)
+                : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
+            Moved();
+        }
     }
 
     public Vector3 EulerAngles
@@ -171,6 +214,7 @@ public sealed class Node
                 parentScale.Z == 0f ? 0f : worldScale.Z / parentScale.Z);
         }
 
+        MarkStructureChanged();
         Owner.OnParentChanged();
     }
 
@@ -194,5 +238,6 @@ public sealed class Node
     {
         Parent?.children.Remove(this);
         Parent = null;
+        MarkStructureChanged();
     }
 }

@@ -5,7 +5,18 @@ namespace Tazzo.Engine.Physics;
 /// <summary>A box, oriented with its object, of a size in the object's own units.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 size = Vector3.One;
+
+    /// <summary>The full size of the box in the object's own units.</summary>
+    public Vector3 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>Half extents in world units along the object's own axes.</summary>
     public Vector3 WorldHalfExtents => Vector3.Abs(Size * Node.LossyScale) * 0.5f;

@@ -5,7 +5,18 @@ namespace Tazzo.Engine.Physics;
 /// <summary>A sphere of a radius in the object's own units (the largest scale axis applies).</summary>
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float radius = 0.5f;
+
+    /// <summary>The radius in the object's own units.</summary>
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            ShapeChanged();
+        }
+    }
 
     public float WorldRadius
     {

@@ -52,6 +52,23 @@ public sealed class SweptTriggerTests
         Assert.Empty(scene.Entries);
     }
 
+    [Theory]
+    [InlineData(20f, 1)]
+    [InlineData(4f, 0)]
+    public void AJumpLongerThanTheTeleportDistanceIsNotSwept(float teleportDistance, int entries)
+    {
+        var scene = new PhysicsScene();
+        scene.Box("Wall", Vector3.Zero, new Vector3(0.1f, 2f, 2f));
+        var bullet = PhysicsScene.AsBody(scene.Sphere("Bullet", Before, 0.05f, trigger: true));
+        bullet.SceneObject.GetComponent<Rigidbody>()!.TeleportDistance = teleportDistance;
+        scene.Step();
+
+        bullet.Node.Position = After;
+        scene.Step();
+
+        Assert.Equal(entries, scene.Heard("Bullet>Wall"));
+    }
+
     [Fact]
     public void SphereSweptPastABoxCornerEntersOnlyWhenItReallyComesWithinItsRadius()
     {
