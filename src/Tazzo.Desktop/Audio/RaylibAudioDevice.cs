@@ -28,6 +28,7 @@ public sealed unsafe class RaylibAudioDevice : IDisposable
     public static RaylibAudioDevice Open(Action<string> warn)
     {
         ArgumentNullException.ThrowIfNull(warn);
+        AlsaQuiet.Install();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
         {

@@ -251,7 +251,7 @@ public sealed class InputScript
     private static string? ParseFraction(string text, out float value)
     {
         if (!float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out value)
-            || value is < 0f or > 1f)
+            || !(value >= 0f && value <= 1f))
         {
             return $"position must be a fraction from 0 to 1, not '{text}'";
         }

@@ -44,12 +44,15 @@ public sealed class FramePacer
             : PacingMode.TargetFps;
     }
 
-    /// <summary>Checks the monitor when due and applies a changed decision; call once per frame.</summary>
-    public void Update()
+    /// <summary>
+    /// Checks the monitor when due and applies a changed decision; call once per frame. Returns true on the
+    /// frames where the mode changed.
+    /// </summary>
+    public bool Update()
     {
         if (framesUntilCheck-- > 0)
         {
-            return;
+            return false;
         }
 
         framesUntilCheck = RecheckInterval;
@@ -57,7 +60,7 @@ public sealed class FramePacer
         var mode = Choose(RefreshRate, unlimited);
         if (applied && mode == Mode)
         {
-            return;
+            return false;
         }
 
         applied = true;
@@ -66,12 +69,13 @@ public sealed class FramePacer
         if (mode == PacingMode.VSync)
         {
             Raylib.SetTargetFPS(0);
-            return;
+            return true;
         }
 
         // Drivers differ in their default swap interval, and raylib only sets it to 0 when clearing a
         // vsync flag it has set, hence the set-then-clear.
         Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         Raylib.SetTargetFPS(mode == PacingMode.TargetFps ? TargetFramesPerSecond : 0);
+        return true;
     }
 }

@@ -1,0 +1,13 @@
+using Tazzo.Desktop.Audio;
+using Tazzo.Desktop.Rendering;
+
+namespace Tazzo.Desktop.Window;
+
+/// <summary>What the host offers to the scene it runs.</summary>
+/// <param name="Font">Font for all text.</param>
+/// <param name="Audio">Sound output, silent on machines without a device.</param>
+/// <param name="Seed">Seed for the scene's random choices.</param>
+/// <param name="Info">Writes a line to the log.</param>
+/// <param name="Warn">Writes a warning line to the log.</param>
+public sealed record HostServices(UiFont Font, RaylibAudioDevice Audio, long Seed, Action<string> Info,
+    Action<string> Warn);

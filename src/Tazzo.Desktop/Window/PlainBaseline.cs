@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Tazzo.Desktop.Capture;
+
+namespace Tazzo.Desktop.Window;
+
+/// <summary>
+/// The simplest raylib loop that draws the same boxes as <see cref="LitBoxesScene"/>: one flat-coloured
+/// <c>DrawCube</c> per box under a pushed rotation, no letterbox, no text. The host's frame time is
+/// judged against this loop's.
+/// </summary>
+public static class PlainBaseline
+{
+    /// <summary>Name used with <c>--scene</c>.</summary>
+    public const string SceneName = "plain-boxes";
+
+    private const float RadiansToDegrees = 180f / MathF.PI;
+    private static readonly Color Background = new(24, 28, 44, 255);
+
+    /// <summary>
+    /// Runs the loop for <paramref name="frames"/> frames (until the window closes when null); with
+    /// <paramref name="stats"/>, runs unpaced and records every frame from <paramref name="warmupFrames"/> on.
+    /// Saves the last frame into <paramref name="shotDirectory"/> when given. Needs the window open.
+    /// </summary>
+    public static void Run(int? frames, FrameStats? stats, int warmupFrames, long seed, string? shotDirectory,
+        Action<string> warn)
+    {
+        var field = new BoxField(BoxField.DefaultCount, seed);
+        var camera = BoxField.Camera;
+        var pacer = new FramePacer(unlimited: stats is not null);
+        var total = frames;
+        var last = Stopwatch.GetTimestamp();
+        for (var frame = 0; (total is null || frame < total) && !Raylib.WindowShouldClose(); frame++)
+        {
+            pacer.Update();
+            var time = frame / (float)FramePacer.TargetFramesPerSecond;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Background);
+            Raylib.BeginMode3D(camera);
+            for (var i = 0; i < field.Count; i++)
+            {
+                var position = field.Position(i);
+                var axis = field.Axis(i);
+                var size = field.Size(i);
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(position.X, position.Y, position.Z);
+                Rlgl.Rotatef(field.Angle(i, time) * RadiansToDegrees, axis.X, axis.Y, axis.Z);
+                Raylib.DrawCube(System.Numerics.Vector3.Zero, size.X, size.Y, size.Z, field.ColorOf(i));
+                Rlgl.PopMatrix();
+            }
+
+            Raylib.EndMode3D();
+            if (shotDirectory is not null && total is not null && frame == total - 1)
+            {
+                ScreenCapture.Save(shotDirectory, "final", warn);
+            }
+
+            Raylib.EndDrawing();
+            var now = Stopwatch.GetTimestamp();
+            if (stats is not null && frame >= warmupFrames)
+            {
+                stats.Record(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+            }
+
+            last = now;
+        }
+
+    }
+}

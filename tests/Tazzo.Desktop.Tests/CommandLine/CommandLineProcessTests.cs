@@ -1,0 +1,61 @@
+using Tazzo.Desktop.Tests.Support;
+
+namespace Tazzo.Desktop.Tests.CommandLine;
+
+public sealed class CommandLineProcessTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("tazzo-cli-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData(new[] { "--frames", "-1" }, "tazzo: option --frames must not be negative, got -1")]
+    [InlineData(new[] { "--bogus" }, "tazzo: unknown option '--bogus' (see --help)")]
+    [InlineData(new[] { "--frames", "abc" }, "tazzo: option --frames needs a whole number, not 'abc'")]
+    [InlineData(new[] { "--scene", "nope" }, "tazzo: unknown scene 'nope'")]
+    [InlineData(new[] { "--script", "no-such-script.txt" }, "tazzo: no-such-script.txt: script file not found")]
+    public void BadCommandLinesPrintOneLineAndExitWithTwo(string[] args, string expected)
+    {
+        var run = GameProcess.Run(withDisplay: false, [.. args, "--data-dir", folder]);
+
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.StartsWith(expected, line);
+        Assert.Equal(string.Empty, run.Output);
+    }
+
+    [Fact]
+    public void BadScriptLineIsReportedBeforeTheWindowOpens()
+    {
+        var script = Path.Combine(folder, "script.txt");
+        File.WriteAllText(script, "# warm up\n3 jump\n");
+
+        var run = GameProcess.Run(withDisplay: false, "--script", script, "--data-dir", folder);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal($"tazzo: {script}:2: unknown action 'jump' (expected click, key, hold, drag or shot)",
+            Assert.Single(run.ErrorLines));
+    }
+
+    [Fact]
+    public void HelpListsEveryOption()
+    {
+        var run = GameProcess.Run(withDisplay: false, "--help");
+
+        Assert.Equal(0, run.ExitCode);
+        foreach (var option in new[] { "--scene", "--data-dir", "--seed", "--offline", "--no-ads", "--frames",
+                     "--screenshot", "--script", "--bench-frames", "--help" })
+        {
+            Assert.Contains(option, run.Output);
+        }
+    }
+
+    [Fact]
+    public void MissingDisplayIsReportedInsteadOfCrashing()
+    {
+        var run = GameProcess.Run(withDisplay: false, "--frames", "1", "--data-dir", folder);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.StartsWith("tazzo: no display: DISPLAY is not set", Assert.Single(run.ErrorLines));
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Raylib_cs;
+using Tazzo.Desktop.CommandLine;
+
+namespace Tazzo.Desktop.Tests.CommandLine;
+
+public sealed class InputScriptTests
+{
+    [Fact]
+    public void EveryActionIsRead()
+    {
+        var script = Parse(
+            """
+            # a comment line
+
+            0 click 0.25 0.75
+            3 key RIGHT
+            4 hold SPACE 10   # trailing comment
+            5 drag 0 0.1 1 0.9 20
+            6 shot menu-open_2
+            """);
+
+        Assert.Collection(script.Events,
+            e => Assert.Equal(new ScriptEvent(0, ScriptAction.Click, KeyboardKey.Null, new Vector2(0.25f, 0.75f),
+                new Vector2(0.25f, 0.75f), 1, null, 3), e),
+            e => Assert.Equal(new ScriptEvent(3, ScriptAction.Key, KeyboardKey.Right, Vector2.Zero, Vector2.Zero, 1,
+                null, 4), e),
+            e => Assert.Equal(new ScriptEvent(4, ScriptAction.Hold, KeyboardKey.Space, Vector2.Zero, Vector2.Zero, 10,
+                null, 5), e),
+            e => Assert.Equal(new ScriptEvent(5, ScriptAction.Drag, KeyboardKey.Null, new Vector2(0f, 0.1f),
+                new Vector2(1f, 0.9f), 20, null, 6), e),
+            e => Assert.Equal(new ScriptEvent(6, ScriptAction.Shot, KeyboardKey.Null, Vector2.Zero, Vector2.Zero, 0,
+                "menu-open_2", 7), e));
+        Assert.Equal(25, script.EndFrame);
+    }
+
+    [Fact]
+    public void EventsAreOrderedByFrameKeepingFileOrderWithinAFrame()
+    {
+        var script = Parse("9 key A\n2 key B\n9 key C\n2 key D\r\n0 key E\n9 key F\n");
+
+        var keys = script.Events.Select(e => e.Key).ToArray();
+
+        Assert.Equal([KeyboardKey.E, KeyboardKey.B, KeyboardKey.D, KeyboardKey.A, KeyboardKey.C, KeyboardKey.F], keys);
+    }
+
+    [Fact]
+    public void EmptyScriptHasNoEvents()
+    {
+        var script = Parse("# nothing\n\n   \n");
+
+        Assert.Empty(script.Events);
+        Assert.Equal(0, script.EndFrame);
+    }
+
+    [Theory]
+    [InlineData("10 jump", "script.txt:1: unknown action 'jump'")]
+    [InlineData("0 key A\n\n# ok\n3 jump high", "script.txt:4: unknown action 'jump'")]
+    [InlineData("x click 0 0", "script.txt:1: frame must be a whole number")]
+    [InlineData("-1 click 0 0", "script.txt:1: frame must be a whole number")]
+    [InlineData("999999999999 key A", "script.txt:1: frame must be a whole number")]
+    [InlineData("5", "script.txt:1: missing action")]
+    [InlineData("1 click 0.5", "script.txt:1: click takes 2 values (X Y), got 1")]
+    [InlineData("1 click 0.5 0.5 0.5", "script.txt:1: click takes 2 values (X Y), got 3")]
+    [InlineData("1 click 1.5 0.5", "position must be a fraction from 0 to 1, not '1.5'")]
+    [InlineData("1 click 0.5 -0.1", "position must be a fraction from 0 to 1, not '-0.1'")]
+    [InlineData("1 click NaN 0.5", "position must be a fraction from 0 to 1, not 'NaN'")]
+    [InlineData("1 click 0,5 0.5", "position must be a fraction from 0 to 1, not '0,5'")]
+    [InlineData("1 key JUMP", "script.txt:1: unknown key 'JUMP'")]
+    [InlineData("1 key", "key takes 1 value (NAME), got 0")]
+    [InlineData("1 hold A", "hold takes 2 values (NAME FRAMES), got 1")]
+    [InlineData("1 hold A 0", "frame count must be a whole number from 1")]
+    [InlineData("1 hold A -3", "frame count must be a whole number from 1")]
+    [InlineData("1 drag 0 0 1 1", "drag takes 5 values (X1 Y1 X2 Y2 FRAMES), got 4")]
+    [InlineData("1 drag 0 0 2 1 5", "not '2'")]
+    [InlineData("1 drag 0 0 1 1 0", "frame count must be a whole number from 1")]
+    [InlineData("1 shot ../../etc/passwd", "shot name '../../etc/passwd' must be")]
+    [InlineData("1 shot /tmp/x", "shot name '/tmp/x' must be")]
+    [InlineData("1 shot a.png", "shot name 'a.png' must be")]
+    [InlineData("1 shot C:x", "shot name 'C:x' must be")]
+    [InlineData("1 shot final", "is kept for the last frame")]
+    [InlineData("1 shot a\n2 shot A", "script.txt:2: shot name 'A' is already used on line 1")]
+    public void BadLinesNameTheFileAndLine(string text, string expected)
+    {
+        var result = InputScript.Parse(text, "script.txt");
+
+        Assert.False(result.IsSuccess);
+        Assert.Contains(expected, result.Error);
+        Assert.StartsWith("script.txt:", result.Error);
+        Assert.DoesNotContain('\n', result.Error!);
+    }
+
+    [Fact]
+    public void MissingFileIsReportedNotThrown()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"tazzo-missing-{Guid.NewGuid():N}.txt");
+
+        var result = InputScript.Load(path);
+
+        Assert.False(result.IsSuccess);
+        Assert.Equal($"{path}: script file not found", result.Error);
+    }
+
+    [Fact]
+    public void DamagedFileGivesALineError()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"tazzo-binary-{Guid.NewGuid():N}.txt");
+        File.WriteAllBytes(path, [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0x00, 0xFF]);
+        try
+        {
+            var result = InputScript.Load(path);
+
+            Assert.False(result.IsSuccess);
+            Assert.StartsWith($"{path}:1: ", result.Error);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    private static InputScript Parse(string text)
+    {
+        var result = InputScript.Parse(text, "script.txt");
+        Assert.True(result.IsSuccess, result.Error);
+        return result.Script!;
+    }
+}

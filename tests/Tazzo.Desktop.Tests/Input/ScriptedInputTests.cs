@@ -1,0 +1,112 @@
+using System.Numerics;
+using Raylib_cs;
+using Tazzo.Desktop.CommandLine;
+using Tazzo.Desktop.Input;
+
+namespace Tazzo.Desktop.Tests.Input;
+
+public sealed class ScriptedInputTests
+{
+    private const int Width = 540;
+    private const int Height = 960;
+
+    [Fact]
+    public void KeyIsPressedOnItsFrameAndReleasedOnTheNext()
+    {
+        var input = Play("2 key SPACE");
+        var trace = new List<string>();
+        for (var frame = 0; frame < 5; frame++)
+        {
+            input.BeginFrame(frame, Width, Height);
+            trace.Add(KeyState(input, KeyboardKey.Space));
+        }
+
+        Assert.Equal(["up", "up", "pressed", "released", "up"], trace);
+    }
+
+    [Fact]
+    public void HoldLastsItsFrameCount()
+    {
+        var input = Play("1 hold LEFT 3");
+        var trace = new List<string>();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            input.BeginFrame(frame, Width, Height);
+            trace.Add(KeyState(input, KeyboardKey.Left));
+        }
+
+        Assert.Equal(["up", "pressed", "down", "down", "released", "up"], trace);
+        Assert.False(input.IsKeyDown(KeyboardKey.Right));
+    }
+
+    [Fact]
+    public void ClickPressesAndReleasesAtWindowFraction()
+    {
+        var input = Play("1 click 0.5 0.25");
+
+        input.BeginFrame(0, Width, Height);
+        Assert.False(input.IsPointerDown);
+        input.BeginFrame(1, Width, Height);
+        Assert.True(input.IsPointerPressed);
+        Assert.Equal(new Vector2(270f, 240f), input.PointerPosition);
+        input.BeginFrame(2, Width, Height);
+        Assert.True(input.IsPointerReleased);
+        Assert.False(input.IsPointerDown);
+        input.BeginFrame(3, 1080, 1920);
+        Assert.False(input.IsPointerReleased);
+        Assert.Equal(new Vector2(540f, 480f), input.PointerPosition);
+    }
+
+    [Fact]
+    public void DragMovesWhileDownAndReleasesAtItsEnd()
+    {
+        var input = Play("0 drag 0 0 1 0.5 5");
+        var positions = new List<Vector2>();
+        for (var frame = 0; frame < 5; frame++)
+        {
+            input.BeginFrame(frame, 100, 100);
+            Assert.True(input.IsPointerDown);
+            Assert.Equal(frame == 0, input.IsPointerPressed);
+            positions.Add(input.PointerPosition);
+        }
+
+        input.BeginFrame(5, 100, 100);
+
+        Assert.Equal([new(0f, 0f), new(25f, 12.5f), new(50f, 25f), new(75f, 37.5f), new(100f, 50f)], positions);
+        Assert.True(input.IsPointerReleased);
+        Assert.Equal(new Vector2(100f, 50f), input.PointerPosition);
+    }
+
+    [Fact]
+    public void ShotsAreDueOnTheirFrameOnly()
+    {
+        var input = Play("1 shot first\n1 shot second\n3 shot third");
+        var due = new List<string>();
+        for (var frame = 0; frame < 5; frame++)
+        {
+            input.BeginFrame(frame, Width, Height);
+            due.Add(string.Join("+", input.ShotsThisFrame));
+        }
+
+        Assert.Equal(["", "first+second", "", "third", ""], due);
+    }
+
+    [Fact]
+    public void FramesMustIncrease()
+    {
+        var input = Play("0 key A");
+        input.BeginFrame(4, Width, Height);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => input.BeginFrame(4, Width, Height));
+    }
+
+    private static ScriptedInput Play(string text)
+    {
+        var result = InputScript.Parse(text, "test");
+        Assert.True(result.IsSuccess, result.Error);
+        return new ScriptedInput(result.Script!);
+    }
+
+    private static string KeyState(ScriptedInput input, KeyboardKey key) =>
+        input.IsKeyPressed(key) ? "pressed" : input.IsKeyReleased(key) ? "released" : input.IsKeyDown(key) ? "down" : "up";
+}

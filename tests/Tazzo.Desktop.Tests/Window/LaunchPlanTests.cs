@@ -1,0 +1,101 @@
+using Tazzo.Desktop.CommandLine;
+using Tazzo.Desktop.Window;
+
+namespace Tazzo.Desktop.Tests.Window;
+
+public sealed class LaunchPlanTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("tazzo-plan-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void PlainStartRunsTheDefaultSceneUntilClosed()
+    {
+        var plan = Prepare();
+
+        Assert.Equal(SceneCatalog.DefaultScene, plan.Scene);
+        Assert.Null(plan.TotalFrames);
+        Assert.False(plan.FixedStep);
+        Assert.Null(plan.ScreenshotDir);
+        Assert.Equal(Path.Combine(folder, "data", "captures"), plan.ShotDir);
+    }
+
+    [Fact]
+    public void ScriptRunsUntilItsLastEventHasFinishedAtFixedSteps()
+    {
+        var script = Path.Combine(folder, "s.txt");
+        File.WriteAllText(script, "3 hold A 10\n20 shot end\n");
+
+        var plan = Prepare("--script", script);
+
+        Assert.Equal(21, plan.TotalFrames);
+        Assert.True(plan.FixedStep);
+        Assert.NotNull(plan.Script);
+    }
+
+    [Fact]
+    public void FramesOverrideTheScriptLength()
+    {
+        var script = Path.Combine(folder, "s.txt");
+        File.WriteAllText(script, "100 key A\n");
+
+        Assert.Equal(7, Prepare("--script", script, "--frames", "7").TotalFrames);
+    }
+
+    [Fact]
+    public void BenchAddsWarmUpFrames()
+    {
+        var plan = Prepare("--bench-frames", "100", "--scene", "plain-boxes");
+
+        Assert.Equal(LaunchPlan.BenchWarmupFrames + 100, plan.TotalFrames);
+        Assert.Equal(100, plan.BenchFrames);
+    }
+
+    [Fact]
+    public void ScreenshotFolderIsCreatedAndReceivesShots()
+    {
+        var shots = Path.Combine(folder, "new", "shots");
+
+        var plan = Prepare("--screenshot", shots);
+
+        Assert.True(Directory.Exists(shots));
+        Assert.Equal(shots, plan.ScreenshotDir);
+        Assert.Equal(shots, plan.ShotDir);
+    }
+
+    [Theory]
+    [InlineData("--scene", "nope", "unknown scene 'nope' (known: probe, lit-boxes, plain-boxes)")]
+    [InlineData("--script", "missing.txt", "missing.txt: script file not found")]
+    public void ProblemsAreReportedBeforeAnythingStarts(string option, string value, string expected)
+    {
+        var options = Options.Parse([option, value, "--data-dir", Path.Combine(folder, "data")]).Options!;
+
+        var plan = LaunchPlan.Prepare(options, _ => null, out var error);
+
+        Assert.Null(plan);
+        Assert.EndsWith(expected, error);
+    }
+
+    [Fact]
+    public void ScreenshotPathThatIsAFileIsReported()
+    {
+        var file = Path.Combine(folder, "taken");
+        File.WriteAllText(file, "x");
+        var options = Options.Parse(["--screenshot", Path.Combine(file, "sub")]).Options!;
+
+        var plan = LaunchPlan.Prepare(options, _ => null, out var error);
+
+        Assert.Null(plan);
+        Assert.StartsWith("cannot use folder", error);
+    }
+
+    private LaunchPlan Prepare(params string[] args)
+    {
+        var parsed = Options.Parse([.. args, "--data-dir", Path.Combine(folder, "data")]);
+        Assert.True(parsed.IsSuccess, parsed.Error);
+        var plan = LaunchPlan.Prepare(parsed.Options!, _ => null, out var error);
+        Assert.True(plan is not null, error);
+        return plan!;
+    }
+}
