@@ -125,7 +125,7 @@ internal static class ShapeTests
         if (b.IsSphere)
         {
             // Seen from the box, the sphere moves the other way.
-            return SphereSweepTouchesBox(a, b.Center - (a.Center - aStart), b.Center, b.Radius);
+            return SphereSweepTouchesBox(a, b.Center + (a.Center - aStart), b.Center, b.Radius);
         }
 
         return BoxSweepTouchesBox(a, aStart, b);

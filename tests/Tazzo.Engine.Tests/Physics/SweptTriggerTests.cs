@@ -52,6 +52,20 @@ public sealed class SweptTriggerTests
         Assert.Empty(scene.Entries);
     }
 
+    [Fact]
+    public void FastBoxBodyJumpingAcrossAStillSphereEntersOnce()
+    {
+        var scene = new PhysicsScene();
+        scene.Sphere("Ball", Vector3.Zero, 0.05f, trigger: true);
+        var slab = PhysicsScene.AsBody(scene.Box("Slab", Before, new Vector3(0.1f, 1f, 1f)));
+        scene.Step();
+
+        slab.Node.Position = After;
+        scene.Step();
+
+        Assert.Equal(1, scene.Heard("Slab>Ball"));
+    }
+
     [Theory]
     [InlineData(20f, 1)]
     [InlineData(4f, 0)]
