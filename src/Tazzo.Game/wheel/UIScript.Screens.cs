@@ -1,0 +1,130 @@
+using PlayServices = Tazzo.Game.Services.Services;
+
+namespace Tazzo.Game.Wheel;
+
+public sealed partial class UIScript
+{
+    public void HowToPlay()
+    {
+        Show(levelselectionUI, false);
+        Show(howToPlayUI, true);
+    }
+
+    public void SettingsButton()
+    {
+        Show(levelselectionUI, false);
+        Show(settingsUI, true);
+    }
+
+    public void CancelButton()
+    {
+        Show(howToPlayUI, false);
+        Show(settingsUI, false);
+        Show(levelselectionUI, true);
+        dummyBool = false;
+    }
+
+    /// <summary>The sound slider: 0 silences everything, any other value turns the sound on; stored under "Sound".</summary>
+    public void SliderValueChange()
+    {
+        if (soundSlider is null)
+        {
+            return;
+        }
+
+        var on = soundSlider.Value != 0f;
+        Audio.MasterVolume = on ? 1f : 0f;
+        Prefs.SetInt(WheelKeys.Sound, on ? 1 : 0);
+        Prefs.Save();
+    }
+
+    public void ShareViaSettings()
+    {
+        dummyBool = false;
+        var wheel = SpinWheel.instance;
+        var score = wheel is null ? 0
+            : timeModeBool ? wheel.finalScoreTimeMode
+            : rotationModeBool ? wheel.finalScoreRotationMode
+            : wheel.finalScoreArcadeMode;
+        PlayServices.Instance.Share(score);
+    }
+
+    public void InviteFriends()
+    {
+        dummyBool = true;
+        PlayServices.Instance.Share(SpinWheel.instance?.finalScoreArcadeMode ?? 0);
+    }
+
+    public void LeaderboardSettingsBtn() => PlayServices.Instance.LeaderboardShow();
+
+    public void AchievementsButton() => PlayServices.Instance.ShowAchievementsUI();
+
+    public void PauseBtn()
+    {
+        Show(arcadeModeUI, false);
+        Show(timeModeUI, false);
+        Show(rotationModeUI, false);
+        Show(UIbuttons, false);
+        Show(pauseMenuUI, true);
+        Time.TimeScale = 0f;
+        MoveCamera(WheelGeometry.MenuView);
+        SetVolume(0f);
+    }
+
+    public void PlayBtn()
+    {
+        if (timeModeBool)
+        {
+            Show(timeModeUI, true);
+        }
+        else if (rotationModeBool)
+        {
+            Show(rotationModeUI, true);
+        }
+        else if (arcadeModeBool)
+        {
+            Show(arcadeModeUI, true);
+        }
+
+        Show(UIbuttons, true);
+        SetVolume(1f);
+        Show(pauseMenuUI, false);
+        Time.TimeScale = 1f;
+        MoveCamera(WheelGeometry.PlayView);
+    }
+
+    public void MenuBtn()
+    {
+        // A waiting timer would otherwise tick on beside the next Time game's own.
+        StopTimer();
+        dummyBool = false;
+        ResetScores();
+        timeModeBool = false;
+        rotationModeBool = false;
+        arcadeModeBool = false;
+
+        Show(pauseMenuUI, false);
+        Show(gameOverUI, false);
+        Show(UIbuttons, false);
+        Show(levelselectionUI, true);
+        Show(timeModeUI, false);
+        Show(rotationModeUI, false);
+        Show(arcadeModeUI, false);
+
+        var wheel = SpinWheel.instance;
+        if (wheel is not null)
+        {
+            wheel.objectsHit = 0;
+            wheel.ResetColorsAndTags();
+        }
+
+        Time.TimeScale = 1f;
+        if (timerImage is not null)
+        {
+            timerImage.FillAmount = 1f;
+        }
+
+        MoveCamera(WheelGeometry.MenuView);
+        SetVolume(0f);
+    }
+}

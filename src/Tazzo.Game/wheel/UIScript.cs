@@ -1,0 +1,159 @@
+using Tazzo.Engine;
+using Tazzo.Engine.Audio;
+using Tazzo.Engine.Rendering;
+using Tazzo.Engine.Timing;
+using Tazzo.Engine.UI;
+
+namespace Tazzo.Game.Wheel;
+
+/// <summary>
+/// The hub of the colour-wheel game: its screens, labels, sounds and camera, the three mode flags and the
+/// allowances of Time and Rotation mode. It starts the modes, runs the Time-mode timer, ends every game,
+/// and moves between the menu screens.
+/// </summary>
+public sealed partial class UIScript : Behaviour
+{
+    /// <summary>The three ways to play.</summary>
+    public enum Mode
+    {
+        Time,
+        Rotation,
+        Arcade,
+    }
+
+    public const int TimeAllowance = 100;
+    public const int RotationAllowance = 100;
+    public const float TimerImageStep = 0.01f;
+
+    public static UIScript? instance;
+
+    public SceneObject? timeModeUI;
+    public SceneObject? rotationModeUI;
+    public SceneObject? arcadeModeUI;
+    public SceneObject? howToPlayUI;
+    public SceneObject? settingsUI;
+    public SceneObject? levelselectionUI;
+    public SceneObject? gameOverUI;
+    public SceneObject? UIbuttons;
+    public SceneObject? pauseMenuUI;
+    public Slider? soundSlider;
+    public bool timeModeBool;
+    public bool rotationModeBool;
+    public bool arcadeModeBool;
+    public int timerForTimeMode;
+    public int rotationsForRotationMode;
+    public Label? timerForTimeToShow;
+    public Label? shadowTimerForTimeToShow;
+    public Label? rotationsToShow;
+    public Label? shadowRotationsToShow;
+    public Label? scoreTimeMode;
+    public Label? shadowScoreTimeMode;
+    public Label? scoreRotationMode;
+    public Label? shadowScoreRotationMode;
+    public Label? scoreArcadeMode;
+    public Label? shadowScoreArcadeMode;
+    public Label? gameOverScoreTimeMode;
+    public Label? gameOverShadowScoreTimeMode;
+    public Label? gameOverHighScore;
+    public Label? gameOverShadowHighScore;
+    public Image? timerImage;
+    public Color yellowish = WheelColors.DefaultYellowish;
+    public Camera? mainCam;
+    public AudioSource? mainSource;
+    public AudioClip? fail;
+    public AudioClip? correct;
+    public bool dummyBool;
+
+    private static readonly string[] highScoreKeys = [WheelKeys.HighScoreTime, WheelKeys.HighScoreRotation, WheelKeys.HighScoreArcade];
+
+    private readonly WaitSeconds oneSecond = new(1f);
+
+    // The one timer routine of a Time game; kept so that leaving Time mode can stop it.
+    private Routine? timerRoutine;
+
+    static UIScript()
+    {
+        StaticState.Register(static () => instance = null);
+    }
+
+    /// <summary>Whether a Time-mode timer routine is running or waiting.</summary>
+    public bool TimerRunning => timerRoutine is { IsDone: false };
+
+    protected override void OnFirstEnable()
+    {
+        instance = this;
+        LoadHighScores();
+
+        if (Prefs.HasKey(WheelKeys.Sound))
+        {
+            soundSlider?.SetValueWithoutNotify(Prefs.GetInt(WheelKeys.Sound) != 0 ? 1f : 0f);
+            SliderValueChange();
+        }
+
+        Prefs.Save();
+        MoveCamera(WheelGeometry.MenuView);
+    }
+
+    private void LoadHighScores()
+    {
+        var wheel = SpinWheel.instance;
+        if (wheel is null)
+        {
+            Log.Warning(WheelTexts.NoWheel);
+        }
+
+        for (var i = 0; i < highScoreKeys.Length; i++)
+        {
+            var key = highScoreKeys[i];
+            if (!Prefs.HasKey(key))
+            {
+                Prefs.SetInt(key, 0);
+                Prefs.Save();
+                continue;
+            }
+
+            if (wheel is null)
+            {
+                continue;
+            }
+
+            var stored = Prefs.GetInt(key);
+            switch (i)
+            {
+                case 0:
+                    wheel.highScoreTimeMode = stored;
+                    break;
+                case 1:
+                    wheel.highScoreRotationMode = stored;
+                    break;
+                default:
+                    wheel.highScoreArcadeMode = stored;
+                    break;
+            }
+        }
+    }
+
+    private void MoveCamera(System.Numerics.Vector3 view)
+    {
+        if (mainCam is not null)
+        {
+            mainCam.Node.Position = view;
+        }
+    }
+
+    private void SetVolume(float volume)
+    {
+        if (mainSource is not null)
+        {
+            mainSource.Volume = volume;
+        }
+    }
+
+    private static void Show(SceneObject? screen, bool shown) => screen?.SetActive(shown);
+
+    private void StopTimer()
+    {
+        StopRoutine(timerRoutine);
+        timerRoutine = null;
+    }
+}

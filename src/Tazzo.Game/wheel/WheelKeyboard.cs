@@ -1,0 +1,111 @@
+using Tazzo.Engine;
+using Tazzo.Engine.Input;
+using Tazzo.Engine.UI;
+
+namespace Tazzo.Game.Wheel;
+
+/// <summary>
+/// The keys of the colour-wheel game. Each key clicks the button it stands for, so it runs the very
+/// handler a click runs: arrows fire the bullet of their side during a game; Space or P pauses and
+/// resumes; Escape pauses, resumes, or goes back a screen; 1, 2 and 3 pick a mode; Enter plays again.
+/// </summary>
+public sealed class WheelKeyboard : Behaviour
+{
+    public Button? greenButton;
+    public Button? redButton;
+    public Button? blueButton;
+    public Button? yellowButton;
+    public Button? pauseButton;
+    public Button? resumeButton;
+    public Button? timeButton;
+    public Button? rotationButton;
+    public Button? arcadeButton;
+    public Button? homeButton;
+    public Button? howToPlayBackButton;
+    public Button? settingsBackButton;
+    public Button? playAgainButton;
+    public Button? gameOverMenuButton;
+
+    protected override void OnFrame()
+    {
+        var ui = UIScript.instance;
+        if (ui is null)
+        {
+            return;
+        }
+
+        if (Shown(ui.UIbuttons))
+        {
+            Playing();
+        }
+        else if (Shown(ui.pauseMenuUI))
+        {
+            if (Down(Key.Space) || Down(Key.P) || Down(Key.Escape))
+            {
+                resumeButton?.Click();
+            }
+        }
+        else if (Shown(ui.gameOverUI))
+        {
+            if (Down(Key.Enter))
+            {
+                playAgainButton?.Click();
+            }
+            else if (Down(Key.Escape))
+            {
+                gameOverMenuButton?.Click();
+            }
+        }
+        else if (Shown(ui.howToPlayUI))
+        {
+            Press(Key.Escape, howToPlayBackButton);
+        }
+        else if (Shown(ui.settingsUI))
+        {
+            Press(Key.Escape, settingsBackButton);
+        }
+        else if (Shown(ui.levelselectionUI))
+        {
+            LevelSelection();
+        }
+    }
+
+    private void Playing()
+    {
+        if (Down(Key.Space) || Down(Key.P) || Down(Key.Escape))
+        {
+            pauseButton?.Click();
+            return;
+        }
+
+        Press(Key.Left, greenButton);
+        Press(Key.Right, redButton);
+        Press(Key.Down, blueButton);
+        Press(Key.Up, yellowButton);
+    }
+
+    private void LevelSelection()
+    {
+        if (Press(Key.One, timeButton) || Press(Key.Two, rotationButton) || Press(Key.Three, arcadeButton))
+        {
+            return;
+        }
+
+        Press(Key.Escape, homeButton);
+    }
+
+    private bool Down(Key key) => Input.GetKeyDown(key);
+
+    private bool Press(Key key, Button? button)
+    {
+        if (!Input.GetKeyDown(key) || button is null)
+        {
+            return false;
+        }
+
+        button.Click();
+        return true;
+    }
+
+    private static bool Shown(SceneObject? screen) => screen is { IsDestroyed: false } && screen.ActiveInHierarchy;
+}

@@ -1,0 +1,15 @@
+namespace Tazzo.Game.Wheel;
+
+/// <summary>The preference keys of the colour-wheel game (32-bit integers).</summary>
+public static class WheelKeys
+{
+    public const string HighScoreTime = "HighScoreTime";
+    public const string HighScoreRotation = "HighScoreRotation";
+    public const string HighScoreArcade = "HighScoreArcade";
+
+    /// <summary>1 sound on, 0 off; the hop game reads and writes the same key.</summary>
+    public const string Sound = "Sound";
+
+    /// <summary>1 when the colour shapes are drawn, 0 when not.</summary>
+    public const string ColorBlindAid = "ColorBlindAid";
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Tazzo.Engine;
+using Tazzo.Engine.Rendering;
+using Tazzo.Engine.Storage;
+using Tazzo.Engine.UI;
+using Tazzo.Game.Scenes;
+using Tazzo.Game.Tests.Support;
+using Tazzo.Game.Wheel;
+
+namespace Tazzo.Game.Tests.Wheel;
+
+/// <summary>
+/// The real "Rotating Wheel" scene on a headless host, with the steps the wheel tests repeat: clicking
+/// buttons by name, holding the wheel still at a chosen angle and firing at a chosen segment.
+/// </summary>
+public sealed class WheelGame
+{
+    /// <summary>Long enough for a flight to cross the wheel (about 0.35 s) and to come back (1 s).</summary>
+    public const int FlightFrames = 70;
+
+    public WheelGame(int seed = 1234, MemoryPreferenceStore? prefs = null)
+    {
+        Host = new GameHost(seed, prefs).Load(SceneNames.RotatingWheel);
+    }
+
+    public GameHost Host { get; }
+
+    public Runtime Runtime => Host.Runtime;
+
+    public UIScript Ui => UIScript.instance ?? throw new InvalidOperationException("No mode controller.");
+
+    public SpinWheel Wheel => SpinWheel.instance ?? throw new InvalidOperationException("No wheel.");
+
+    public Button Button(string name) =>
+        Host.Object(name).GetComponent<Button>() ?? throw new InvalidOperationException($"'{name}' is no button.");
+
+    /// <summary>Clicks a button with the pointer, as a player would.</summary>
+    public void Click(string name) => Host.Click(Button(name));
+
+    public SceneObject Segment(int index) => Wheel.wheelObjects[index]!;
+
+    public SceneObject Bullet(int index) => Wheel.bullets[index]!;
+
+    public Label Label(string name) => Host.Object(name).GetComponent<Label>()!;
+
+    public int HiddenSegments()
+    {
+        var n = 0;
+        for (var i = 0; i < WheelLayouts.SegmentCount; i++)
+        {
+            if (!Segment(i).ActiveSelf)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    /// <summary>Stops the wheel with a segment on the given bullet's side.</summary>
+    public void Face(int segment, int bullet)
+    {
+        Wheel.speed = 0f;
+        var radians = WheelGeometry.WheelAngleFacing(segment, bullet) * MathF.PI / 180f;
+        Wheel.trans!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, radians);
+    }
+
+    /// <summary>Fires a bullet with its colour button at a segment held on its side, and waits for the flight.</summary>
+    public void FireAt(int segment, int bullet)
+    {
+        Face(segment, bullet);
+        Click(ButtonFor(bullet));
+        Host.Step(FlightFrames);
+    }
+
+    /// <summary>Fires at a segment with the bullet of the segment's own colour.</summary>
+    public void HitSegment(int segment) => FireAt(segment, WheelColors.IndexOf(Segment(segment).Tag));
+
+    /// <summary>The lowest-index shown segment whose colour is not the bullet's, or -1.</summary>
+    public int SegmentNotOf(int bullet)
+    {
+        for (var i = 0; i < WheelLayouts.SegmentCount; i++)
+        {
+            if (Segment(i).ActiveSelf && Segment(i).Tag != WheelColors.Tags[bullet])
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    public void ClearWheel()
+    {
+        for (var i = 0; i < WheelLayouts.SegmentCount; i++)
+        {
+            HitSegment(i);
+        }
+    }
+
+    public static string ButtonFor(int bullet) => RotatingWheelScene.ButtonNames[bullet];
+
+    public Color SpriteColor(int segment) => Segment(segment).GetComponent<SpriteRenderer>()!.Color;
+
+    public bool Shown(SceneObject? screen) => screen is not null && screen.ActiveInHierarchy;
+}
