@@ -16,6 +16,8 @@ public static class QuickFigures
         new BytesFigure("engine.frame.bytes", static () => new EngineFrameScenario(), FrameWarmUp, FrameCounted, target: 0),
         new TimeFigure("engine.raycast.us", static () => new RaycastScenario(), target: 5),
         new BytesFigure("engine.raycast.bytes", static () => new RaycastScenario(), CastWarmUp, CastCounted, target: 0),
+        new TimeFigure("wheel.frame.us", static () => new WheelFrameScenario(), target: 30),
+        new BytesFigure("wheel.frame.bytes", static () => new WheelFrameScenario(), FrameWarmUp, FrameCounted, target: 0),
         new TimeFigure("prefs.save.us", static () => new PrefsSaveScenario(), target: null),
     ];
 }

@@ -18,22 +18,30 @@ namespace Tazzo.Engine.Storage;
 /// The rejected file is renamed to <c>prefs.json.damaged</c> (or <c>.damaged-1</c>, <c>-2</c>, … if taken), never
 /// deleted, and one error line names it and the reason.</para>
 /// </remarks>
-public sealed class FilePreferenceStore : IPreferenceStore
+public sealed class FilePreferenceStore : TablePreferenceStore
 {
     private readonly DebugLog log;
     private readonly PreferenceFilePaths paths;
-    private readonly PreferenceTable table;
 
     /// <summary>Opens the store and loads the file now, repairing it if needed (see the remarks on the class).</summary>
     /// <param name="path">The preference file, normally <see cref="DataFolder.PreferencesFileName"/> in the data folder.</param>
     /// <param name="log">Where load and save problems are reported.</param>
     public FilePreferenceStore(string path, DebugLog log)
+        : this(PreferenceFilePaths.For(FullPath(path)), log ?? throw new ArgumentNullException(nameof(log)))
+    {
+    }
+
+    private FilePreferenceStore(PreferenceFilePaths paths, DebugLog log)
+        : base(PreferenceFileLoader.Load(paths, log))
+    {
+        this.paths = paths;
+        this.log = log;
+    }
+
+    private static string FullPath(string path)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
-        ArgumentNullException.ThrowIfNull(log);
-        this.log = log;
-        paths = PreferenceFilePaths.For(System.IO.Path.GetFullPath(path));
-        table = PreferenceFileLoader.Load(paths, log);
+        return System.IO.Path.GetFullPath(path);
     }
 
     /// <summary>The preference file's full path.</summary>
@@ -43,31 +51,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
     public int SaveCount { get; private set; }
 
     /// <inheritdoc />
-    public bool IsDirty => table.IsDirty;
-
-    /// <inheritdoc />
-    public int GetInt(string key, int defaultValue = 0) => table.GetInt(key, defaultValue);
-
-    /// <inheritdoc />
-    public string GetString(string key, string defaultValue = "") => table.GetString(key, defaultValue);
-
-    /// <inheritdoc />
-    public void SetInt(string key, int value) => table.Set(key, PreferenceValue.FromInt(value));
-
-    /// <inheritdoc />
-    public void SetString(string key, string value) => table.Set(key, PreferenceValue.FromString(value));
-
-    /// <inheritdoc />
-    public bool HasKey(string key) => table.HasKey(key);
-
-    /// <inheritdoc />
-    public void DeleteKey(string key) => table.Delete(key);
-
-    /// <inheritdoc />
-    public void DeleteAll() => table.DeleteAll();
-
-    /// <inheritdoc />
-    public void Save()
+    public override void Save()
     {
         try
         {
@@ -87,7 +71,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
             }
 
             Commit();
-            table.MarkSaved();
+            Table.MarkSaved();
             SaveCount++;
         }
         catch (Exception error)
@@ -100,7 +84,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
     private long WriteTemp()
     {
         using var stream = new FileStream(paths.Temp, FileMode.Create, FileAccess.Write, FileShare.None);
-        PreferenceFileFormat.Write(stream, table);
+        PreferenceFileFormat.Write(stream, Table);
         stream.Flush(flushToDisk: true);
         return stream.Length;
     }

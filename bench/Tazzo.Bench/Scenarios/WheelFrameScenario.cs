@@ -1,0 +1,100 @@
+using Tazzo.Engine;
+using Tazzo.Engine.Audio;
+using Tazzo.Engine.Storage;
+using Tazzo.Engine.Timing;
+using Tazzo.Game.Scenes;
+using Tazzo.Game.Wheel;
+
+namespace Tazzo.Bench.Scenarios;
+
+/// <summary>
+/// A headless frame of the real "Rotating Wheel" scene during a Time game, with the player firing a bullet
+/// every few frames so that bullets are always in flight and hits and misses keep happening.
+/// </summary>
+public sealed class WheelFrameScenario : IBenchScenario
+{
+    private const float FrameSeconds = 1f / 60f;
+    private const int Seed = 7;
+    private const int FramesBetweenShots = 12;
+
+    // A Time game ends after 100 s; topping the clock up keeps the measured frames inside one game.
+    private const int FramesBetweenTopUps = 3_000;
+    private const int ProofFrames = 600;
+
+    private Runtime? runtime;
+    private UIScript? modes;
+    private ShootScript? shooter;
+    private int frame;
+    private int shots;
+
+    public string Name => "wheel.frame";
+
+    public int RunsToProve => ProofFrames;
+
+    public void Setup()
+    {
+        runtime = new Runtime(new RuntimeOptions
+        {
+            Clock = new ManualClock(FrameSeconds),
+            Seed = Seed,
+            Prefs = new MemoryPreferenceStore(),
+            AudioBackend = new RecordingAudioBackend(),
+        });
+        SceneCatalog.RegisterAll(runtime);
+        runtime.Scenes.LoadNow(SceneNames.RotatingWheel);
+        runtime.Step();
+
+        modes = UIScript.instance ?? throw new ScenarioCheckException($"{Name}: the scene has no mode controller");
+        var wheel = SpinWheel.instance ?? throw new ScenarioCheckException($"{Name}: the scene has no wheel");
+        shooter = wheel.bullets[0].GetComponent<ShootScript>()
+                  ?? throw new ScenarioCheckException($"{Name}: the green bullet has no shooter");
+        modes.TimeMode();
+        runtime.Step();
+    }
+
+    public void Run()
+    {
+        frame++;
+        if (frame % FramesBetweenShots == 0)
+        {
+            Fire(shots++ & 3);
+        }
+
+        if (frame % FramesBetweenTopUps == 0)
+        {
+            modes!.timerForTimeMode = UIScript.TimeAllowance;
+        }
+
+        runtime!.Step();
+    }
+
+    private void Fire(int colour)
+    {
+        switch (colour)
+        {
+            case 0: shooter!.GreenButton(); break;
+            case 1: shooter!.RedButton(); break;
+            case 2: shooter!.BlueButton(); break;
+            default: shooter!.YellowButton(); break;
+        }
+    }
+
+    public void Verify()
+    {
+        var rt = runtime ?? throw new InvalidOperationException("Setup has not run.");
+        RuntimeChecks.NoErrorsLogged(rt, Name);
+        RuntimeChecks.Expect(modes!.timeModeBool && modes.gameOverUI is { ActiveSelf: false }, Name, "the Time game is not in progress");
+        RuntimeChecks.Expect(modes.TimerRunning, Name, "the Time-mode timer is not running");
+        RuntimeChecks.Expect(rt.Tweens.RunningCount > 0, Name, "no bullet is in flight");
+        var wheel = SpinWheel.instance!;
+        var judged = wheel.objectsHit > 0 || wheel.finalScoreTimeMode > 0 || rt.Log.Entries.Count > 0;
+        RuntimeChecks.Expect(judged, Name, "no shot was judged a hit or a miss");
+    }
+
+    public string Describe() =>
+        $"{runtime!.Time.FrameCount} frames, {shots} shots, score {SpinWheel.instance!.finalScoreTimeMode}, {runtime.Tweens.RunningCount} tweens";
+
+    public void Dispose()
+    {
+    }
+}
