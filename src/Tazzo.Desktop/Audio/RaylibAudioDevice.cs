@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Tazzo.Desktop.Audio;
 
 /// <summary>
-/// The audio output. When no device can be opened (a machine without a sound card) the game runs silent:
-/// one warning is reported when opening, and every later call does nothing.
+/// The audio output: one-shot sounds and looping voices. When no device can be opened (a machine without a
+/// sound card) the game runs silent: one warning is reported when opening, and every later call does nothing.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IDisposable
 {
@@ -13,12 +13,14 @@ public sealed unsafe class RaylibAudioDevice : IDisposable
 
     private readonly Action<string> warn;
     private readonly List<Sound> sounds = [];
+    private readonly MusicLoops loops;
     private bool disposed;
 
     private RaylibAudioDevice(Action<string> warn, bool isOpen)
     {
         this.warn = warn;
         IsOpen = isOpen;
+        loops = new MusicLoops(warn);
     }
 
     /// <summary>False when the device is silent.</summary>
@@ -102,6 +104,39 @@ public sealed unsafe class RaylibAudioDevice : IDisposable
         Raylib.PlaySound(sound);
     }
 
+    /// <summary>
+    /// Starts 16-bit mono PCM at <see cref="ToneSynth.SampleRate"/> looping at <paramref name="volume"/>; answers
+    /// the voice for the other loop calls, or 0 when nothing plays.
+    /// </summary>
+    public int StartLoop(ReadOnlySpan<short> pcm, float volume) => IsOpen ? loops.Start(pcm, ClampVolume(volume)) : 0;
+
+    /// <summary>Changes the volume of a looping voice; an unknown voice is ignored.</summary>
+    public void SetLoopVolume(int voice, float volume)
+    {
+        if (IsOpen)
+        {
+            loops.SetVolume(voice, ClampVolume(volume));
+        }
+    }
+
+    /// <summary>Stops a looping voice; an unknown voice is ignored.</summary>
+    public void StopLoop(int voice)
+    {
+        if (IsOpen)
+        {
+            loops.Stop(voice);
+        }
+    }
+
+    /// <summary>Keeps the looping voices fed; call once a frame.</summary>
+    public void Update()
+    {
+        if (IsOpen && loops.Count > 0)
+        {
+            loops.Update();
+        }
+    }
+
     /// <summary>Sets the volume applied to every sound, from 0 to 1.</summary>
     public void SetMasterVolume(float volume)
     {
@@ -125,6 +160,7 @@ public sealed unsafe class RaylibAudioDevice : IDisposable
             return;
         }
 
+        loops.Dispose();
         foreach (var sound in sounds)
         {
             Raylib.UnloadSound(sound);

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Tazzo.Desktop.Capture;
 
 /// <summary>
-/// Saves the frame being drawn as a PNG. Call after drawing and before <c>EndDrawing</c>: the picture is
-/// read from the back buffer, which the buffer swap in <c>EndDrawing</c> leaves undefined.
+/// Saves the frame being drawn as a PNG. Call once the picture is finished in the window (after
+/// <c>HostWindow.FinishPicture</c>) and before <c>EndDrawing</c>: the picture is read from the back buffer,
+/// which the buffer swap leaves undefined.
 /// </summary>
 public static unsafe class ScreenCapture
 {
@@ -26,14 +27,35 @@ public static unsafe class ScreenCapture
         string path;
         try
         {
-            var folder = Path.GetFullPath(directory);
-            Directory.CreateDirectory(folder);
-            path = Path.Combine(folder, name + ".png");
+            path = Path.Combine(Path.GetFullPath(directory), name + CapturePath.Extension);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            warn($"capture: cannot use folder '{directory}': {e.Message}");
+            return null;
+        }
+
+        return SaveFile(path, warn);
+    }
+
+    /// <summary>
+    /// Writes the frame to <paramref name="path"/>, a full path the caller has already checked, creating its
+    /// folder. Returns the path, or null after reporting the failure through <paramref name="warn"/>.
+    /// </summary>
+    public static string? SaveFile(string path, Action<string> warn)
+    {
+        ArgumentNullException.ThrowIfNull(warn);
+        try
+        {
+            if (Path.GetDirectoryName(path) is { Length: > 0 } folder)
+            {
+                Directory.CreateDirectory(folder);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException
                                       or NotSupportedException)
         {
-            warn($"capture: cannot use folder '{directory}': {e.Message}");
+            warn($"capture: cannot use folder of '{path}': {e.Message}");
             return null;
         }
 

@@ -21,6 +21,8 @@ public sealed class Options
           --screenshot DIR     save the last frame as DIR/final.png (and script shots in DIR)
           --script FILE        play the input events listed in FILE
           --bench-frames N     draw N frames without vsync or frame limit and print frame times
+          --bench-compare NAME time the game's drawing of NAME (boxes, wheel) against plain raylib
+                               calls drawing the same primitives; needs --bench-frames
           --help               show this text
         """;
 
@@ -50,6 +52,9 @@ public sealed class Options
 
     /// <summary>Number of frames to time without pacing; null runs normally.</summary>
     public int? BenchFrames { get; private set; }
+
+    /// <summary>Benchmark comparing the engine's drawing with plain raylib calls; null runs normally.</summary>
+    public string? BenchCompare { get; private set; }
 
     /// <summary>True when <c>--help</c> was given; nothing else should run.</summary>
     public bool ShowHelp { get; private set; }
@@ -123,7 +128,8 @@ public sealed class Options
     }
 
     private static bool IsKnown(string name) => IsFlag(name) || name is
-        "--scene" or "--data-dir" or "--seed" or "--frames" or "--screenshot" or "--script" or "--bench-frames";
+        "--scene" or "--data-dir" or "--seed" or "--frames" or "--screenshot" or "--script" or "--bench-frames"
+        or "--bench-compare";
 
     private static bool IsFlag(string name) => name is "--offline" or "--no-ads";
 
@@ -155,6 +161,9 @@ public sealed class Options
                 break;
             case "--script":
                 ScriptFile = value;
+                break;
+            case "--bench-compare":
+                BenchCompare = value;
                 break;
             case "--seed":
                 if (long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
@@ -212,6 +221,19 @@ public sealed class Options
 
     private string? CheckCombination()
     {
+        if (BenchCompare is not null)
+        {
+            if (BenchFrames is null)
+            {
+                return "option --bench-compare needs --bench-frames";
+            }
+
+            if (Scene is not null)
+            {
+                return "option --bench-compare cannot be combined with --scene";
+            }
+        }
+
         if (BenchFrames is null)
         {
             return null;

@@ -21,6 +21,9 @@ public interface IInputSource
     /// <summary>True on the frame the primary pointer button came up.</summary>
     bool IsPointerReleased { get; }
 
+    /// <summary>True while the window has the keyboard focus.</summary>
+    bool IsFocused { get; }
+
     /// <summary>Moves to <paramref name="frame"/>; frames must be given in increasing order.</summary>
     void BeginFrame(int frame, int windowWidth, int windowHeight);
 

@@ -19,12 +19,16 @@ public sealed class RaylibInput : IInputSource
     public bool IsPointerReleased { get; private set; }
 
     /// <inheritdoc />
+    public bool IsFocused { get; private set; } = true;
+
+    /// <inheritdoc />
     public void BeginFrame(int frame, int windowWidth, int windowHeight)
     {
         PointerPosition = Raylib.GetMousePosition();
         IsPointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         IsPointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         IsPointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        IsFocused = Raylib.IsWindowFocused();
     }
 
     /// <inheritdoc />

@@ -45,6 +45,9 @@ public sealed class ScriptedInput : IInputSource
     /// <inheritdoc />
     public bool IsPointerReleased => !IsPointerDown && pointerWasDown;
 
+    /// <summary>Always true: a script's run must not depend on what the desktop does with the window.</summary>
+    public bool IsFocused => true;
+
     /// <summary>Names of the shots due on the current frame, in script order.</summary>
     public IReadOnlyList<string> ShotsThisFrame => shots;
 

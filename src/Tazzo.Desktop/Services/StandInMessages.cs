@@ -28,7 +28,7 @@ internal static class StandInMessages
     public const string ShareNoticeNothing = "Could not share: see the log";
 
     public const string HouseAdvertTitle = "Try the hop game!";
-    public const string HouseAdvertLine = "Hop down the field of cubes and dodge the traps";
+    public const string HouseAdvertLine = "Hop down the cubes, dodge the traps";
     public const string AdvertTag = "Advert";
     public const string RewardIn = "Reward in";
     public const string RewardEarned = "Reward earned!";

@@ -1,5 +1,6 @@
 using Tazzo.Desktop.Audio;
 using Tazzo.Desktop.Rendering;
+using Tazzo.Engine.Diagnostics;
 
 namespace Tazzo.Desktop.Window;
 
@@ -7,7 +8,8 @@ namespace Tazzo.Desktop.Window;
 /// <param name="Font">Font for all text.</param>
 /// <param name="Audio">Sound output, silent on machines without a device.</param>
 /// <param name="Seed">Seed for the scene's random choices.</param>
-/// <param name="Info">Writes a line to the log.</param>
-/// <param name="Warn">Writes a warning line to the log.</param>
-public sealed record HostServices(UiFont Font, RaylibAudioDevice Audio, long Seed, Action<string> Info,
+/// <param name="Log">The log of the run, on the console and in the data folder.</param>
+/// <param name="Info">Writes a line of the host's to the log.</param>
+/// <param name="Warn">Writes a warning of the host's to the log.</param>
+public sealed record HostServices(UiFont Font, RaylibAudioDevice Audio, long Seed, DebugLog Log, Action<string> Info,
     Action<string> Warn);

@@ -2,7 +2,11 @@ using Raylib_cs;
 
 namespace Tazzo.Desktop.Window;
 
-/// <summary>Opens and closes the game's window the same way for the host and for the plain baseline.</summary>
+/// <summary>
+/// Opens and closes the game's window the same way for the host and for the plain loops it is timed against,
+/// and frames each picture: drawn multisampled offscreen where possible and resolved into the window before
+/// pictures are read and the buffers swap.
+/// </summary>
 public static class HostWindow
 {
     /// <summary>Initial window width in pixels.</summary>
@@ -17,9 +21,12 @@ public static class HostWindow
     private const int MinWidth = 135;
     private const int MinHeight = 240;
 
+    private static MultisampleTarget? target;
+    private static bool drawingOffscreen;
+
     /// <summary>
-    /// Opens the resizable, multisampled window. Returns null on success, else why no window could be
-    /// opened. Raylib's own log is limited to errors: the host reports what matters through its own log.
+    /// Opens the resizable window. Returns null on success, else why no window could be opened. Raylib's own
+    /// log is limited to errors: the host reports what matters through its own log.
     /// </summary>
     public static string? Open()
     {
@@ -28,8 +35,10 @@ public static class HostWindow
             return reason;
         }
 
+        // With an offscreen multisampled picture the window's framebuffer needs no samples of its own.
+        var offscreen = GlEntryPoints.AreExported();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(offscreen ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -40,9 +49,40 @@ public static class HostWindow
 
         // Escape belongs to the game (pause, back); closing is the window's close button.
         Raylib.SetExitKey(KeyboardKey.Null);
+        target = offscreen ? MultisampleTarget.TryCreate() : null;
         return null;
     }
 
+    /// <summary>Starts a picture: <c>BeginDrawing</c>, into the offscreen picture when there is one.</summary>
+    public static void BeginDrawing()
+    {
+        Raylib.BeginDrawing();
+        drawingOffscreen = target?.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) ?? false;
+    }
+
+    /// <summary>Puts the finished picture into the window; call before reading it back and before <see cref="EndDrawing"/>.</summary>
+    public static void FinishPicture()
+    {
+        if (drawingOffscreen)
+        {
+            Rlgl.DrawRenderBatchActive();
+            target!.Resolve();
+            drawingOffscreen = false;
+        }
+    }
+
+    /// <summary>Ends the picture (finishing it if that has not been done) and shows it.</summary>
+    public static void EndDrawing()
+    {
+        FinishPicture();
+        Raylib.EndDrawing();
+    }
+
     /// <summary>Closes the window opened by <see cref="Open"/>.</summary>
-    public static void Close() => Raylib.CloseWindow();
+    public static void Close()
+    {
+        target?.Dispose();
+        target = null;
+        Raylib.CloseWindow();
+    }
 }

@@ -1,5 +1,6 @@
+using Tazzo.Desktop.Bench;
 using Tazzo.Desktop.CommandLine;
-using Tazzo.Desktop.Storage;
+using Tazzo.Engine.Storage;
 
 namespace Tazzo.Desktop.Window;
 
@@ -12,12 +13,18 @@ public sealed class LaunchPlan
     /// <summary>Frames drawn before timing starts, so start-up costs do not count.</summary>
     public const int BenchWarmupFrames = 30;
 
+    /// <summary>Sub-folder of the data folder that receives script shots when no --screenshot folder is given.</summary>
+    public const string CapturesFolder = "captures";
+
     private LaunchPlan()
     {
     }
 
-    /// <summary>Scene to run.</summary>
+    /// <summary>Scene to run: an engine scene or a host scene.</summary>
     public string Scene { get; private init; } = SceneCatalog.DefaultScene;
+
+    /// <summary>Benchmark comparison to run instead of a scene (<see cref="BenchCompare"/> names); null for none.</summary>
+    public string? Compare { get; private init; }
 
     /// <summary>Input script to play; null reads the real devices.</summary>
     public InputScript? Script { get; private init; }
@@ -37,11 +44,17 @@ public sealed class LaunchPlan
     /// <summary>Folder for scripted shots.</summary>
     public string ShotDir { get; private init; } = string.Empty;
 
-    /// <summary>Folder for the game's data.</summary>
+    /// <summary>Folder for the game's data, as a full path; it may not exist yet.</summary>
     public string DataDir { get; private init; } = string.Empty;
 
     /// <summary>Seed for random choices.</summary>
     public long Seed { get; private init; }
+
+    /// <summary>True when the games service must keep the player signed out.</summary>
+    public bool Offline { get; private init; }
+
+    /// <summary>True when every advert load must fail.</summary>
+    public bool NoAds { get; private init; }
 
     /// <summary>
     /// Checks <paramref name="options"/> and loads the script; returns null and sets <paramref name="error"/>
@@ -55,6 +68,12 @@ public sealed class LaunchPlan
         if (!SceneCatalog.IsKnown(scene))
         {
             error = $"unknown scene '{scene}' (known: {SceneCatalog.KnownNames})";
+            return null;
+        }
+
+        if (options.BenchCompare is { } compare && !BenchCompare.IsKnown(compare))
+        {
+            error = $"unknown benchmark '{compare}' (known: {BenchCompare.KnownNames})";
             return null;
         }
 
@@ -75,7 +94,7 @@ public sealed class LaunchPlan
         string? screenshotDir = null;
         try
         {
-            dataDir = DataDirectory.Resolve(options.DataDir, environment);
+            dataDir = DataFolder.Resolve(options.DataDir, environment);
             if (options.ScreenshotDir is { } shots)
             {
                 screenshotDir = Path.GetFullPath(shots);
@@ -95,14 +114,17 @@ public sealed class LaunchPlan
         return new LaunchPlan
         {
             Scene = scene,
+            Compare = options.BenchCompare,
             Script = script,
             TotalFrames = total,
             BenchFrames = options.BenchFrames,
             FixedStep = total is not null,
             ScreenshotDir = screenshotDir,
-            ShotDir = screenshotDir ?? Path.Combine(dataDir, DataDirectory.CapturesFolder),
+            ShotDir = screenshotDir ?? Path.Combine(dataDir, CapturesFolder),
             DataDir = dataDir,
             Seed = options.Seed ?? Environment.TickCount64,
+            Offline = options.Offline,
+            NoAds = options.NoAds,
         };
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Tazzo.Desktop.Capture;
+using Tazzo.Desktop.CommandLine;
 
 namespace Tazzo.Desktop.Window;
 
@@ -20,10 +21,11 @@ public static class PlainBaseline
     /// <summary>
     /// Runs the loop for <paramref name="frames"/> frames (until the window closes when null); with
     /// <paramref name="stats"/>, runs unpaced and records every frame from <paramref name="warmupFrames"/> on.
-    /// Saves the last frame into <paramref name="shotDirectory"/> when given. Needs the window open.
+    /// Saves the last frame into <paramref name="shotDirectory"/> as <paramref name="shotName"/>.png when given.
+    /// Needs the window open.
     /// </summary>
     public static void Run(int? frames, FrameStats? stats, int warmupFrames, long seed, string? shotDirectory,
-        Action<string> warn)
+        Action<string> warn, string shotName = InputScript.FinalShotName)
     {
         var field = new BoxField(BoxField.DefaultCount, seed);
         var camera = BoxField.Camera;
@@ -34,7 +36,7 @@ public static class PlainBaseline
         {
             pacer.Update();
             var time = frame / (float)FramePacer.TargetFramesPerSecond;
-            Raylib.BeginDrawing();
+            HostWindow.BeginDrawing();
             Raylib.ClearBackground(Background);
             Raylib.BeginMode3D(camera);
             for (var i = 0; i < field.Count; i++)
@@ -50,12 +52,13 @@ public static class PlainBaseline
             }
 
             Raylib.EndMode3D();
+            HostWindow.FinishPicture();
             if (shotDirectory is not null && total is not null && frame == total - 1)
             {
-                ScreenCapture.Save(shotDirectory, "final", warn);
+                ScreenCapture.Save(shotDirectory, shotName, warn);
             }
 
-            Raylib.EndDrawing();
+            HostWindow.EndDrawing();
             var now = Stopwatch.GetTimestamp();
             if (stats is not null && frame >= warmupFrames)
             {
@@ -64,6 +67,5 @@ public static class PlainBaseline
 
             last = now;
         }
-
     }
 }

@@ -44,10 +44,22 @@ public sealed class CommandLineProcessTests : IDisposable
 
         Assert.Equal(0, run.ExitCode);
         foreach (var option in new[] { "--scene", "--data-dir", "--seed", "--offline", "--no-ads", "--frames",
-                     "--screenshot", "--script", "--bench-frames", "--help" })
+                     "--screenshot", "--script", "--bench-frames", "--bench-compare", "--help" })
         {
             Assert.Contains(option, run.Output);
         }
+    }
+
+    [Fact]
+    public void DataFolderThatCannotBeMadeEndsTheRunBeforeTheWindow()
+    {
+        var file = Path.Combine(folder, "taken");
+        File.WriteAllText(file, "not a folder");
+
+        var run = GameProcess.Run(withDisplay: false, "--frames", "1", "--data-dir", Path.Combine(file, "data"));
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.StartsWith($"tazzo: cannot use the data folder '{Path.Combine(file, "data")}'", Assert.Single(run.ErrorLines));
     }
 
     [Fact]

@@ -45,6 +45,9 @@ public sealed class OptionsTests
     [Fact]
     public void BenchFramesIsRead() => Assert.Equal(600, Parse("--bench-frames", "600").BenchFrames);
 
+    [Fact]
+    public void BenchCompareIsRead() => Assert.Equal("boxes", Parse("--bench-compare", "boxes", "--bench-frames", "60").BenchCompare);
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
@@ -68,6 +71,8 @@ public sealed class OptionsTests
     [InlineData(new[] { "--seed", "1", "--seed", "2" }, "option --seed is given more than once")]
     [InlineData(new[] { "--bench-frames", "5", "--frames", "5" }, "cannot be combined with --frames")]
     [InlineData(new[] { "--script", "a.txt", "--bench-frames", "5" }, "cannot be combined with --script")]
+    [InlineData(new[] { "--bench-compare", "boxes" }, "option --bench-compare needs --bench-frames")]
+    [InlineData(new[] { "--bench-compare", "boxes", "--bench-frames", "5", "--scene", "Main" }, "--bench-compare cannot be combined with --scene")]
     public void BadCommandLinesGiveOneLineErrors(string[] args, string expected)
     {
         var result = Options.Parse(args);

@@ -81,6 +81,55 @@ public sealed class PngImage
         return seen.Count;
     }
 
+    /// <summary>How many pixels lie within <paramref name="tolerance"/> of a colour on every channel.</summary>
+    public int CountNear(byte r, byte g, byte b, int tolerance)
+    {
+        var count = 0;
+        for (var i = 0; i < Pixels.Length; i += Channels)
+        {
+            if (Math.Abs(Pixels[i] - r) <= tolerance && Math.Abs(Pixels[i + 1] - g) <= tolerance
+                && Math.Abs(Pixels[i + 2] - b) <= tolerance)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>
+    /// The share of pixels on which this picture and <paramref name="other"/> agree about whether something is
+    /// drawn there, taking the colour of the top-left corner as the background: alike shapes in alike places,
+    /// whatever their shading.
+    /// </summary>
+    public double ShapesAlike(PngImage other)
+    {
+        if (other.Width != Width || other.Height != Height)
+        {
+            return 0;
+        }
+
+        const int tolerance = 6;
+        var background = At(0, 0);
+        var otherBackground = other.At(0, 0);
+        var alike = 0;
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                if (Near(At(x, y), background, tolerance) == Near(other.At(x, y), otherBackground, tolerance))
+                {
+                    alike++;
+                }
+            }
+        }
+
+        return alike / (double)(Width * Height);
+    }
+
+    private static bool Near((byte R, byte G, byte B) a, (byte R, byte G, byte B) b, int tolerance) =>
+        Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
+
     public (byte R, byte G, byte B) At(int x, int y)
     {
         var i = ((y * Width) + x) * Channels;

@@ -3,11 +3,13 @@ namespace Tazzo.Desktop.Tests.Support;
 /// <summary>A test that opens a real window; skipped, with the reason, when no X display is available.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
+    public const string NoDisplay = "needs a display: DISPLAY is not set (run the tests as 'xvfb-run -a dotnet test')";
+
     public WindowFactAttribute()
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Skip = "needs a display: DISPLAY is not set (run the tests as 'xvfb-run -a dotnet test')";
+            Skip = NoDisplay;
         }
     }
 }

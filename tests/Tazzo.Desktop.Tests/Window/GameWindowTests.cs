@@ -3,6 +3,7 @@ using Tazzo.Desktop.Tests.Support;
 
 namespace Tazzo.Desktop.Tests.Window;
 
+/// <summary>The host's own test scenes and timing runs, in the real window.</summary>
 [Collection(NativeCollection.Name)]
 public sealed partial class GameWindowTests : IDisposable
 {
@@ -15,13 +16,13 @@ public sealed partial class GameWindowTests : IDisposable
     {
         var shots = Path.Combine(folder, "shots");
 
-        var run = Start("--frames", "30", "--screenshot", shots);
+        var run = Start("--scene", "probe", "--frames", "30", "--screenshot", shots);
 
         var image = PngImage.Load(Path.Combine(shots, "final.png"));
         Assert.Equal((540, 960), (image.Width, image.Height));
         Assert.True(image.DistinctColors() > 50, $"only {image.DistinctColors()} colours");
         Assert.Equal(((byte)22, (byte)26, (byte)42), image.At(4, 955));
-        AssertOnlyAudioWarning(run);
+        WindowRun.AssertOnlyAudioWarning(run);
     }
 
     [WindowFact]
@@ -31,7 +32,7 @@ public sealed partial class GameWindowTests : IDisposable
         var script = Path.Combine(folder, "script.txt");
         File.WriteAllText(script, "5 key F3\n10 click 0.5 0.8625\n12 shot clicked\n20 key F11\n26 shot full\n");
 
-        var run = Start("--script", script, "--screenshot", shots);
+        var run = Start("--scene", "probe", "--script", script, "--screenshot", shots);
 
         Assert.Contains("tazzo: probe: button clicked (1)", run.Output);
         var clicked = PngImage.Load(Path.Combine(shots, "clicked.png"));
@@ -41,16 +42,43 @@ public sealed partial class GameWindowTests : IDisposable
         Assert.NotEqual((540, 960), (full.Width, full.Height));
         Assert.Equal(((byte)0, (byte)0, (byte)0), full.At(0, full.Height / 2));
         Assert.True(File.Exists(Path.Combine(shots, "final.png")));
-        AssertOnlyAudioWarning(run);
+        WindowRun.AssertOnlyAudioWarning(run);
     }
 
-    [WindowFact]
-    public void BenchReportsPercentilesAndNoAllocations()
+    [WindowTheory]
+    [InlineData("probe")]
+    [InlineData("Rotating Wheel")]
+    [InlineData("bench-boxes")]
+    public void BenchReportsPercentilesAndNoAllocations(string scene)
     {
-        var run = Start("--bench-frames", "20");
+        var run = Start("--scene", scene, "--bench-frames", "20");
 
-        Assert.Matches(BenchLine(), run.Output);
-        Assert.Contains("tazzo: bench probe: 0 bytes allocated while timing", run.Output);
+        Assert.Matches($@"tazzo: bench {scene}: 20 frames: p50 \d+\.\d{{3}} ms, p90 \d+\.\d{{3}} ms, p99 \d+\.\d{{3}} ms", run.Output);
+        Assert.Contains($"tazzo: bench {scene}: 0 bytes allocated while timing", run.Output);
+    }
+
+    [WindowTheory]
+    [InlineData("boxes")]
+    [InlineData("wheel")]
+    public void ComparisonDrawsTheSamePictureBothWaysAndReportsTheRatio(string name)
+    {
+        var shots = Path.Combine(folder, "shots");
+
+        var run = Start("--bench-compare", name, "--bench-frames", "10", "--screenshot", shots);
+
+        var line = CompareLine().Match(run.Output);
+        Assert.True(line.Success, run.Output);
+        Assert.Equal(name, line.Groups["name"].Value);
+        var engine = double.Parse(line.Groups["engine"].Value, System.Globalization.CultureInfo.InvariantCulture);
+        var plain = double.Parse(line.Groups["plain"].Value, System.Globalization.CultureInfo.InvariantCulture);
+        var ratio = double.Parse(line.Groups["ratio"].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(engine / plain, ratio, 0.01);
+
+        // A comparison is only fair when both sides draw the same shapes in the same places.
+        var engineShot = PngImage.Load(Path.Combine(shots, $"engine-{name}.png"));
+        var plainShot = PngImage.Load(Path.Combine(shots, $"plain-{name}.png"));
+        Assert.True(engineShot.DistinctColors() > 20, $"only {engineShot.DistinctColors()} colours");
+        Assert.InRange(engineShot.ShapesAlike(plainShot), 0.97, 1.0);
     }
 
     [WindowFact]
@@ -66,12 +94,7 @@ public sealed partial class GameWindowTests : IDisposable
         Assert.True(image.DistinctColors() > 100, $"only {image.DistinctColors()} colours");
     }
 
-    private GameProcess Start(params string[] args)
-    {
-        var run = GameProcess.Run(withDisplay: true, [.. args, "--data-dir", Path.Combine(folder, "data")]);
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
-        return run;
-    }
+    private GameProcess Start(params string[] args) => WindowRun.Start(folder, args);
 
     private static bool HasReadoutInk(PngImage image)
     {
@@ -90,13 +113,6 @@ public sealed partial class GameWindowTests : IDisposable
         return false;
     }
 
-    private static void AssertOnlyAudioWarning(GameProcess run)
-    {
-        var lines = run.ErrorLines;
-        Assert.True(lines.Length <= 1, run.Errors);
-        Assert.All(lines, line => Assert.StartsWith("tazzo: warning: audio: ", line));
-    }
-
-    [GeneratedRegex(@"tazzo: bench probe: 20 frames: p50 \d+\.\d{3} ms, p90 \d+\.\d{3} ms, p99 \d+\.\d{3} ms")]
-    private static partial Regex BenchLine();
+    [GeneratedRegex(@"^bench-compare (?<name>\w+): engine p50 (?<engine>\d+\.\d{3}) ms, plain p50 (?<plain>\d+\.\d{3}) ms, ratio (?<ratio>\d+\.\d{3})$", RegexOptions.Multiline)]
+    private static partial Regex CompareLine();
 }

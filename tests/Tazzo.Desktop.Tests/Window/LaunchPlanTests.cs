@@ -14,7 +14,7 @@ public sealed class LaunchPlanTests : IDisposable
     {
         var plan = Prepare();
 
-        Assert.Equal(SceneCatalog.DefaultScene, plan.Scene);
+        Assert.Equal("Splash", plan.Scene);
         Assert.Null(plan.TotalFrames);
         Assert.False(plan.FixedStep);
         Assert.Null(plan.ScreenshotDir);
@@ -65,11 +65,34 @@ public sealed class LaunchPlanTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--scene", "nope", "unknown scene 'nope' (known: probe, lit-boxes, plain-boxes)")]
-    [InlineData("--script", "missing.txt", "missing.txt: script file not found")]
-    public void ProblemsAreReportedBeforeAnythingStarts(string option, string value, string expected)
+    [InlineData("Splash")]
+    [InlineData("Main")]
+    [InlineData("Rotating Wheel")]
+    [InlineData("bench-boxes")]
+    [InlineData("probe")]
+    [InlineData("plain-boxes")]
+    public void EngineAndHostScenesCanBeNamed(string scene) => Assert.Equal(scene, Prepare("--scene", scene).Scene);
+
+    [Fact]
+    public void CommandLineChoicesReachThePlan()
     {
-        var options = Options.Parse([option, value, "--data-dir", Path.Combine(folder, "data")]).Options!;
+        var plan = Prepare("--offline", "--no-ads", "--seed", "7", "--bench-compare", "wheel", "--bench-frames", "12");
+
+        Assert.True(plan.Offline);
+        Assert.True(plan.NoAds);
+        Assert.Equal(7, plan.Seed);
+        Assert.Equal("wheel", plan.Compare);
+        Assert.Equal(LaunchPlan.BenchWarmupFrames + 12, plan.TotalFrames);
+        Assert.True(plan.FixedStep);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--scene", "nope" }, "unknown scene 'nope' (known: Splash, Main, Rotating Wheel, bench-boxes, probe, lit-boxes, plain-boxes)")]
+    [InlineData(new[] { "--bench-compare", "trees", "--bench-frames", "5" }, "unknown benchmark 'trees' (known: boxes, wheel)")]
+    [InlineData(new[] { "--script", "missing.txt" }, "missing.txt: script file not found")]
+    public void ProblemsAreReportedBeforeAnythingStarts(string[] args, string expected)
+    {
+        var options = Options.Parse([.. args, "--data-dir", Path.Combine(folder, "data")]).Options!;
 
         var plan = LaunchPlan.Prepare(options, _ => null, out var error);
 

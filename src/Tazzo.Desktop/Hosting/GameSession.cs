@@ -1,0 +1,60 @@
+using Tazzo.Desktop.Audio;
+using Tazzo.Desktop.Services;
+using Tazzo.Engine;
+using Tazzo.Engine.Storage;
+
+namespace Tazzo.Desktop.Hosting;
+
+/// <summary>
+/// The one game runtime of the window, with everything the host puts around it: its clock, the preference
+/// file, the log, the sound, the local stand-ins of the outside services and every scene registered.
+/// </summary>
+public sealed class GameSession
+{
+    private GameSession(Runtime runtime, RaylibAudioBackend audio, StandInHost standIns)
+    {
+        Runtime = runtime;
+        Audio = audio;
+        StandIns = standIns;
+    }
+
+    /// <summary>The game's runtime.</summary>
+    public Runtime Runtime { get; }
+
+    /// <summary>The sound the runtime plays through.</summary>
+    public RaylibAudioBackend Audio { get; }
+
+    /// <summary>The stand-ins of the outside services.</summary>
+    public StandInHost StandIns { get; }
+
+    /// <summary>Makes the runtime and its surroundings; no scene is loaded yet.</summary>
+    public static GameSession Create(GameSessionSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        var log = settings.Log;
+        var audio = new RaylibAudioBackend(settings.Audio, log.Warning);
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Clock = new HostClock(settings.FixedStep),
+            Seed = FoldSeed(settings.Seed),
+            Prefs = new FilePreferenceStore(Path.Combine(settings.DataPath, DataFolder.PreferencesFileName), log),
+            AudioBackend = audio,
+            Log = log,
+            DataPath = settings.DataPath,
+        });
+
+        var standIns = Services.StandIns.Install(runtime, new StandInOptions
+        {
+            DataPath = settings.DataPath,
+            Offline = settings.Offline,
+            NoAds = settings.NoAds,
+            SetClipboard = settings.SetClipboard,
+        });
+        EngineScenes.RegisterAll(runtime);
+        return new GameSession(runtime, audio, standIns);
+    }
+
+    /// <summary>The engine's seed for a command-line seed: the same number when it fits, else both halves mixed.</summary>
+    public static int FoldSeed(long seed) =>
+        seed is >= int.MinValue and <= int.MaxValue ? (int)seed : (int)(seed ^ (seed >> 32));
+}

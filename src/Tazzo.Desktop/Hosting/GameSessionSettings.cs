@@ -1,0 +1,32 @@
+using Tazzo.Desktop.Audio;
+using Tazzo.Engine.Diagnostics;
+
+namespace Tazzo.Desktop.Hosting;
+
+/// <summary>What the window hands <see cref="GameSession.Create"/>.</summary>
+public sealed class GameSessionSettings
+{
+    /// <summary>The data folder, which must exist: preferences, the log, the games service's record, captures.</summary>
+    public required string DataPath { get; init; }
+
+    /// <summary>The log the game writes to; its sinks are the host's.</summary>
+    public required DebugLog Log { get; init; }
+
+    /// <summary>The sound output, silent or not.</summary>
+    public required RaylibAudioDevice Audio { get; init; }
+
+    /// <summary>Seed of the game's random generator.</summary>
+    public long Seed { get; init; }
+
+    /// <summary>True when every frame lasts exactly 1/60 s of game time.</summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>--offline: the games service keeps the player signed out.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>--no-ads: every advert load fails.</summary>
+    public bool NoAds { get; init; }
+
+    /// <summary>Puts text on the system clipboard; null when the host has none.</summary>
+    public Action<string>? SetClipboard { get; init; }
+}

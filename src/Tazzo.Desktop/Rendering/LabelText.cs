@@ -1,0 +1,49 @@
+using Tazzo.Engine.UI;
+
+namespace Tazzo.Desktop.Rendering;
+
+/// <summary>The cached lines of one label, rebuilt only when the label's text version changes.</summary>
+internal sealed class LabelText
+{
+    private static readonly char[] LineBreaks = ['\n'];
+
+    private TextCache[] lines = [];
+    private int version = -1;
+
+    /// <summary>Lines of the current text.</summary>
+    public int LineCount { get; private set; }
+
+    /// <summary>Line <paramref name="index"/>.</summary>
+    public TextCache Line(int index) => lines[index];
+
+    /// <summary>Brings the lines up to date with <paramref name="label"/>; returns true when they changed.</summary>
+    public bool Update(Label label)
+    {
+        if (label.Version == version)
+        {
+            return false;
+        }
+
+        version = label.Version;
+        var parts = label.Text.Split(LineBreaks);
+        if (lines.Length < parts.Length)
+        {
+            var grown = new TextCache[parts.Length];
+            lines.CopyTo(grown, 0);
+            for (var i = lines.Length; i < grown.Length; i++)
+            {
+                grown[i] = new TextCache();
+            }
+
+            lines = grown;
+        }
+
+        for (var i = 0; i < parts.Length; i++)
+        {
+            lines[i].Set(parts[i].TrimEnd('\r'));
+        }
+
+        LineCount = label.Text.Length == 0 ? 0 : parts.Length;
+        return true;
+    }
+}

@@ -1,0 +1,118 @@
+using Raylib_cs;
+using Tazzo.Desktop.Capture;
+using Tazzo.Desktop.Hosting;
+using Tazzo.Desktop.Rendering;
+using Tazzo.Engine;
+
+namespace Tazzo.Desktop.Window;
+
+/// <summary>
+/// Runs the game's runtime in the window: each frame feeds it the input, lets it run its frame, draws what it
+/// holds and saves the pictures it asked for, then finishes its frame (which saves a changed store).
+/// </summary>
+public sealed class EngineScene : IHostScene
+{
+    private readonly GameSession session;
+    private readonly EngineRenderer renderer;
+    private readonly InputFeed input = new();
+    private readonly HostServices services;
+    private readonly string dataPath;
+    private bool disposed;
+
+    private EngineScene(GameSession session, HostServices services, string dataPath)
+    {
+        this.session = session;
+        this.services = services;
+        this.dataPath = dataPath;
+        renderer = new EngineRenderer(services.Font.Font);
+    }
+
+    /// <summary>The game's runtime.</summary>
+    public Runtime Runtime => session.Runtime;
+
+    /// <summary>The renderer, for recording a frame's primitives.</summary>
+    public EngineRenderer Renderer => renderer;
+
+    /// <inheritdoc />
+    public bool QuitRequested => Runtime.App.QuitRequested;
+
+    /// <inheritdoc />
+    public bool ShowsHostOverlay => false;
+
+    /// <summary>
+    /// Makes the game's runtime as <paramref name="plan"/> asks and loads <paramref name="sceneName"/>; needs
+    /// the data folder to exist and the window to be open.
+    /// </summary>
+    public static EngineScene Start(string sceneName, HostServices services, LaunchPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        ArgumentNullException.ThrowIfNull(plan);
+        var session = GameSession.Create(new GameSessionSettings
+        {
+            DataPath = plan.DataDir,
+            Log = services.Log,
+            Audio = services.Audio,
+            Seed = plan.Seed,
+            FixedStep = plan.FixedStep,
+            Offline = plan.Offline,
+            NoAds = plan.NoAds,
+            SetClipboard = Raylib.SetClipboardText,
+        });
+        var scene = new EngineScene(session, services, plan.DataDir);
+        try
+        {
+            session.Runtime.Scenes.LoadNow(sceneName);
+        }
+        catch
+        {
+            scene.Dispose();
+            throw;
+        }
+
+        return scene;
+    }
+
+    /// <inheritdoc />
+    public void Update(in HostFrame frame)
+    {
+        session.Audio.Update();
+        input.Feed(Runtime, frame.Input, frame.View);
+        Runtime.Screen.Resize((int)Letterbox.ViewWidth, (int)Letterbox.ViewHeight);
+        Runtime.Frame();
+    }
+
+    /// <inheritdoc />
+    public void Draw(in HostFrame frame) => renderer.Draw(Runtime, frame.View, frame.RenderWidth, frame.RenderHeight);
+
+    /// <inheritdoc />
+    public void SavePictures()
+    {
+        while (Runtime.App.TryTakeCapture(out var requested))
+        {
+            if (CapturePath.Resolve(requested, dataPath, out var error) is { } path)
+            {
+                ScreenCapture.SaveFile(path, services.Warn);
+            }
+            else
+            {
+                services.Warn($"capture: refused: {error}");
+            }
+        }
+    }
+
+    /// <inheritdoc />
+    public void EndFrame() => Runtime.EndFrame();
+
+    /// <summary>Saves what must not be lost and releases the drawing resources.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        Runtime.Quit();
+        renderer.Dispose();
+    }
+}

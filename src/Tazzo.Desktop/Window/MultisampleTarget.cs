@@ -1,0 +1,131 @@
+namespace Tazzo.Desktop.Window;
+
+/// <summary>
+/// A multisampled offscreen picture the size of the window's framebuffer: every frame is drawn into it and
+/// resolved into the window before pictures are read and the buffers swap, so edges are smooth however the
+/// window's own framebuffer was made (a virtual display offers no real multisampling).
+/// </summary>
+internal sealed unsafe class MultisampleTarget : IDisposable
+{
+    /// <summary>Samples per pixel.</summary>
+    public const int Samples = 4;
+
+    private const uint Framebuffer = 0x8D40;
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const uint Renderbuffer = 0x8D41;
+    private const uint ColorAttachment = 0x8CE0;
+    private const uint DepthAttachment = 0x8D00;
+    private const uint Rgba8 = 0x8058;
+    private const uint Depth24 = 0x81A6;
+    private const uint Complete = 0x8CD5;
+    private const uint ColorBufferBit = 0x4000;
+    private const uint Nearest = 0x2600;
+
+    private readonly GlEntryPoints gl;
+    private uint framebuffer;
+    private uint color;
+    private uint depth;
+    private int width;
+    private int height;
+    private bool refused;
+
+    private MultisampleTarget(GlEntryPoints gl) => this.gl = gl;
+
+    /// <summary>A target for the current context, or null when the entry points cannot be found.</summary>
+    public static MultisampleTarget? TryCreate() => GlEntryPoints.Load() is { } gl ? new MultisampleTarget(gl) : null;
+
+    /// <summary>
+    /// Directs drawing into the offscreen picture, remade when the window's size changed; false when the
+    /// driver refused it, in which case drawing goes to the window directly.
+    /// </summary>
+    public bool Begin(int renderWidth, int renderHeight)
+    {
+        if (refused || renderWidth <= 0 || renderHeight <= 0)
+        {
+            return false;
+        }
+
+        if (renderWidth != width || renderHeight != height || framebuffer == 0)
+        {
+            Release();
+            Allocate(renderWidth, renderHeight);
+        }
+
+        if (framebuffer == 0)
+        {
+            return false;
+        }
+
+        gl.BindFramebuffer(Framebuffer, framebuffer);
+        return true;
+    }
+
+    /// <summary>Resolves the picture into the window and directs drawing back to it.</summary>
+    public void Resolve()
+    {
+        gl.BindFramebuffer(ReadFramebuffer, framebuffer);
+        gl.BindFramebuffer(DrawFramebuffer, 0);
+        gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
+        gl.BindFramebuffer(Framebuffer, 0);
+    }
+
+    public void Dispose() => Release();
+
+    private void Allocate(int w, int h)
+    {
+        uint fb;
+        uint buffers;
+        gl.GenFramebuffers(1, &fb);
+        framebuffer = fb;
+        gl.BindFramebuffer(Framebuffer, framebuffer);
+        gl.GenRenderbuffers(1, &buffers);
+        color = buffers;
+        gl.BindRenderbuffer(Renderbuffer, color);
+        gl.RenderbufferStorageMultisample(Renderbuffer, Samples, Rgba8, w, h);
+        gl.FramebufferRenderbuffer(Framebuffer, ColorAttachment, Renderbuffer, color);
+        gl.GenRenderbuffers(1, &buffers);
+        depth = buffers;
+        gl.BindRenderbuffer(Renderbuffer, depth);
+        gl.RenderbufferStorageMultisample(Renderbuffer, Samples, Depth24, w, h);
+        gl.FramebufferRenderbuffer(Framebuffer, DepthAttachment, Renderbuffer, depth);
+        var status = gl.CheckFramebufferStatus(Framebuffer);
+        gl.BindRenderbuffer(Renderbuffer, 0);
+        gl.BindFramebuffer(Framebuffer, 0);
+        width = w;
+        height = h;
+        if (status != Complete)
+        {
+            // A driver that refuses it once will refuse it again; the window's own framebuffer serves.
+            Release();
+            refused = true;
+        }
+    }
+
+    private void Release()
+    {
+        var fb = framebuffer;
+        var c = color;
+        var d = depth;
+        if (c != 0)
+        {
+            gl.DeleteRenderbuffers(1, &c);
+        }
+
+        if (d != 0)
+        {
+            gl.DeleteRenderbuffers(1, &d);
+        }
+
+        if (fb != 0)
+        {
+            gl.DeleteFramebuffers(1, &fb);
+        }
+
+        framebuffer = 0;
+        color = 0;
+        depth = 0;
+        width = 0;
+        height = 0;
+    }
+}
