@@ -7,6 +7,7 @@ public static class FigureUnits
 {
     public const string Microseconds = "us";
     public const string Bytes = "bytes";
+    public const string Ratio = "x";
 
     /// <summary>
     /// Times get three significant figures or so, which is all their noise allows; bytes per call are

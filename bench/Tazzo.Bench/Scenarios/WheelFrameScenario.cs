@@ -1,5 +1,6 @@
 using Tazzo.Engine;
 using Tazzo.Engine.Audio;
+using Tazzo.Engine.Diagnostics;
 using Tazzo.Engine.Storage;
 using Tazzo.Engine.Timing;
 using Tazzo.Game.Scenes;
@@ -26,6 +27,7 @@ public sealed class WheelFrameScenario : IBenchScenario
     private ShootScript? shooter;
     private int frame;
     private int shots;
+    private readonly ErrorTally errors = new();
 
     public string Name => "wheel.frame";
 
@@ -33,12 +35,16 @@ public sealed class WheelFrameScenario : IBenchScenario
 
     public void Setup()
     {
+        var log = new DebugLog(keepInMemory: false);
+        log.AddSink(errors);
         runtime = new Runtime(new RuntimeOptions
         {
             Clock = new ManualClock(FrameSeconds),
             Seed = Seed,
             Prefs = new MemoryPreferenceStore(),
-            AudioBackend = new RecordingAudioBackend(),
+            AudioBackend = new SilentAudioBackend(),
+            // As the desktop host does: log lines go to sinks only, not to a growing list in memory.
+            Log = log,
         });
         SceneCatalog.RegisterAll(runtime);
         runtime.Scenes.LoadNow(SceneNames.RotatingWheel);
@@ -46,7 +52,7 @@ public sealed class WheelFrameScenario : IBenchScenario
 
         modes = UIScript.instance ?? throw new ScenarioCheckException($"{Name}: the scene has no mode controller");
         var wheel = SpinWheel.instance ?? throw new ScenarioCheckException($"{Name}: the scene has no wheel");
-        shooter = wheel.bullets[0].GetComponent<ShootScript>()
+        shooter = wheel.bullets[0]?.GetComponent<ShootScript>()
                   ?? throw new ScenarioCheckException($"{Name}: the green bullet has no shooter");
         modes.TimeMode();
         runtime.Step();
@@ -82,13 +88,12 @@ public sealed class WheelFrameScenario : IBenchScenario
     public void Verify()
     {
         var rt = runtime ?? throw new InvalidOperationException("Setup has not run.");
-        RuntimeChecks.NoErrorsLogged(rt, Name);
+        RuntimeChecks.Expect(errors.Count == 0, Name, $"the runtime logged an error: {errors.First}");
         RuntimeChecks.Expect(modes!.timeModeBool && modes.gameOverUI is { ActiveSelf: false }, Name, "the Time game is not in progress");
         RuntimeChecks.Expect(modes.TimerRunning, Name, "the Time-mode timer is not running");
         RuntimeChecks.Expect(rt.Tweens.RunningCount > 0, Name, "no bullet is in flight");
         var wheel = SpinWheel.instance!;
-        var judged = wheel.objectsHit > 0 || wheel.finalScoreTimeMode > 0 || rt.Log.Entries.Count > 0;
-        RuntimeChecks.Expect(judged, Name, "no shot was judged a hit or a miss");
+        RuntimeChecks.Expect(wheel.objectsHit > 0 || wheel.finalScoreTimeMode > 0, Name, "no shot hit a segment");
     }
 
     public string Describe() =>
@@ -96,5 +101,22 @@ public sealed class WheelFrameScenario : IBenchScenario
 
     public void Dispose()
     {
+    }
+
+    /// <summary>Counts error lines, since this log keeps none in memory.</summary>
+    private sealed class ErrorTally : ILogSink
+    {
+        public int Count { get; private set; }
+
+        public string? First { get; private set; }
+
+        public void Write(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error)
+            {
+                Count++;
+                First ??= message;
+            }
+        }
     }
 }

@@ -22,15 +22,15 @@ internal sealed class ObjectRegistry
     public void Remove(SceneObject obj)
     {
         all.Remove(obj);
-        Unindex(byName, obj.Name, obj);
-        Unindex(byTag, obj.Tag, obj);
+        Unindex(byName, obj.Name, obj, dropEmpty: true);
+        Unindex(byTag, obj.Tag, obj, dropEmpty: false);
     }
 
     // Only an object still in the index moves: one destroyed but not yet removed must follow its new name,
     // or its old entry would outlive it; one removed already stays out.
     public void Renamed(SceneObject obj, string oldName)
     {
-        if (Unindex(byName, oldName, obj))
+        if (Unindex(byName, oldName, obj, dropEmpty: true))
         {
             Insert(IndexOf(byName, obj.Name), obj);
         }
@@ -38,7 +38,7 @@ internal sealed class ObjectRegistry
 
     public void Retagged(SceneObject obj, string oldTag)
     {
-        if (Unindex(byTag, oldTag, obj))
+        if (Unindex(byTag, oldTag, obj, dropEmpty: false))
         {
             Insert(IndexOf(byTag, obj.Tag), obj);
         }
@@ -106,14 +106,17 @@ internal sealed class ObjectRegistry
         list.Insert(i, obj);
     }
 
-    private static bool Unindex(Dictionary<string, List<SceneObject>> index, string key, SceneObject obj)
+    // Names come and go without end (rows named by their place), so an emptied name entry is dropped. Tags are a
+    // small fixed set that objects move between during play (a segment recoloured), so their emptied lists stay,
+    // and retagging allocates nothing.
+    private static bool Unindex(Dictionary<string, List<SceneObject>> index, string key, SceneObject obj, bool dropEmpty)
     {
         if (!index.TryGetValue(key, out var list) || !list.Remove(obj))
         {
             return false;
         }
 
-        if (list.Count == 0)
+        if (dropEmpty && list.Count == 0)
         {
             index.Remove(key);
         }

@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Tazzo.Bench.Scenarios;
+
+namespace Tazzo.Bench.Quick;
+
+/// <summary>
+/// The window's frame time against a plain Raylib loop drawing the same primitives, measured by the game's
+/// own executable in one run (<c>--bench-compare NAME</c>), which needs a display: under a server, run the
+/// benchmarks with <c>xvfb-run -a</c>. The figure is the ratio of the two median frame times.
+/// </summary>
+public sealed partial class WindowRatioFigure(string name, string comparison, int frames, double target) : IQuickFigure
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
+
+    public string Name { get; } = name;
+
+    public string Unit => FigureUnits.Ratio;
+
+    public double? Target { get; } = target;
+
+    public double Measure(QuickRunner runner)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            throw new ScenarioCheckException("no display; run the benchmarks under xvfb-run -a");
+        }
+
+        var game = GameExecutable.Find();
+        var dataDir = Directory.CreateTempSubdirectory("tazzo-bench-");
+        try
+        {
+            var start = new ProcessStartInfo("dotnet")
+            {
+                UseShellExecute = false,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            foreach (var argument in new[]
+                     {
+                         game, "--bench-compare", comparison, "--bench-frames", frames.ToString(CultureInfo.InvariantCulture),
+                         "--data-dir", dataDir.FullName, "--seed", "7", "--no-ads", "--offline",
+                     })
+            {
+                start.ArgumentList.Add(argument);
+            }
+
+            using var process = Process.Start(start) ?? throw new ScenarioCheckException("the game did not start");
+            var errors = process.StandardError.ReadToEndAsync();
+            var output = process.StandardOutput.ReadToEnd();
+            if (!process.WaitForExit(Limit))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new ScenarioCheckException($"the game ran past {Limit.TotalMinutes} minutes");
+            }
+
+            var match = ResultLine().Match(output);
+            if (process.ExitCode != 0 || !match.Success)
+            {
+                throw new ScenarioCheckException(
+                    $"the game exited with {process.ExitCode} and printed no comparison: {Last(output)} {Last(errors.Result)}");
+            }
+
+            runner.Progress.WriteLine($"  {match.Value.Trim()}");
+            return double.Parse(match.Groups["ratio"].Value, CultureInfo.InvariantCulture);
+        }
+        finally
+        {
+            dataDir.Delete(recursive: true);
+        }
+    }
+
+    private static string Last(string text)
+    {
+        var lines = text.TrimEnd().Split('\n');
+        return lines.Length == 0 ? "" : lines[^1].Trim();
+    }
+
+    [GeneratedRegex(@"bench-compare \S+: engine p50 [0-9.]+ ms, plain p50 [0-9.]+ ms, ratio (?<ratio>[0-9.]+)")]
+    private static partial Regex ResultLine();
+}
