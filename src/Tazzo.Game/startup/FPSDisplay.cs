@@ -22,6 +22,10 @@ public sealed class FPSDisplay : Behaviour
 
     public static readonly Color TextColor = new(0f, 0f, 0.5f, 1f);
 
+    public static readonly Color ShadowColor = new(0.85f, 0.88f, 1f, 0.85f);
+
+    private const int ShadowOffset = 1;
+
     /// <summary>The smoothed frame time, in seconds.</summary>
     public float deltaTime;
 
@@ -56,7 +60,12 @@ public sealed class FPSDisplay : Behaviour
         }
 
         var height = ReadoutHeight(Gui.ScreenHeight);
-        Gui.Label(0, 0, Gui.ScreenWidth, height, CurrentText(), height, TextColor, TextAlign.UpperLeft);
+        var shown = CurrentText();
+
+        // The dark blue text would vanish on the game's dark backgrounds: a light shadow a pixel down and
+        // to the right keeps it readable on any background.
+        Gui.Label(ShadowOffset, ShadowOffset, Gui.ScreenWidth, height, shown, height, ShadowColor, TextAlign.UpperLeft);
+        Gui.Label(0, 0, Gui.ScreenWidth, height, shown, height, TextColor, TextAlign.UpperLeft);
     }
 
     private string CurrentText()

@@ -27,7 +27,7 @@ public sealed class FPSDisplayTests
 
         host.Step();
 
-        var label = Assert.Single(host.Runtime.Gui.Labels);
+        var label = Readout();
         Assert.Equal((0, 0, width, expected, expected), (label.X, label.Y, label.Width, label.Height, label.FontSize));
         Assert.Equal(TextAlign.UpperLeft, label.Align);
         Assert.Equal(new Color(0f, 0f, 0.5f, 1f), label.Color);
@@ -64,7 +64,7 @@ public sealed class FPSDisplayTests
 
         host.Step();
 
-        Assert.Equal("20.0 ms (50 fps)", Assert.Single(host.Runtime.Gui.Labels).Text);
+        Assert.Equal("20.0 ms (50 fps)", Readout().Text);
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public sealed class FPSDisplayTests
         Assert.Empty(host.Runtime.Gui.Labels);
 
         host.PressKey(Key.F3);
-        Assert.Single(host.Runtime.Gui.Labels);
+        Assert.EndsWith(" fps)", Readout().Text);
 
         host.PressKey(Key.F3);
         Assert.Empty(host.Runtime.Gui.Labels);
@@ -95,5 +95,14 @@ public sealed class FPSDisplayTests
         host.Clock.Step = 0.05f;
         host.Step(30);
         Assert.NotEqual(steady, display.Text);
+    }
+
+    // The readout is drawn last, over its light shadow.
+    private GuiLabel Readout()
+    {
+        var labels = host.Runtime.Gui.Labels;
+        Assert.Equal(2, labels.Count);
+        Assert.Equal(labels[0].Text, labels[1].Text);
+        return labels[1];
     }
 }
