@@ -19,8 +19,6 @@ public static class MainScene
     public const string NoticeName = "Notice";
     public const string Hint = "Up / Down to choose  \u00b7  Enter to press  \u00b7  F3 frame time";
 
-    private const float CameraDistance = -10f;
-    private const float ViewHalfHeight = 5f;
 
     private const float ItemWidth = 3.4f;
     private const float ItemHeight = 1.1f;
@@ -49,14 +47,7 @@ public static class MainScene
 
     public static void Build(Runtime runtime)
     {
-        var camera = runtime.Create("Main Camera");
-        camera.Node.Position = new Vector3(0f, 0f, CameraDistance);
-        var view = camera.AddComponent<Camera>();
-        view.Projection = Projection.Orthographic;
-        view.OrthographicSize = ViewHalfHeight;
-        view.Background = TitlePalette.Background;
-        camera.AddComponent<SetResolution>();
-
+        SharedObjects.AddTitleCamera(runtime);
         SharedObjects.EnsureServices(runtime);
         runtime.Create("Sign In").AddComponent<LoadMainLevel>();
 

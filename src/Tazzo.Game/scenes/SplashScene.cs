@@ -9,8 +9,6 @@ namespace Tazzo.Game.Scenes;
 /// <summary>"Splash": the title on a plain background while the sign-in starts and "Main" loads.</summary>
 public static class SplashScene
 {
-    private const float CameraDistance = -10f;
-    private const float ViewHalfHeight = 5f;
 
     private const int Segments = 8;
     private const float SegmentDegrees = 360f / Segments;
@@ -29,14 +27,7 @@ public static class SplashScene
 
     public static void Build(Runtime runtime)
     {
-        var camera = runtime.Create("Main Camera");
-        camera.Node.Position = new Vector3(0f, 0f, CameraDistance);
-        var view = camera.AddComponent<Camera>();
-        view.Projection = Projection.Orthographic;
-        view.OrthographicSize = ViewHalfHeight;
-        view.Background = TitlePalette.Background;
-        camera.AddComponent<SetResolution>();
-
+        SharedObjects.AddTitleCamera(runtime);
         SharedObjects.EnsureServices(runtime);
         AddWheel(runtime);
 
