@@ -5,16 +5,4 @@ namespace Tazzo.Bench.Benchmarks;
 
 /// <summary>The headless frame of <see cref="WheelFrameScenario"/>: a Time game with bullets in flight.</summary>
 [MemoryDiagnoser]
-public class WheelFrameBenchmark
-{
-    private readonly WheelFrameScenario scenario = new();
-
-    [GlobalSetup]
-    public void Setup() => scenario.Setup();
-
-    [Benchmark]
-    public void Frame() => scenario.Run();
-
-    [GlobalCleanup]
-    public void Cleanup() => ScenarioBenchmarks.Finish(scenario);
-}
+public class WheelFrameBenchmark : ScenarioBenchmark<WheelFrameScenario>;

@@ -25,6 +25,10 @@ public sealed class WheelFrameScenario : IBenchScenario
     private Runtime? runtime;
     private UIScript? modes;
     private ShootScript? shooter;
+    private SpinWheel? wheel;
+
+    // objectsHit falls back when a miss refills a segment, so a hit is remembered as it is seen.
+    private bool sawHit;
     private int frame;
     private int shots;
     private readonly ErrorTally errors = new();
@@ -51,7 +55,7 @@ public sealed class WheelFrameScenario : IBenchScenario
         runtime.Step();
 
         modes = UIScript.instance ?? throw new ScenarioCheckException($"{Name}: the scene has no mode controller");
-        var wheel = SpinWheel.instance ?? throw new ScenarioCheckException($"{Name}: the scene has no wheel");
+        wheel = SpinWheel.instance ?? throw new ScenarioCheckException($"{Name}: the scene has no wheel");
         shooter = wheel.bullets[0]?.GetComponent<ShootScript>()
                   ?? throw new ScenarioCheckException($"{Name}: the green bullet has no shooter");
         modes.TimeMode();
@@ -72,6 +76,7 @@ public sealed class WheelFrameScenario : IBenchScenario
         }
 
         runtime!.Step();
+        sawHit |= wheel!.objectsHit > 0;
     }
 
     private void Fire(int colour)
@@ -92,8 +97,7 @@ public sealed class WheelFrameScenario : IBenchScenario
         RuntimeChecks.Expect(modes!.timeModeBool && modes.gameOverUI is { ActiveSelf: false }, Name, "the Time game is not in progress");
         RuntimeChecks.Expect(modes.TimerRunning, Name, "the Time-mode timer is not running");
         RuntimeChecks.Expect(rt.Tweens.RunningCount > 0, Name, "no bullet is in flight");
-        var wheel = SpinWheel.instance!;
-        RuntimeChecks.Expect(wheel.objectsHit > 0 || wheel.finalScoreTimeMode > 0, Name, "no shot hit a segment");
+        RuntimeChecks.Expect(sawHit || wheel!.finalScoreTimeMode > 0, Name, "no shot hit a segment");
     }
 
     public string Describe() =>

@@ -26,9 +26,6 @@ public sealed class RaylibAudioBackend : IAudioBackend
         this.warn = warn ?? throw new ArgumentNullException(nameof(warn));
     }
 
-    /// <summary>Sounds synthesized so far.</summary>
-    public int SynthesizedCount => byNotes.Count;
-
     /// <inheritdoc />
     public void PlayOnce(AudioClip clip, float volume)
     {

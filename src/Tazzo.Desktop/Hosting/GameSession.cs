@@ -11,11 +11,10 @@ namespace Tazzo.Desktop.Hosting;
 /// </summary>
 public sealed class GameSession
 {
-    private GameSession(Runtime runtime, RaylibAudioBackend audio, StandInHost standIns)
+    private GameSession(Runtime runtime, RaylibAudioBackend audio)
     {
         Runtime = runtime;
         Audio = audio;
-        StandIns = standIns;
     }
 
     /// <summary>The game's runtime.</summary>
@@ -23,9 +22,6 @@ public sealed class GameSession
 
     /// <summary>The sound the runtime plays through.</summary>
     public RaylibAudioBackend Audio { get; }
-
-    /// <summary>The stand-ins of the outside services.</summary>
-    public StandInHost StandIns { get; }
 
     /// <summary>Makes the runtime and its surroundings; no scene is loaded yet.</summary>
     public static GameSession Create(GameSessionSettings settings)
@@ -43,7 +39,7 @@ public sealed class GameSession
             DataPath = settings.DataPath,
         });
 
-        var standIns = Services.StandIns.Install(runtime, new StandInOptions
+        StandIns.Install(runtime, new StandInOptions
         {
             DataPath = settings.DataPath,
             Offline = settings.Offline,
@@ -51,7 +47,7 @@ public sealed class GameSession
             SetClipboard = settings.SetClipboard,
         });
         EngineScenes.RegisterAll(runtime);
-        return new GameSession(runtime, audio, standIns);
+        return new GameSession(runtime, audio);
     }
 
     /// <summary>The engine's seed for a command-line seed: the same number when it fits, else both halves mixed.</summary>

@@ -8,7 +8,7 @@ namespace Tazzo.Desktop.Rendering;
 /// x right, y up and z away from the viewer, a left-handed frame; OpenGL's eye looks down its -z axis with
 /// x right and y up, a right-handed one. The view therefore mirrors z after moving the world into the
 /// camera's frame, so the camera's +x lands on the screen's right and its +y on the screen's top. Mirroring
-/// turns every triangle's winding over, so the renderer draws with back-face culling off.
+/// turns every triangle's winding over, so the renderer culls OpenGL's front faces rather than its back ones.
 /// All matrices are System.Numerics row-vector matrices; their memory is OpenGL's column-major layout.
 /// </summary>
 public static class CameraMatrices

@@ -13,7 +13,6 @@ public sealed partial class EngineRenderer
 
     private const float LetterSpacing = 0f;
 
-    private readonly List<Canvas> sortedCanvases = [];
     private readonly ConditionalWeakTable<Label, LabelText> labelTexts = new();
     private readonly List<TextCache> guiTexts = [];
     private Rectangle visibleView;
@@ -22,39 +21,17 @@ public sealed partial class EngineRenderer
     {
         var window = new Rectangle(view.X, view.Y, view.Width, view.Height);
         painter.BeginScreen(new Vector2(view.X, view.Y), view.Scale, window);
-        SortCanvases(runtime);
-        for (var i = 0; i < sortedCanvases.Count; i++)
+        var canvases = runtime.Render.CanvasesByOrder();
+        for (var i = 0; i < canvases.Count; i++)
         {
-            DrawCanvas(runtime, sortedCanvases[i]);
+            if (canvases[i].IsLive)
+            {
+                DrawCanvas(runtime, canvases[i]);
+            }
         }
 
-        sortedCanvases.Clear();
         DrawGuiLabels(runtime);
         painter.EndScreen();
-    }
-
-    private void SortCanvases(Runtime runtime)
-    {
-        sortedCanvases.Clear();
-        var all = runtime.Render.Canvases;
-        for (var i = 0; i < all.Count; i++)
-        {
-            var canvas = all[i];
-            if (!canvas.IsLive)
-            {
-                continue;
-            }
-
-            var j = sortedCanvases.Count - 1;
-            sortedCanvases.Add(canvas);
-            while (j >= 0 && sortedCanvases[j].SortOrder > canvas.SortOrder)
-            {
-                sortedCanvases[j + 1] = sortedCanvases[j];
-                j--;
-            }
-
-            sortedCanvases[j + 1] = canvas;
-        }
     }
 
     private void DrawCanvas(Runtime runtime, Canvas canvas)

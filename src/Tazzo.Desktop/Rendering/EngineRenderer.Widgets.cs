@@ -59,7 +59,7 @@ public sealed partial class EngineRenderer
         {
             var radius = MathF.Min(rect.Width, rect.Height) * 0.5f;
             var sweep = amount * 360f;
-            Screen(PrimitiveKind.Sector, Centre(rect), radius, -90f, -90f + sweep, Segments(radius, sweep), color);
+            Sector(Centre(rect), radius, -90f, sweep, color);
             return;
         }
 
@@ -99,24 +99,14 @@ public sealed partial class EngineRenderer
                 });
                 break;
             case SpriteShape.Circle when MathF.Abs(rect.Width - rect.Height) < RoundEnoughPixels:
-                Screen(PrimitiveKind.Sector, centre, halfW, 0f, 360f, Segments(halfW, 360f), color);
+                Sector(centre, halfW, 0f, 360f, color);
                 break;
             case SpriteShape.Circle:
                 Ellipse(centre, halfW, halfH, color);
                 break;
             case SpriteShape.RingSector:
                 var outer = MathF.Min(halfW, halfH);
-                painter.Issue(new Primitive
-                {
-                    Kind = PrimitiveKind.Ring,
-                    A = centre,
-                    InnerRadius = outer * ImageRingInnerShare,
-                    Radius = outer,
-                    StartAngle = 0f,
-                    EndAngle = 360f,
-                    Segments = Segments(outer, 360f),
-                    Color = color,
-                });
+                Ring(centre, outer * ImageRingInnerShare, outer, color);
                 break;
             case SpriteShape.Triangle:
                 painter.Issue(new Primitive
@@ -160,17 +150,7 @@ public sealed partial class EngineRenderer
                 break;
             case SpriteShape.Circle or SpriteShape.RingSector:
                 var outer = MathF.Min(rect.Width, rect.Height) * 0.5f;
-                painter.Issue(new Primitive
-                {
-                    Kind = PrimitiveKind.Ring,
-                    A = Centre(rect),
-                    InnerRadius = outer - t,
-                    Radius = outer,
-                    StartAngle = 0f,
-                    EndAngle = 360f,
-                    Segments = Segments(outer, 360f),
-                    Color = color,
-                });
+                Ring(Centre(rect), outer - t, outer, color);
                 break;
             default:
                 var count = shape == SpriteShape.Triangle
@@ -195,8 +175,7 @@ public sealed partial class EngineRenderer
         var filled = track with { Width = handleX - track.X };
         FillShape(SpriteShape.RoundedRectangle, filled, PillRoundness, RaylibColors.Faded(slider.FillColor, opacity));
         var radius = rect.Height * 0.5f;
-        Screen(PrimitiveKind.Sector, new Vector2(handleX, rect.Y + radius), radius, 0f, 360f, Segments(radius, 360f),
-            RaylibColors.Faded(slider.HandleColor, opacity));
+        Sector(new Vector2(handleX, rect.Y + radius), radius, 0f, 360f, RaylibColors.Faded(slider.HandleColor, opacity));
     }
 
     private void DrawToggle(Toggle toggle, in Rectangle rect)
@@ -206,19 +185,31 @@ public sealed partial class EngineRenderer
         var half = rect.Height * 0.5f;
         var radius = half * (1f - (2f * ToggleKnobInset));
         var x = toggle.IsOn ? rect.X + rect.Width - half : rect.X + half;
-        Screen(PrimitiveKind.Sector, new Vector2(x, rect.Y + half), radius, 0f, 360f, Segments(radius, 360f),
-            RaylibColors.Faded(toggle.KnobColor, opacity));
+        Sector(new Vector2(x, rect.Y + half), radius, 0f, 360f, RaylibColors.Faded(toggle.KnobColor, opacity));
     }
 
-    private void Screen(PrimitiveKind kind, Vector2 centre, float radius, float start, float end, int segments, RlColor color) =>
+    private void Sector(Vector2 centre, float radius, float start, float sweep, RlColor color) =>
         painter.Issue(new Primitive
         {
-            Kind = kind,
+            Kind = PrimitiveKind.Sector,
             A = centre,
             Radius = radius,
             StartAngle = start,
-            EndAngle = end,
-            Segments = segments,
+            EndAngle = start + sweep,
+            Segments = Segments(radius, sweep),
+            Color = color,
+        });
+
+    private void Ring(Vector2 centre, float inner, float outer, RlColor color) =>
+        painter.Issue(new Primitive
+        {
+            Kind = PrimitiveKind.Ring,
+            A = centre,
+            InnerRadius = inner,
+            Radius = outer,
+            StartAngle = 0f,
+            EndAngle = 360f,
+            Segments = Segments(outer, 360f),
             Color = color,
         });
 

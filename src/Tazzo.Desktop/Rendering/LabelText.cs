@@ -16,12 +16,12 @@ internal sealed class LabelText
     /// <summary>Line <paramref name="index"/>.</summary>
     public TextCache Line(int index) => lines[index];
 
-    /// <summary>Brings the lines up to date with <paramref name="label"/>; returns true when they changed.</summary>
-    public bool Update(Label label)
+    /// <summary>Brings the lines up to date with <paramref name="label"/>.</summary>
+    public void Update(Label label)
     {
         if (label.Version == version)
         {
-            return false;
+            return;
         }
 
         version = label.Version;
@@ -44,6 +44,5 @@ internal sealed class LabelText
         }
 
         LineCount = label.Text.Length == 0 ? 0 : parts.Length;
-        return true;
     }
 }

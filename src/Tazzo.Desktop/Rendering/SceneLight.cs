@@ -15,6 +15,5 @@ public static class SceneLight
     public static readonly Vector3 TowardLight = Vector3.Normalize(new Vector3(-0.45f, 1f, -0.6f));
 
     /// <summary>Brightness, from <see cref="Ambient"/> to 1, of a surface with unit normal <paramref name="normal"/>.</summary>
-    public static float Shade(Vector3 normal) =>
-        Ambient + ((1f - Ambient) * MathF.Max(0f, Vector3.Dot(normal, TowardLight)));
+    public static float Shade(Vector3 normal) => LitBoxGeometry.Shade(normal, TowardLight, Ambient);
 }

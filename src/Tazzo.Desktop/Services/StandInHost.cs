@@ -18,18 +18,11 @@ public sealed class StandInHost : Behaviour
 
     public LocalShareSheet ShareSheet { get; private set; } = null!;
 
-    public LocalAdvertisingSdk Advertising { get; private set; } = null!;
-
-    public SystemBrowser Browser { get; private set; } = null!;
-
-    internal void Adopt(OverlayLayer overlays, LocalGamesService games, LocalShareSheet share, LocalAdvertisingSdk ads,
-        SystemBrowser browser)
+    internal void Adopt(OverlayLayer overlays, LocalGamesService games, LocalShareSheet share, LocalAdvertisingSdk ads)
     {
         Overlays = overlays;
         GamesService = games;
         ShareSheet = share;
-        Advertising = ads;
-        Browser = browser;
         timed = [games, share, ads];
     }
 

@@ -40,7 +40,7 @@ public static class StandIns
         var obj = runtime.Create(HostObjectName);
         runtime.KeepAcrossLoads(obj);
         var host = obj.AddComponent<StandInHost>();
-        host.Adopt(overlays, games, share, ads, browser);
+        host.Adopt(overlays, games, share, ads);
         return host;
     }
 

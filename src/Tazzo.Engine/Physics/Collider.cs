@@ -76,8 +76,10 @@ public abstract class Collider : Component
     internal ColliderPlace Place { get; set; }
     internal Rigidbody? Body { get; set; }
 
-    /// <summary>The newest change stamp reflected in <see cref="Pose"/> and in <see cref="Body"/>.</summary>
+    /// <summary>The newest change stamp reflected in <see cref="Pose"/>.</summary>
     internal long SeenPose { get; set; } = -1;
+
+    /// <summary>The newest change stamp reflected in <see cref="Body"/>.</summary>
     internal long SeenStructure { get; set; } = -1;
     internal long ShapeStamp { get; set; }
     internal int QueryMark { get; set; }

@@ -74,19 +74,17 @@ public sealed partial class PhysicsWorld
         {
             foreach (var c in colliders)
             {
-                if (c.Place == ColliderPlace.Grid && c.Pose.Bounds.Intersects(swept))
+                if (c.Place == ColliderPlace.Grid)
                 {
                     candidates.Add(c);
                 }
             }
         }
 
-        AddMeeting(loose, swept);
-        AddMeeting(oversize, swept);
-        foreach (var c in candidates)
-        {
-            TestPair(a, a.SweepStart, swept, c);
-        }
+        // The pair test checks the swept bounds first, so these lists need no filtering of their own.
+        TestAll(a, swept, candidates);
+        TestAll(a, swept, loose);
+        TestAll(a, swept, oversize);
 
         // Pairs of two bodies are tested once, from the one made first, on their motion relative to each other.
         for (var j = index + 1; j < bodies.Count; j++)
@@ -102,14 +100,11 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void AddMeeting(List<Collider> list, in Bounds swept)
+    private void TestAll(Collider a, in Bounds swept, List<Collider> others)
     {
-        foreach (var c in list)
+        foreach (var c in others)
         {
-            if (c.Pose.Bounds.Intersects(swept))
-            {
-                candidates.Add(c);
-            }
+            TestPair(a, a.SweepStart, swept, c);
         }
     }
 
@@ -153,24 +148,11 @@ public sealed partial class PhysicsWorld
         entries.Clear();
     }
 
-    private void SortEntries()
-    {
-        for (var i = 1; i < entries.Count; i++)
-        {
-            var e = entries[i];
-            var j = i - 1;
-            while (j >= 0 && Before(e, entries[j]))
-            {
-                entries[j + 1] = entries[j];
-                j--;
-            }
-
-            entries[j + 1] = e;
-        }
-    }
-
-    private static bool Before(in TriggerEntry a, in TriggerEntry b) =>
-        a.First.Sequence < b.First.Sequence || (a.First.Sequence == b.First.Sequence && a.Second.Sequence < b.Second.Sequence);
+    // A pair is entered at most once a step, so no two entries compare equal and an unstable sort is exact.
+    private void SortEntries() => entries.Sort(static (a, b) =>
+        a.First.Sequence != b.First.Sequence
+            ? a.First.Sequence.CompareTo(b.First.Sequence)
+            : a.Second.Sequence.CompareTo(b.Second.Sequence));
 
     private void DropContacts(int sequence)
     {

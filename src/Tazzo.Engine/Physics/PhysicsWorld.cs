@@ -257,19 +257,7 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        for (var i = 1; i < bodies.Count; i++)
-        {
-            var c = bodies[i];
-            var j = i - 1;
-            while (j >= 0 && bodies[j].Sequence > c.Sequence)
-            {
-                bodies[j + 1] = bodies[j];
-                j--;
-            }
-
-            bodies[j + 1] = c;
-        }
-
+        bodies.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
         bodiesDirty = false;
     }
 

@@ -1,11 +1,9 @@
 namespace Tazzo.Engine.Rendering;
 
 /// <summary>Every animator of a runtime, ticked on game time after the tweens.</summary>
-public sealed class AnimatorSet
+internal sealed class AnimatorSet
 {
     private readonly List<Animator> animators = [];
-
-    public IReadOnlyList<Animator> Animators => animators;
 
     internal void Add(Animator animator) => animators.Add(animator);
 

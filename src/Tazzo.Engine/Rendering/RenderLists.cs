@@ -8,13 +8,14 @@ public sealed class RenderLists
     private readonly List<MeshRenderer> meshes = [];
     private readonly List<SpriteRenderer> sprites = [];
     private readonly List<UI.Canvas> canvases = [];
+    private readonly List<UI.Canvas> canvasesByOrder = [];
 
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<MeshRenderer> Meshes => meshes;
     public IReadOnlyList<SpriteRenderer> Sprites => sprites;
     public IReadOnlyList<UI.Canvas> Canvases => canvases;
     public ParticleSet Particles { get; } = new();
-    public AnimatorSet Animators { get; } = new();
+    internal AnimatorSet Animators { get; } = new();
 
     /// <summary>Cameras in drawing order: increasing depth, then creation order.</summary>
     public IReadOnlyList<Camera> CamerasByDepth()
@@ -37,6 +38,29 @@ public sealed class RenderLists
         }
 
         return camerasByDepth;
+    }
+
+    /// <summary>Canvases in drawing order: increasing sort order, then creation order. The last is in front.</summary>
+    public IReadOnlyList<UI.Canvas> CanvasesByOrder()
+    {
+        // Sort orders can change at any time and there are only a few canvases: a stable insertion sort on
+        // every call, allocating nothing.
+        canvasesByOrder.Clear();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            var j = canvasesByOrder.Count - 1;
+            canvasesByOrder.Add(canvas);
+            while (j >= 0 && canvasesByOrder[j].SortOrder > canvas.SortOrder)
+            {
+                canvasesByOrder[j + 1] = canvasesByOrder[j];
+                j--;
+            }
+
+            canvasesByOrder[j + 1] = canvas;
+        }
+
+        return canvasesByOrder;
     }
 
     internal void Add(Camera camera) => cameras.Add(camera);

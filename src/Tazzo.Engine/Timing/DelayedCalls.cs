@@ -21,11 +21,10 @@ public sealed class DelayedCalls
         this.time = time;
     }
 
-    private sealed class Pending(Behaviour target, string name, MethodInfo method, Action call, double at)
+    private sealed class Pending(Behaviour target, string name, Action call, double at)
     {
         public Behaviour Target { get; } = target;
         public string Name { get; } = name;
-        public MethodInfo Method { get; } = method;
         public Action Call { get; } = call;
         public double At { get; } = at;
         public bool Cancelled { get; set; }
@@ -43,7 +42,7 @@ public sealed class DelayedCalls
         }
 
         var call = (Action)Delegate.CreateDelegate(typeof(Action), target, method);
-        pending.Add(new Pending(target, methodName, method, call, time.Now + Math.Max(0f, delaySeconds)));
+        pending.Add(new Pending(target, methodName, call, time.Now + Math.Max(0f, delaySeconds)));
     }
 
     internal void Cancel(Behaviour target, string methodName)

@@ -72,17 +72,10 @@ public sealed class RoutineScheduler
                     continue;
                 }
 
-                if (r.AtEndOfFrame || !Ready(r))
+                if (!r.AtEndOfFrame && Ready(r) && r.Owner.IsLive)
                 {
-                    continue;
+                    Advance(r);
                 }
-
-                if (!r.Owner.IsLive)
-                {
-                    continue;
-                }
-
-                Advance(r);
             }
         }
         finally

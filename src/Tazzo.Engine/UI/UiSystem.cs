@@ -11,7 +11,6 @@ public sealed class UiSystem
 {
     private readonly Runtime runtime;
     private readonly List<Widget> interactive = [];
-    private readonly List<Canvas> canvasOrder = [];
     private Widget? captured;
     private Canvas? capturedCanvas;
     private Button? hovered;
@@ -128,7 +127,7 @@ public sealed class UiSystem
     /// <summary>The topmost live widget under a screen point that is interactive or blocks the pointer.</summary>
     public Widget? HitTest(Vector2 screenPoint, out Canvas? canvas, out Vector2 reference)
     {
-        SortCanvases();
+        var canvasOrder = runtime.Render.CanvasesByOrder();
         for (var i = canvasOrder.Count - 1; i >= 0; i--)
         {
             var c = canvasOrder[i];
@@ -176,24 +175,5 @@ public sealed class UiSystem
         }
 
         return null;
-    }
-
-    private void SortCanvases()
-    {
-        canvasOrder.Clear();
-        var all = runtime.Render.Canvases;
-        for (var i = 0; i < all.Count; i++)
-        {
-            var c = all[i];
-            var j = canvasOrder.Count - 1;
-            canvasOrder.Add(c);
-            while (j >= 0 && canvasOrder[j].SortOrder > c.SortOrder)
-            {
-                canvasOrder[j + 1] = canvasOrder[j];
-                j--;
-            }
-
-            canvasOrder[j + 1] = c;
-        }
     }
 }

@@ -19,7 +19,6 @@ public static class MainScene
     public const string NoticeName = "Notice";
     public const string Hint = "Up / Down to choose  \u00b7  Enter to press  \u00b7  F3 frame time";
 
-
     private const float ItemWidth = 3.4f;
     private const float ItemHeight = 1.1f;
     private const float ItemDepth = 0.2f;
@@ -53,9 +52,7 @@ public static class MainScene
 
         var canvas = runtime.Create("Title Canvas");
         canvas.AddComponent<Canvas>().Mode = CanvasMode.Overlay;
-        SplashScene.AddLabel(runtime, canvas, "Title Shadow", "Tazzo", 540f + ShadowOffset, TitleY + ShadowOffset, TitleSize, TitlePalette.TitleShadow);
-        SplashScene.AddLabel(runtime, canvas, "Title", "Tazzo", 540f, TitleY, TitleSize, TitlePalette.Title);
-        SplashScene.AddLabel(runtime, canvas, "Subtitle", SplashScene.Subtitle, 540f, SubtitleY, SubtitleSize, TitlePalette.Subtitle);
+        SplashScene.AddTitle(runtime, canvas, TitleY, TitleSize, ShadowOffset, SubtitleY, SubtitleSize);
         var notice = SplashScene.AddLabel(runtime, canvas, NoticeName, "", 540f, NoticeY, NoticeSize, TitlePalette.Notice);
         SplashScene.AddLabel(runtime, canvas, "Hint", Hint, 540f, HintY, HintSize, TitlePalette.Hint);
 

@@ -49,17 +49,22 @@ public static partial class RotatingWheelScene
         return Number(runtime, name, shadowName, screen, 0, new Vector2(540f, 150f), new Vector2(600f, 130f), 118f, TextColor);
     }
 
+    /// <summary>The caption and count of what a Time or Rotation game has left, under the score.</summary>
+    private static (Label Label, Label Shadow) Allowance(
+        Runtime runtime, SceneObject screen, string captionName, string caption, string name, string shadowName, int start)
+    {
+        Text(runtime, captionName, screen, caption, new Vector2(540f, 240f), new Vector2(600f, 50f), 34f, MutedText);
+        return Number(runtime, name, shadowName, screen, start, new Vector2(540f, 315f), new Vector2(400f, 100f), 86f, TextColor);
+    }
+
     private static SceneObject TimeScreen(Parts parts, SceneObject canvas)
     {
         var runtime = parts.Runtime;
         var ui = parts.Ui;
         var screen = Screen(runtime, "timeModeUI", canvas, null);
         (ui.scoreTimeMode, ui.shadowScoreTimeMode) = ScoreBlock(runtime, screen, "scoreTimeMode", "shadowScoreTimeMode");
-
-        Text(runtime, "Time Caption", screen, WheelTexts.TimeLeftCaption, new Vector2(540f, 240f), new Vector2(600f, 50f), 34f, MutedText);
-        (ui.timerForTimeToShow, ui.shadowTimerForTimeToShow) = Number(
-            runtime, "timerForTimeToShow", "shadowTimerForTimeToShow", screen, UIScript.TimeAllowance,
-            new Vector2(540f, 315f), new Vector2(400f, 100f), 86f, TextColor);
+        (ui.timerForTimeToShow, ui.shadowTimerForTimeToShow) = Allowance(
+            runtime, screen, "Time Caption", WheelTexts.TimeLeftCaption, "timerForTimeToShow", "shadowTimerForTimeToShow", UIScript.TimeAllowance);
 
         var track = Picture(runtime, "Timer Track", screen, new Vector2(540f, 405f), new Vector2(780f, 30f), TimerTrackColor, SpriteShape.RoundedRectangle);
         track.Roundness = 0.5f;
@@ -77,11 +82,8 @@ public static partial class RotatingWheelScene
         var ui = parts.Ui;
         var screen = Screen(runtime, "rotationModeUI", canvas, null);
         (ui.scoreRotationMode, ui.shadowScoreRotationMode) = ScoreBlock(runtime, screen, "scoreRotationMode", "shadowScoreRotationMode");
-
-        Text(runtime, "Turns Caption", screen, WheelTexts.TurnsLeftCaption, new Vector2(540f, 240f), new Vector2(600f, 50f), 34f, MutedText);
-        (ui.rotationsToShow, ui.shadowRotationsToShow) = Number(
-            runtime, "rotationsToShow", "shadowRotationsToShow", screen, UIScript.RotationAllowance,
-            new Vector2(540f, 315f), new Vector2(400f, 100f), 86f, TextColor);
+        (ui.rotationsToShow, ui.shadowRotationsToShow) = Allowance(
+            runtime, screen, "Turns Caption", WheelTexts.TurnsLeftCaption, "rotationsToShow", "shadowRotationsToShow", UIScript.RotationAllowance);
         return screen;
     }
 

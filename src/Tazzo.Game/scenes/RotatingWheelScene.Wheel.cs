@@ -85,10 +85,10 @@ public static partial class RotatingWheelScene
         var holder = runtime.Create(name, wheel);
         holder.Node.LocalPosition = new Vector3(0f, 0f, z);
         var sprite = holder.AddComponent<SpriteRenderer>();
+        sprite.Size = new Vector2(outer * 2f, outer * 2f);
         if (inner <= 0f)
         {
             sprite.Shape = SpriteShape.Circle;
-            sprite.Size = new Vector2(outer * 2f, outer * 2f);
         }
         else
         {
@@ -97,7 +97,6 @@ public static partial class RotatingWheelScene
             sprite.OuterRadius = outer;
             sprite.StartAngle = 0f;
             sprite.SweepAngle = 360f;
-            sprite.Size = new Vector2(outer * 2f, outer * 2f);
         }
 
         sprite.Color = color;
@@ -198,7 +197,6 @@ public static partial class RotatingWheelScene
             visual.shot = Shot(parts, b, bullet);
             visual.from = CanvasPoint(ButtonCenter(b), WheelGeometry.ShotDrawZ);
             visual.to = HitPoint(b);
-            parts.Visuals[b] = visual;
         }
     }
 

@@ -99,7 +99,6 @@ public static partial class RotatingWheelScene
         public Runtime Runtime { get; } = runtime;
         public SpinWheel Wheel { get; set; } = null!;
         public ShootScript[] Shooters { get; } = new ShootScript[4];
-        public BulletVisual[] Visuals { get; } = new BulletVisual[4];
         public ShotFeedback Feedback { get; set; } = null!;
         public Camera Camera { get; set; } = null!;
         public UIScript Ui { get; set; } = null!;

@@ -12,14 +12,13 @@ public static class SharedObjects
     public const string ConfigurationName = "Configuration";
     public const string AdvertisingName = "Advertising";
 
-    /// <summary>Makes the configuration object, kept across loads, unless one is already there.</summary>
     private const float TitleCameraDistance = -10f;
     private const float TitleViewHalfHeight = 5f;
 
     /// <summary>The camera of the title scenes: orthographic, held at 9:16, on the title's background.</summary>
     public static Camera AddTitleCamera(Runtime runtime)
     {
-        var camera = runtime.Create("Main Camera");
+        var camera = runtime.Create(RotatingWheelScene.CameraName);
         camera.Node.Position = new Vector3(0f, 0f, TitleCameraDistance);
         var view = camera.AddComponent<Camera>();
         view.Projection = Projection.Orthographic;
@@ -29,6 +28,7 @@ public static class SharedObjects
         return view;
     }
 
+    /// <summary>Makes the configuration object, kept across loads, unless one is already there.</summary>
     public static void EnsureServices(Runtime runtime)
     {
         // Within one build the new object has not claimed the instance yet, so look for it by name too.

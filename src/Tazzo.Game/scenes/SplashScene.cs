@@ -9,7 +9,6 @@ namespace Tazzo.Game.Scenes;
 /// <summary>"Splash": the title on a plain background while the sign-in starts and "Main" loads.</summary>
 public static class SplashScene
 {
-
     private const int Segments = 8;
     private const float SegmentDegrees = 360f / Segments;
     private const float SegmentGapDegrees = 4f;
@@ -33,9 +32,7 @@ public static class SplashScene
 
         var canvas = runtime.Create("Splash Canvas");
         canvas.AddComponent<Canvas>().Mode = CanvasMode.Overlay;
-        AddLabel(runtime, canvas, "Title Shadow", "Tazzo", 540f + ShadowOffset, TitleY + ShadowOffset, TitleSize, TitlePalette.TitleShadow);
-        AddLabel(runtime, canvas, "Title", "Tazzo", 540f, TitleY, TitleSize, TitlePalette.Title);
-        AddLabel(runtime, canvas, "Subtitle", Subtitle, 540f, SubtitleY, SubtitleSize, TitlePalette.Subtitle);
+        AddTitle(runtime, canvas, TitleY, TitleSize, ShadowOffset, SubtitleY, SubtitleSize);
 
         runtime.Create("Splash").AddComponent<Splash>();
     }
@@ -55,6 +52,15 @@ public static class SplashScene
             sprite.SweepAngle = SegmentDegrees - SegmentGapDegrees;
             sprite.Color = TitlePalette.Wheel[i % TitlePalette.Wheel.Length];
         }
+    }
+
+    /// <summary>The game's name over its shadow, and the subtitle below, as both title scenes show them.</summary>
+    internal static void AddTitle(
+        Runtime runtime, SceneObject canvas, float titleY, float titleSize, float shadowOffset, float subtitleY, float subtitleSize)
+    {
+        AddLabel(runtime, canvas, "Title Shadow", "Tazzo", 540f + shadowOffset, titleY + shadowOffset, titleSize, TitlePalette.TitleShadow);
+        AddLabel(runtime, canvas, "Title", "Tazzo", 540f, titleY, titleSize, TitlePalette.Title);
+        AddLabel(runtime, canvas, "Subtitle", Subtitle, 540f, subtitleY, subtitleSize, TitlePalette.Subtitle);
     }
 
     internal static Label AddLabel(Runtime runtime, SceneObject canvas, string name, string text, float x, float y, float size, Color color)

@@ -178,15 +178,7 @@ public sealed partial class AdmobController : Behaviour
         Log.Log(ServiceMessages.AdLoaded);
     }
 
-    public void HandleAdFailedToLoad(string message)
-    {
-        if (IsDestroyed)
-        {
-            return;
-        }
-
-        Log.Log(ServiceMessages.AdFailedToLoad + message);
-    }
+    public void HandleAdFailedToLoad(string message) => Note(ServiceMessages.AdFailedToLoad + message);
 
     public void HandleAdOpened() => Note(ServiceMessages.AdOpened);
 
@@ -196,15 +188,7 @@ public sealed partial class AdmobController : Behaviour
 
     public void HandleInterstitialLoaded() => Note(ServiceMessages.InterstitialLoaded);
 
-    public void HandleInterstitialFailedToLoad(string message)
-    {
-        if (IsDestroyed)
-        {
-            return;
-        }
-
-        Log.Log(ServiceMessages.InterstitialFailedToLoad + message);
-    }
+    public void HandleInterstitialFailedToLoad(string message) => Note(ServiceMessages.InterstitialFailedToLoad + message);
 
     public void HandleInterstitialOpened() => Note(ServiceMessages.InterstitialOpened);
 
@@ -223,15 +207,7 @@ public sealed partial class AdmobController : Behaviour
 
     public void HandleRewardBasedVideoLoaded() => Note(ServiceMessages.VideoLoaded);
 
-    public void HandleRewardBasedVideoFailedToLoad(string message)
-    {
-        if (IsDestroyed)
-        {
-            return;
-        }
-
-        Log.Log(ServiceMessages.VideoFailedToLoad + message);
-    }
+    public void HandleRewardBasedVideoFailedToLoad(string message) => Note(ServiceMessages.VideoFailedToLoad + message);
 
     public void HandleRewardBasedVideoOpened() => Note(ServiceMessages.VideoOpened);
 

@@ -76,24 +76,16 @@ public sealed class ShootScript : Behaviour
     {
         var wheel = SpinWheel.instance;
         var modes = UIScript.instance;
-        var ownTag = SceneObject.Tag;
-        var otherTag = other.SceneObject.Tag;
-
-        for (var c = 0; c < WheelColors.Tags.Length; c++)
+        var colour = WheelColors.IndexOf(SceneObject.Tag);
+        if (colour >= 0)
         {
-            var colour = WheelColors.Tags[c];
-            if (ownTag != colour)
+            if (other.SceneObject.Tag == WheelColors.Tags[colour])
             {
-                continue;
-            }
-
-            if (otherTag == colour)
-            {
-                Hit(other.SceneObject, c, wheel, modes);
+                Hit(other.SceneObject, colour, wheel, modes);
             }
             else
             {
-                Miss(c, wheel, modes);
+                Miss(colour, wheel, modes);
             }
         }
 
@@ -112,7 +104,7 @@ public sealed class ShootScript : Behaviour
             wheel.objectsHit++;
         }
 
-        feedback?.Hit(colour, WheelColors.ValueOf(WheelColors.Tags[colour], modes?.yellowish ?? WheelColors.DefaultYellowish));
+        feedback?.Hit(colour, WheelColors.ValueOf(WheelColors.Tags[colour], UIScript.SceneYellowish));
     }
 
     private void Miss(int colour, SpinWheel? wheel, UIScript? modes)
@@ -126,7 +118,7 @@ public sealed class ShootScript : Behaviour
         }
         else
         {
-            RefillIfEmpty(WheelColors.ValueOf(WheelColors.Tags[colour], modes?.yellowish ?? WheelColors.DefaultYellowish));
+            RefillIfEmpty(WheelColors.ValueOf(WheelColors.Tags[colour], UIScript.SceneYellowish));
         }
     }
 
@@ -171,7 +163,7 @@ public sealed class ShootScript : Behaviour
             return;
         }
 
-        var name = WheelColors.TagOf(colorToBeFilled, UIScript.instance?.yellowish ?? WheelColors.DefaultYellowish);
+        var name = WheelColors.TagOf(colorToBeFilled, UIScript.SceneYellowish);
         if (name is null)
         {
             Log.Warning(WheelTexts.UnknownRefillColour);

@@ -45,8 +45,6 @@ public sealed class SpinWheel : Behaviour
         StaticState.Register(static () => instance = null);
     }
 
-    private static Color Yellowish => UIScript.instance?.yellowish ?? WheelColors.DefaultYellowish;
-
     protected override void OnFirstEnable()
     {
         instance = this;
@@ -102,7 +100,7 @@ public sealed class SpinWheel : Behaviour
 
     private void ApplyLayout(int layout)
     {
-        var yellowish = Yellowish;
+        var yellowish = UIScript.SceneYellowish;
         for (var i = 0; i < wheelObjects.Length; i++)
         {
             var sprite = wheelObjects[i]?.GetComponent<SpriteRenderer>();

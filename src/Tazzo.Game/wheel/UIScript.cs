@@ -76,6 +76,9 @@ public sealed partial class UIScript : Behaviour
         StaticState.Register(static () => instance = null);
     }
 
+    /// <summary>The yellow of the running scene's wheel game, or the default one when there is none.</summary>
+    public static Color SceneYellowish => instance?.yellowish ?? WheelColors.DefaultYellowish;
+
     /// <summary>Whether a Time-mode timer routine is running or waiting.</summary>
     public bool TimerRunning => timerRoutine is { IsDone: false };
 

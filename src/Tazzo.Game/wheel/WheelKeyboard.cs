@@ -40,7 +40,7 @@ public sealed class WheelKeyboard : Behaviour
         }
         else if (Shown(ui.pauseMenuUI))
         {
-            if (Down(Key.Space) || Down(Key.P) || Down(Key.Escape))
+            if (PauseKeyDown())
             {
                 resumeButton?.Click();
             }
@@ -72,7 +72,7 @@ public sealed class WheelKeyboard : Behaviour
 
     private void Playing()
     {
-        if (Down(Key.Space) || Down(Key.P) || Down(Key.Escape))
+        if (PauseKeyDown())
         {
             pauseButton?.Click();
             return;
@@ -95,6 +95,8 @@ public sealed class WheelKeyboard : Behaviour
     }
 
     private bool Down(Key key) => Input.GetKeyDown(key);
+
+    private bool PauseKeyDown() => Down(Key.Space) || Down(Key.P) || Down(Key.Escape);
 
     private bool Press(Key key, Button? button)
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using Tazzo.Engine.Tests.Core;
 using Tazzo.Engine.Timing;
+using static Tazzo.Engine.Tests.Timing.Routines;
 
 namespace Tazzo.Engine.Tests.Timing;
 
@@ -178,29 +179,5 @@ public sealed class RoutineTests
 
         Assert.True(routine.IsDone);
         Assert.Equal(1, runtime.Log.ErrorsStartingWith("Routine of Recorder on 'Owner' failed: System.InvalidOperationException: broken routine"));
-    }
-
-    private static IEnumerator WaitThen(object wait, Action then)
-    {
-        yield return wait;
-        then();
-    }
-
-    private static IEnumerator EveryFrame(Action each)
-    {
-        while (true)
-        {
-            yield return null;
-            each();
-        }
-    }
-
-    private static IEnumerator EndOfEveryFrame(Action each)
-    {
-        while (true)
-        {
-            yield return WaitForEndOfFrame.Instance;
-            each();
-        }
     }
 }

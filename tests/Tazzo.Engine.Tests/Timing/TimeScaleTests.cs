@@ -1,6 +1,6 @@
-using System.Collections;
 using Tazzo.Engine.Tests.Core;
 using Tazzo.Engine.Timing;
+using static Tazzo.Engine.Tests.Timing.Routines;
 
 namespace Tazzo.Engine.Tests.Timing;
 
@@ -57,20 +57,5 @@ public sealed class TimeScaleTests
 
         Assert.Equal(expected, runtime.Time.TimeScale);
         Assert.Equal(Headless.Frame * expected, runtime.Time.DeltaTime);
-    }
-
-    private static IEnumerator WaitThen(WaitSeconds wait, Action then)
-    {
-        yield return wait;
-        then();
-    }
-
-    private static IEnumerator EveryFrame(Action each)
-    {
-        while (true)
-        {
-            yield return null;
-            each();
-        }
     }
 }

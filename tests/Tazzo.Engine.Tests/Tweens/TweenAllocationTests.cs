@@ -23,10 +23,6 @@ public sealed class TweenAllocationTests
         world.Frames(5);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var idle = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, idle);
-
-        before = GC.GetAllocatedBytesForCurrentThread();
         world.Frames(10);
         var emptyFrames = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, emptyFrames);

@@ -9,7 +9,7 @@ public sealed class ConfigurationTests
     private readonly GameHost host = new();
 
     [Fact]
-    public void The_first_configuration_keeps_the_instance_and_a_second_stays_in_its_scene()
+    public void The_first_configuration_keeps_the_instance_and_a_second_stays_alive_across_loads()
     {
         var first = host.Runtime.Create("First").AddComponent<Configuration>();
         var second = host.Runtime.Create("Second").AddComponent<Configuration>();
