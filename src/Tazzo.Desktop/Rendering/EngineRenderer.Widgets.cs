@@ -174,8 +174,8 @@ public sealed partial class EngineRenderer
         FillShape(SpriteShape.RoundedRectangle, track, PillRoundness, RaylibColors.Faded(slider.TrackColor, opacity));
         var filled = track with { Width = handleX - track.X };
         FillShape(SpriteShape.RoundedRectangle, filled, PillRoundness, RaylibColors.Faded(slider.FillColor, opacity));
-        var radius = rect.Height * 0.5f;
-        Sector(new Vector2(handleX, rect.Y + radius), radius, 0f, 360f, RaylibColors.Faded(slider.HandleColor, opacity));
+        var radius = rect.Height * Slider.KnobRadiusShare;
+        Sector(new Vector2(handleX, rect.Y + (rect.Height * 0.5f)), radius, 0f, 360f, RaylibColors.Faded(slider.HandleColor, opacity));
     }
 
     private void DrawToggle(Toggle toggle, in Rectangle rect)

@@ -5,6 +5,12 @@ namespace Tazzo.Engine.UI;
 /// <summary>A horizontal slider: pressing or dragging on it sets its value from the pointer.</summary>
 public sealed class Slider : Widget
 {
+    /// <summary>
+    /// Radius of the round knob as a share of the slider's height. The knob is centred on the track at the
+    /// value's point, so at either end half of it lies outside the slider's rect.
+    /// </summary>
+    public const float KnobRadiusShare = 0.5f;
+
     private readonly List<Action<float>> handlers = [];
     private float value;
 
@@ -36,6 +42,19 @@ public sealed class Slider : Widget
 
     /// <summary>Where the value lies between the ends, 0 to 1.</summary>
     public float NormalizedValue => MaxValue > MinValue ? (value - MinValue) / (MaxValue - MinValue) : 0f;
+
+    /// <summary>Centre of the knob in reference units.</summary>
+    public Vector2 KnobCentre
+    {
+        get
+        {
+            var rect = Rect;
+            return new Vector2(rect.X + Math.Clamp(NormalizedValue, 0f, 1f) * rect.Width, rect.Y + rect.Height * 0.5f);
+        }
+    }
+
+    /// <summary>Radius of the knob in reference units.</summary>
+    public float KnobRadius => Rect.Height * KnobRadiusShare;
 
     public void OnValueChanged(Action<float> handler) => handlers.Add(handler);
 
@@ -83,6 +102,18 @@ public sealed class Slider : Widget
     {
         var step = WholeNumbers ? 1f : (MaxValue - MinValue) / 10f;
         Value = value + step * Math.Sign(direction);
+    }
+
+    // The whole knob takes the pointer, including the half that sticks out past the end of the track.
+    internal override bool Covers(Vector2 reference)
+    {
+        if (Rect.Contains(reference))
+        {
+            return true;
+        }
+
+        var radius = KnobRadius;
+        return Vector2.DistanceSquared(reference, KnobCentre) <= radius * radius;
     }
 
     internal override void PointerDown(Vector2 reference)

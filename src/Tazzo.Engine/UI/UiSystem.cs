@@ -97,7 +97,7 @@ public sealed class UiSystem
 
         if (!input.PointerHeld)
         {
-            var inside = widget.IsLive && widget.Rect.Contains(reference) &&
+            var inside = widget.IsLive && widget.Covers(reference) &&
                          HitTest(input.PointerPosition, out _, out _) == widget;
             captured = null;
             capturedCanvas = null;
@@ -168,7 +168,7 @@ public sealed class UiSystem
         var components = node.Owner.Components;
         for (var i = components.Count - 1; i >= 0; i--)
         {
-            if (components[i] is Widget w && !w.IsDestroyed && (w.IsInteractive || w.BlocksPointer) && w.Rect.Contains(reference))
+            if (components[i] is Widget w && !w.IsDestroyed && (w.IsInteractive || w.BlocksPointer) && w.Covers(reference))
             {
                 return w;
             }

@@ -99,6 +99,9 @@ public abstract class Widget : Component
         }
     }
 
+    /// <summary>True when a point in reference units falls on the widget as drawn; most widgets fill their rect.</summary>
+    internal virtual bool Covers(Vector2 reference) => Rect.Contains(reference);
+
     /// <summary>Pointer events routed by the UI system, with the pointer in reference units.</summary>
     internal virtual void PointerDown(Vector2 reference)
     {

@@ -124,6 +124,45 @@ public sealed class PointerRoutingTests
         Assert.Equal(["value 2.5", "value 7.5", "value 10", "released"], journal);
     }
 
+    // The knob's radius is half the slider's height: 25 pixels, centred on y = 450 at the ends x = 70 and 470.
+    public static TheoryData<float, Vector2, bool> KnobEdgePresses => new()
+    {
+        { 0f, new Vector2(50f, 450f), true },     // outer half of the knob at the low end
+        { 0f, new Vector2(46f, 450f), true },     // its rim
+        { 0f, new Vector2(55f, 435f), true },     // up and out, still inside the circle
+        { 10f, new Vector2(490f, 450f), true },   // outer half of the knob at the high end
+        { 10f, new Vector2(480f, 472f), true },
+        { 0f, new Vector2(50f, 430f), false },    // the corner of the knob's square, outside the circle
+        { 0f, new Vector2(44f, 450f), false },    // just past the rim
+        { 10f, new Vector2(50f, 450f), false },   // the knob is at the other end
+    };
+
+    [Theory]
+    [MemberData(nameof(KnobEdgePresses))]
+    public void TheWholeKnobTakesThePressAtEitherEnd(float value, Vector2 at, bool taken)
+    {
+        slider.SetValueWithoutNotify(value);
+
+        Press(at);
+
+        Assert.Equal(taken, slider.IsDragging);
+        Assert.Equal(taken, runtime.Input.PressTakenByWidget);
+        Assert.Equal(value, slider.Value);
+    }
+
+    [Fact]
+    public void KnobGrabbedOutsideTheTrackDragsAndReleasesAsOnTheTrack()
+    {
+        slider.SetValueWithoutNotify(10f);
+        Press(new Vector2(488f, 455f));
+        Drag(new Vector2(370f, 455f));
+        Release(new Vector2(370f, 455f));
+
+        Assert.False(slider.IsDragging);
+        Assert.Equal(7.5f, slider.Value, 3);
+        Assert.Equal(["value 7.5", "released"], journal);
+    }
+
     [Fact]
     public void SliderWithWholeNumbersRoundsAndSetValueWithoutNotifyIsSilent()
     {
