@@ -4,7 +4,8 @@ using Tazzo.Desktop.Window;
 var parsed = Options.Parse(args);
 if (parsed.Options is not { } options)
 {
-    Console.Error.WriteLine($"tazzo: {parsed.Error}");
+    // The message quotes what was typed, which may hold terminal control codes.
+    Console.Error.WriteLine($"tazzo: {PrintableText.Escape(parsed.Error, PrintableText.MaxLineLength)}");
     return 2;
 }
 

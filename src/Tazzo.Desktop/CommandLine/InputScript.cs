@@ -49,12 +49,13 @@ public sealed class InputScript
             var info = new FileInfo(path);
             if (!info.Exists)
             {
-                return ScriptParseResult.Failure($"{path}: script file not found");
+                return ScriptParseResult.Failure($"{PrintableText.EchoPath(path)}: script file not found");
             }
 
             if (info.Length > MaxFileBytes)
             {
-                return ScriptParseResult.Failure($"{path}: script file is larger than {MaxFileBytes} bytes");
+                return ScriptParseResult.Failure(
+                    $"{PrintableText.EchoPath(path)}: script file is larger than {MaxFileBytes} bytes");
             }
 
             text = File.ReadAllText(path);
@@ -62,7 +63,8 @@ public sealed class InputScript
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException
                                       or NotSupportedException or System.Security.SecurityException)
         {
-            return ScriptParseResult.Failure($"{path}: cannot read script: {e.Message}");
+            return ScriptParseResult.Failure(
+                $"{PrintableText.EchoPath(path)}: cannot read script: {PrintableText.Escape(e.Message, PrintableText.MaxLineLength)}");
         }
 
         return Parse(text, path);
@@ -101,7 +103,7 @@ public sealed class InputScript
 
             if (error is not null)
             {
-                return ScriptParseResult.Failure($"{sourceName}:{lineNumber}: {error}");
+                return ScriptParseResult.Failure($"{PrintableText.EchoPath(sourceName)}:{lineNumber}: {error}");
             }
 
             events.Add(scriptEvent);
@@ -117,7 +119,7 @@ public sealed class InputScript
         if (!int.TryParse(fields[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame)
             || frame > MaxFrames)
         {
-            return $"frame must be a whole number from 0 to {MaxFrames}, not '{fields[0]}'";
+            return $"frame must be a whole number from 0 to {MaxFrames}, not '{PrintableText.Echo(fields[0])}'";
         }
 
         if (fields.Length < 2)
@@ -139,7 +141,7 @@ public sealed class InputScript
             case "shot":
                 return ParseShot(args, frame, line, out result);
             default:
-                return $"unknown action '{fields[1]}' (expected click, key, hold, drag or shot)";
+                return $"unknown action '{PrintableText.Echo(fields[1])}' (expected click, key, hold, drag or shot)";
         }
     }
 
@@ -178,7 +180,7 @@ public sealed class InputScript
 
         if (!KeyNames.TryParse(args[0], out var key))
         {
-            return $"unknown key '{args[0]}' (use raylib names without KEY_, like RIGHT, SPACE, ONE, A, F11)";
+            return $"unknown key '{PrintableText.Echo(args[0])}' (use raylib names without KEY_, like RIGHT, SPACE, ONE, A, F11)";
         }
 
         var duration = 1;
@@ -230,7 +232,7 @@ public sealed class InputScript
         var name = args[0];
         if (!SafeFileName.IsValid(name))
         {
-            return $"shot name '{name}' must be 1 to {SafeFileName.MaxLength} letters, digits, '-' or '_'";
+            return $"shot name '{PrintableText.Echo(name)}' must be 1 to {SafeFileName.MaxLength} letters, digits, '-' or '_'";
         }
 
         if (string.Equals(name, FinalShotName, StringComparison.OrdinalIgnoreCase))
@@ -253,7 +255,7 @@ public sealed class InputScript
         if (!float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out value)
             || !(value >= 0f && value <= 1f))
         {
-            return $"position must be a fraction from 0 to 1, not '{text}'";
+            return $"position must be a fraction from 0 to 1, not '{PrintableText.Echo(text)}'";
         }
 
         return null;
@@ -264,7 +266,7 @@ public sealed class InputScript
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out frames)
             || frames is < 1 or > MaxFrames)
         {
-            return $"frame count must be a whole number from 1 to {MaxFrames}, not '{text}'";
+            return $"frame count must be a whole number from 1 to {MaxFrames}, not '{PrintableText.Echo(text)}'";
         }
 
         return null;

@@ -20,7 +20,8 @@ public static class HostApp
         var plan = LaunchPlan.Prepare(options, Environment.GetEnvironmentVariable, out var error);
         if (plan is null)
         {
-            errors.WriteLine($"tazzo: {error}");
+            // The message may quote what was typed; whatever was not escaped where it was quoted is escaped here.
+            errors.WriteLine($"tazzo: {PrintableText.Escape(error, PrintableText.MaxLineLength)}");
             return 2;
         }
 
@@ -31,7 +32,8 @@ public static class HostApp
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException
                                       or NotSupportedException)
         {
-            errors.WriteLine($"tazzo: cannot use the data folder '{plan.DataDir}': {e.Message}");
+            errors.WriteLine($"tazzo: cannot use the data folder '{PrintableText.EchoPath(plan.DataDir)}': " +
+                             PrintableText.Escape(e.Message, PrintableText.MaxLineLength));
             return 1;
         }
 

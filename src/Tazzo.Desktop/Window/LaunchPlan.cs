@@ -1,4 +1,5 @@
 using Tazzo.Desktop.Bench;
+using Tazzo.Desktop.Capture;
 using Tazzo.Desktop.CommandLine;
 using Tazzo.Engine.Storage;
 
@@ -67,13 +68,13 @@ public sealed class LaunchPlan
         var scene = options.Scene ?? SceneCatalog.DefaultScene;
         if (!SceneCatalog.IsKnown(scene))
         {
-            error = $"unknown scene '{scene}' (known: {SceneCatalog.KnownNames})";
+            error = $"unknown scene '{PrintableText.Echo(scene)}' (known: {SceneCatalog.KnownNames})";
             return null;
         }
 
         if (options.BenchCompare is { } compare && !BenchCompare.IsKnown(compare))
         {
-            error = $"unknown benchmark '{compare}' (known: {BenchCompare.KnownNames})";
+            error = $"unknown benchmark '{PrintableText.Echo(compare)}' (known: {BenchCompare.KnownNames})";
             return null;
         }
 
@@ -91,21 +92,26 @@ public sealed class LaunchPlan
         }
 
         string dataDir;
-        string? screenshotDir = null;
         try
         {
             dataDir = DataFolder.Resolve(options.DataDir, environment);
-            if (options.ScreenshotDir is { } shots)
-            {
-                screenshotDir = Path.GetFullPath(shots);
-                Directory.CreateDirectory(screenshotDir);
-            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException
                                       or NotSupportedException)
         {
-            error = $"cannot use folder '{options.ScreenshotDir ?? options.DataDir}': {e.Message}";
+            error = $"cannot use data folder '{PrintableText.EchoPath(options.DataDir)}': " +
+                    PrintableText.Escape(e.Message, PrintableText.MaxLineLength);
             return null;
+        }
+
+        string? screenshotDir = null;
+        if (options.ScreenshotDir is { } shots)
+        {
+            screenshotDir = ShotFolder.Prepare(shots, out error);
+            if (screenshotDir is null)
+            {
+                return null;
+            }
         }
 
         int? total = options.BenchFrames is { } bench

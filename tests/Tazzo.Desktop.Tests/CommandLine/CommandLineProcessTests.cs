@@ -37,6 +37,30 @@ public sealed class CommandLineProcessTests : IDisposable
             Assert.Single(run.ErrorLines));
     }
 
+    [Theory]
+    [InlineData(new[] { "--scene", "\u001b[2J\u001b]0;pwned\u0007" }, "tazzo: unknown scene '\\x1b[2J\\x1b]0;pwned\\x07'")]
+    [InlineData(new[] { "--bogus\u001b[31m" }, "tazzo: unknown option '--bogus\\x1b[31m' (see --help)")]
+    [InlineData(new[] { "--frames", "1\r\u001b[K" }, "tazzo: option --frames needs a whole number, not '1\\x0d\\x1b[K'")]
+    public void TerminalCodesOnTheCommandLineAreEchoedEscaped(string[] args, string expected)
+    {
+        var run = GameProcess.Run(withDisplay: false, [.. args, "--data-dir", folder]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith(expected, Assert.Single(run.ErrorLines));
+        Assert.DoesNotContain('\u001b', run.Errors);
+    }
+
+    [Fact]
+    public void ScreenshotFolderThatCannotBeWrittenEndsTheRunBeforeTheWindow()
+    {
+        // Without a display, a run that got as far as the window would end with exit code 1.
+        var run = GameProcess.Run(withDisplay: false, "--frames", "1", "--screenshot", "/proc", "--data-dir", folder);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith("tazzo: cannot use screenshot folder '/proc': a file cannot be written in it",
+            Assert.Single(run.ErrorLines));
+    }
+
     [Fact]
     public void HelpListsEveryOption()
     {

@@ -119,6 +119,47 @@ public sealed class InputScriptTests
         }
     }
 
+    [Theory]
+    [InlineData("1 key \u001b[2J\u001b[41m", "script.txt:1: unknown key '\\x1b[2J\\x1b[41m'")]
+    [InlineData("1 jump\u001b]0;title\u0007", "script.txt:1: unknown action 'jump\\x1b]0;title\\x07'")]
+    [InlineData("\u001b[H 1 key A", "script.txt:1: frame must be a whole number from 0 to 100000000, not '\\x1b[H'")]
+    [InlineData("1 click 0.5\u0008\u0008 0.5", "not '0.5\\x08\\x08'")]
+    public void TerminalCodesInALineAreEchoedEscaped(string text, string expected)
+    {
+        var result = InputScript.Parse(text, "script.txt");
+
+        Assert.False(result.IsSuccess);
+        Assert.Contains(expected, result.Error);
+        Assert.All(result.Error!, c => Assert.False(char.IsControl(c), $"control character U+{(int)c:x4}"));
+    }
+
+    [Fact]
+    public void BinaryScriptGivesOneShortPrintableLine()
+    {
+        var bytes = new byte[64 * 1024];
+        new Random(6).NextBytes(bytes);
+        bytes[0] = 0x1b;
+        bytes[1] = (byte)'c';
+        bytes.AsSpan().Replace((byte)'\n', (byte)0);
+        bytes.AsSpan().Replace((byte)' ', (byte)0x1b);
+        var path = Path.Combine(Path.GetTempPath(), $"tazzo-binary-\u001b[2J-{Guid.NewGuid():N}.txt");
+        File.WriteAllBytes(path, bytes);
+        try
+        {
+            var result = InputScript.Load(path);
+
+            Assert.False(result.IsSuccess);
+            Assert.StartsWith($"{path.Replace("\u001b", "\\x1b", StringComparison.Ordinal)}:1: frame must be",
+                result.Error);
+            Assert.All(result.Error!, c => Assert.False(char.IsControl(c), $"control character U+{(int)c:x4}"));
+            Assert.True(result.Error!.Length < 300, result.Error);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     private static InputScript Parse(string text)
     {
         var result = InputScript.Parse(text, "script.txt");

@@ -1,4 +1,5 @@
 using Tazzo.Desktop.CommandLine;
+using Tazzo.Desktop.Tests.Support;
 using Tazzo.Desktop.Window;
 
 namespace Tazzo.Desktop.Tests.Window;
@@ -100,17 +101,71 @@ public sealed class LaunchPlanTests : IDisposable
         Assert.EndsWith(expected, error);
     }
 
-    [Fact]
-    public void ScreenshotPathThatIsAFileIsReported()
+    public static TheoryData<string, string> UnusableScreenshotFolders => new()
     {
-        var file = Path.Combine(folder, "taken");
-        File.WriteAllText(file, "x");
-        var options = Options.Parse(["--screenshot", Path.Combine(file, "sub")]).Options!;
+        // A folder that exists and refuses new files even to root.
+        { "/proc", "cannot use screenshot folder '/proc': a file cannot be written in it" },
+        { "{folder}/taken/sub", "cannot use screenshot folder '{folder}/taken/sub': 'taken' on its path is a file, not a folder" },
+        { "{folder}/taken", "cannot use screenshot folder '{folder}/taken': it is a file, not a folder" },
+    };
 
-        var plan = LaunchPlan.Prepare(options, _ => null, out var error);
+    [Theory]
+    [MemberData(nameof(UnusableScreenshotFolders))]
+    public void ScreenshotFolderThatCannotTakeFilesIsReportedNamingItOnce(string shots, string expected)
+    {
+        File.WriteAllText(Path.Combine(folder, "taken"), "x");
+        shots = shots.Replace("{folder}", folder, StringComparison.Ordinal);
 
+        var error = PrepareFails("--screenshot", shots);
+
+        Assert.StartsWith(expected.Replace("{folder}", folder, StringComparison.Ordinal), error);
+        Assert.Equal(2, error.Split(shots).Length);
+        Assert.DoesNotContain('\n', error);
+    }
+
+    [UnprivilegedFact]
+    public void ScreenshotFolderWithoutWritePermissionIsReported()
+    {
+        var shots = Path.Combine(folder, "locked");
+        Directory.CreateDirectory(shots);
+        File.SetUnixFileMode(shots, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            Assert.Equal($"cannot use screenshot folder '{shots}': a file cannot be written in it (permission denied)",
+                PrepareFails("--screenshot", shots));
+        }
+        finally
+        {
+            File.SetUnixFileMode(shots, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+
+    [Fact]
+    public void WritableScreenshotFolderIsLeftWithoutTheCheckFile()
+    {
+        var shots = Path.Combine(folder, "shots");
+        Directory.CreateDirectory(shots);
+
+        Assert.Equal(shots, Prepare("--screenshot", shots + "/").ScreenshotDir);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(shots));
+    }
+
+    [Fact]
+    public void NamesWithTerminalCodesAreEchoedEscaped()
+    {
+        var error = PrepareFails("--scene", "\u001b[2J\u001b[31mMain");
+
+        Assert.StartsWith("unknown scene '\\x1b[2J\\x1b[31mMain'", error);
+    }
+
+    private string PrepareFails(params string[] args)
+    {
+        var parsed = Options.Parse([.. args, "--data-dir", Path.Combine(folder, "data")]);
+        Assert.True(parsed.IsSuccess, parsed.Error);
+        var plan = LaunchPlan.Prepare(parsed.Options!, _ => null, out var error);
         Assert.Null(plan);
-        Assert.StartsWith("cannot use folder", error);
+        Assert.NotNull(error);
+        return error;
     }
 
     private LaunchPlan Prepare(params string[] args)
