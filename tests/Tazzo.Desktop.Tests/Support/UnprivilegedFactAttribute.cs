@@ -1,13 +1,22 @@
 namespace Tazzo.Desktop.Tests.Support;
 
-/// <summary>A test that relies on file permissions; skipped, with the reason, when run as root, who ignores them.</summary>
+/// <summary>
+/// A test that relies on Unix file permissions; skipped, with the reason, on Windows and when run as root, who
+/// ignores them.
+/// </summary>
 public sealed class UnprivilegedFactAttribute : FactAttribute
 {
     public const string Privileged = "runs as root, who may write whatever the access bits say";
 
+    public const string NoUnixModes = "needs Unix file modes";
+
     public UnprivilegedFactAttribute()
     {
-        if (Environment.IsPrivilegedProcess)
+        if (OperatingSystem.IsWindows())
+        {
+            Skip = NoUnixModes;
+        }
+        else if (Environment.IsPrivilegedProcess)
         {
             Skip = Privileged;
         }

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Tazzo.Desktop.CommandLine;
 using Tazzo.Desktop.Tests.Support;
 using Tazzo.Desktop.Window;
@@ -124,6 +125,7 @@ public sealed class LaunchPlanTests : IDisposable
     }
 
     [UnprivilegedFact]
+    [UnsupportedOSPlatform("windows")]
     public void ScreenshotFolderWithoutWritePermissionIsReported()
     {
         var shots = Path.Combine(folder, "locked");
