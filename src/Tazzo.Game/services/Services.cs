@@ -146,7 +146,7 @@ public sealed class Services
 
         var modes = UIScript.instance;
         var wheel = SpinWheel.instance;
-        if (modes is null || wheel is null || !(modes.timeModeBool || modes.rotationModeBool || modes.arcadeModeBool))
+        if (modes is null || wheel is null || WheelModes.Flagged(modes) is null)
         {
             return;
         }
@@ -164,20 +164,15 @@ public sealed class Services
             return;
         }
 
-        var leaderboard = configuration.leaderboardID;
-        if (modes.timeModeBool)
+        // Each flag on its own: a report is made for every mode whose flag is set.
+        var rows = WheelModes.All;
+        for (var i = 0; i < rows.Length; i++)
         {
-            service.ReportScore(wheel.highScoreTimeMode, leaderboard);
-        }
-
-        if (modes.rotationModeBool)
-        {
-            service.ReportScore(wheel.highScoreRotationMode, leaderboard);
-        }
-
-        if (modes.arcadeModeBool)
-        {
-            service.ReportScore(wheel.highScoreArcadeMode, leaderboard);
+            var row = rows[i];
+            if (row.Flag(modes))
+            {
+                service.ReportScore(row.HighScore(wheel), row.Leaderboard(configuration));
+            }
         }
     }
 
@@ -188,9 +183,8 @@ public sealed class Services
     public void Share(int score)
     {
         var modes = UIScript.instance;
-        var text = modes is null
-            ? ShareTexts.Invitation(linkStore)
-            : ShareTexts.Choose(modes.dummyBool, modes.timeModeBool, modes.rotationModeBool, modes.arcadeModeBool, score, linkStore);
+        var row = modes is null || modes.dummyBool ? null : WheelModes.Flagged(modes);
+        var text = row is null ? ShareTexts.Invitation(linkStore) : ShareTexts.Score(score, row.SharePhrase, linkStore);
 
         var runtime = CurrentRuntime;
         var sheet = runtime?.GetService<IShareSheet>();

@@ -64,8 +64,6 @@ public sealed partial class UIScript : Behaviour
     public AudioClip? correct;
     public bool dummyBool;
 
-    private static readonly string[] highScoreKeys = [WheelKeys.HighScoreTime, WheelKeys.HighScoreRotation, WheelKeys.HighScoreArcade];
-
     private readonly WaitSeconds oneSecond = new(1f);
 
     // The one timer routine of a Time game; kept so that leaving Time mode can stop it.
@@ -105,9 +103,10 @@ public sealed partial class UIScript : Behaviour
             Log.Warning(WheelTexts.NoWheel);
         }
 
-        for (var i = 0; i < highScoreKeys.Length; i++)
+        var modes = WheelModes.All;
+        for (var i = 0; i < modes.Length; i++)
         {
-            var key = highScoreKeys[i];
+            var key = modes[i].Key;
             if (!Prefs.HasKey(key))
             {
                 Prefs.SetInt(key, 0);
@@ -115,23 +114,9 @@ public sealed partial class UIScript : Behaviour
                 continue;
             }
 
-            if (wheel is null)
+            if (wheel is not null)
             {
-                continue;
-            }
-
-            var stored = Prefs.GetInt(key);
-            switch (i)
-            {
-                case 0:
-                    wheel.highScoreTimeMode = stored;
-                    break;
-                case 1:
-                    wheel.highScoreRotationMode = stored;
-                    break;
-                default:
-                    wheel.highScoreArcadeMode = stored;
-                    break;
+                modes[i].HighScore(wheel) = Prefs.GetInt(key);
             }
         }
     }
