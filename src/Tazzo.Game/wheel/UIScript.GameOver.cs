@@ -12,10 +12,18 @@ public sealed partial class UIScript
     /// <summary>
     /// Ends a game: the game-over screen with the final and best scores, a new best stored under the mode's
     /// key, the score report and the achievements reached; in Time mode an interstitial advert is asked for.
-    /// The mode flag stays set, since the score report and a later share read it.
+    /// The mode flag stays set, since the score report and a later share read it. It runs once per game: a
+    /// later call before the next game starts (a further turn of a finished Rotation game, a second miss in
+    /// the same physics step) does nothing, so a game is stored, reported and unlocked once.
     /// </summary>
     public void GameOver(Mode mode)
     {
+        if (gameOverDone)
+        {
+            return;
+        }
+
+        gameOverDone = true;
         var row = WheelModes.Of(mode);
         var wheel = SpinWheel.instance;
         var finalScore = wheel is null ? 0 : row.FinalScore(wheel);

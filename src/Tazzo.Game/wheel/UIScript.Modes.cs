@@ -34,6 +34,7 @@ public sealed partial class UIScript
     private void BeginGame(WheelMode row, bool clearsScore = false)
     {
         row.Flag(this) = true;
+        gameOverDone = false;
         var wheel = SpinWheel.instance;
         if (wheel is not null)
         {

@@ -69,6 +69,9 @@ public sealed partial class UIScript : Behaviour
     // The one timer routine of a Time game; kept so that leaving Time mode can stop it.
     private Routine? timerRoutine;
 
+    // Set by the game over of the game in progress and cleared when the next game starts.
+    private bool gameOverDone;
+
     static UIScript()
     {
         StaticState.Register(static () => instance = null);
