@@ -42,23 +42,30 @@ public sealed class Services
 
     private static IGamesService? GamesService => CurrentRuntime?.GetService<IGamesService>();
 
-    /// <summary>Asks the service to sign the local player in; the outcome is not examined.</summary>
-    public void LoginGooglePlay()
+    /// <summary>
+    /// Asks the service to sign the local player in. <paramref name="done"/>, when given, hears whether it did;
+    /// with no games service it hears false at once.
+    /// </summary>
+    public void LoginGooglePlay(Action<bool>? done = null)
     {
         var service = GamesService;
         if (service is null)
         {
             CurrentRuntime?.Log.Warning(ServiceMessages.NoGamesService);
+            done?.Invoke(false);
             return;
         }
 
-        service.SignIn();
+        service.SignIn(done);
     }
 
     public void GPGSSetup() => LoginGooglePlay();
 
-    /// <summary>Opens the service's leaderboard screen, or starts a sign-in when signed out.</summary>
-    public void LeaderboardShow()
+    /// <summary>
+    /// Opens the service's leaderboard screen, or starts a sign-in when signed out, whose outcome
+    /// <paramref name="signInDone"/> hears. The screen does not open after that sign-in; a second press opens it.
+    /// </summary>
+    public void LeaderboardShow(Action<bool>? signInDone = null)
     {
         if (Authenticated)
         {
@@ -66,12 +73,15 @@ public sealed class Services
         }
         else
         {
-            LoginGooglePlay();
+            LoginGooglePlay(signInDone);
         }
     }
 
-    /// <summary>Opens the service's achievement screen, or starts a sign-in when signed out.</summary>
-    public void ShowAchievementsUI()
+    /// <summary>
+    /// Opens the service's achievement screen, or starts a sign-in when signed out, whose outcome
+    /// <paramref name="signInDone"/> hears. The screen does not open after that sign-in; a second press opens it.
+    /// </summary>
+    public void ShowAchievementsUI(Action<bool>? signInDone = null)
     {
         if (Authenticated)
         {
@@ -79,7 +89,7 @@ public sealed class Services
         }
         else
         {
-            LoginGooglePlay();
+            LoginGooglePlay(signInDone);
         }
     }
 

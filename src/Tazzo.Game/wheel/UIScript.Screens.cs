@@ -54,9 +54,44 @@ public sealed partial class UIScript
         PlayServices.Instance.Share(SpinWheel.instance?.finalScoreArcadeMode ?? 0);
     }
 
-    public void LeaderboardSettingsBtn() => PlayServices.Instance.LeaderboardShow();
+    /// <summary>Opens the leaderboard; signed out, it signs in and the notice line tells how that went.</summary>
+    public void LeaderboardSettingsBtn()
+    {
+        var services = PlayServices.Instance;
+        if (!services.Authenticated)
+        {
+            notice?.Show(WheelTexts.SigningInForLeaderboard);
+        }
 
-    public void AchievementsButton() => PlayServices.Instance.ShowAchievementsUI();
+        services.LeaderboardShow(leaderboardSignIn ??= LeaderboardSignInAnswered);
+    }
+
+    /// <summary>Opens the achievements; signed out, it signs in and the notice line tells how that went.</summary>
+    public void AchievementsButton()
+    {
+        var services = PlayServices.Instance;
+        if (!services.Authenticated)
+        {
+            notice?.Show(WheelTexts.SigningInForAchievements);
+        }
+
+        services.ShowAchievementsUI(achievementsSignIn ??= AchievementsSignInAnswered);
+    }
+
+    private void LeaderboardSignInAnswered(bool signedIn) =>
+        SayAfterSignIn(signedIn ? WheelTexts.SignedInPressLeaderboard : WheelTexts.SignInFailed);
+
+    private void AchievementsSignInAnswered(bool signedIn) =>
+        SayAfterSignIn(signedIn ? WheelTexts.SignedInPressAchievements : WheelTexts.SignInFailed);
+
+    // The answer comes a moment later, when the player may have left the scene.
+    private void SayAfterSignIn(string text)
+    {
+        if (!IsDestroyed)
+        {
+            notice?.Show(text);
+        }
+    }
 
     public void PauseBtn()
     {

@@ -3,6 +3,7 @@ using Tazzo.Engine.Audio;
 using Tazzo.Engine.Rendering;
 using Tazzo.Engine.Timing;
 using Tazzo.Engine.UI;
+using Tazzo.Game.Startup;
 
 namespace Tazzo.Game.Wheel;
 
@@ -64,6 +65,9 @@ public sealed partial class UIScript : Behaviour
     public AudioClip? correct;
     public bool dummyBool;
 
+    /// <summary>The line that tells the player what a press could not do.</summary>
+    public NoticeLine? notice;
+
     private readonly WaitSeconds oneSecond = new(1f);
 
     // The one timer routine of a Time game; kept so that leaving Time mode can stop it.
@@ -71,6 +75,10 @@ public sealed partial class UIScript : Behaviour
 
     // Set by the game over of the game in progress and cleared when the next game starts.
     private bool gameOverDone;
+
+    // Made once, so that each press hands the games service the same answer handler.
+    private Action<bool>? leaderboardSignIn;
+    private Action<bool>? achievementsSignIn;
 
     static UIScript()
     {

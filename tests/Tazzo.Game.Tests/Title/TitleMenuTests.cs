@@ -105,6 +105,36 @@ public sealed class TitleMenuTests
     }
 
     [Theory]
+    [InlineData("Rules", false, "No browser is available to open " + GameSettings.RulesPage, WheelTexts.NoBrowserForRules)]
+    [InlineData("Rules", true, "The browser did not open " + GameSettings.RulesPage, WheelTexts.RulesNotOpened)]
+    [InlineData("Rate", false, "No browser is available to open " + GameSettings.StoreLink, WheelTexts.NoBrowserForStore)]
+    [InlineData("Rate", true, "The browser did not open " + GameSettings.StoreLink, WheelTexts.StoreNotOpened)]
+    public void A_page_that_cannot_open_is_said_in_the_notice_line_for_a_moment(string item, bool browserThere, string line, string said)
+    {
+        // A registered null is how a runtime answers when the platform has no browser at all.
+        host.Runtime.SetService<IBrowser>(browserThere ? new RefusingBrowser() : null!);
+        var notice = host.Object("Hop").GetComponent<HopItem>()!.notice!;
+
+        Tap(item);
+
+        Assert.True(host.Logged(line));
+        Assert.True(notice.IsShown);
+        Assert.Equal(said, notice.Text);
+        Assert.Same(notice, host.Object(item).GetComponent<Onmouse>()!.notice);
+
+        host.Seconds(NoticeLine.ShowSeconds + 0.1f);
+        Assert.False(notice.IsShown);
+    }
+
+    [Fact]
+    public void A_page_that_opens_leaves_the_notice_line_hidden()
+    {
+        Tap("Rules");
+
+        Assert.False(host.Object("Hop").GetComponent<HopItem>()!.notice!.IsShown);
+    }
+
+    [Theory]
     [InlineData(new[] { Key.Enter }, "Rotating Wheel", null)]
     [InlineData(new[] { Key.Down, Key.Enter }, "Main", GameSettings.RulesPage)]
     [InlineData(new[] { Key.Down, Key.Down, Key.Enter }, "Main", GameSettings.StoreLink)]
@@ -154,7 +184,7 @@ public sealed class TitleMenuTests
         Assert.Equal(StartupMessages.HopNotice, notice.GetComponent<Label>()!.Text);
         Assert.Equal(SceneNames.Main, host.Runtime.Scenes.ActiveScene);
 
-        host.Seconds(HopItem.NoticeSeconds + 0.1f);
+        host.Seconds(NoticeLine.ShowSeconds + 0.1f);
         Assert.False(notice.ActiveSelf);
     }
 
