@@ -46,7 +46,7 @@ public static class MainScene
 
     public static void Build(Runtime runtime)
     {
-        SharedObjects.AddTitleCamera(runtime);
+        var camera = SharedObjects.AddTitleCamera(runtime);
         SharedObjects.EnsureServices(runtime);
         runtime.Create("Sign In").AddComponent<LoadMainLevel>();
 
@@ -62,6 +62,10 @@ public static class MainScene
         menu.items.Add(AddItem(runtime, Onmouse.RateItem, 2, TitlePalette.Rate, notice));
         menu.items.Add(AddItem(runtime, HopItemName, 3, TitlePalette.Hop, notice));
         menu.highlight = AddHighlight(runtime);
+        menu.view = camera;
+
+        // In place now: the frame that switches to this scene is drawn before the menu's first frame.
+        menu.Select(0);
 
         runtime.Create("Frame Time").AddComponent<FPSDisplay>();
     }
