@@ -46,29 +46,31 @@ public static class MainScene
 
     public static void Build(Runtime runtime)
     {
-        SharedObjects.AddTitleCamera(runtime);
+        var camera = SharedObjects.AddTitleCamera(runtime);
         SharedObjects.EnsureServices(runtime);
         runtime.Create("Sign In").AddComponent<LoadMainLevel>();
 
         var canvas = runtime.Create("Title Canvas");
         canvas.AddComponent<Canvas>().Mode = CanvasMode.Overlay;
         SplashScene.AddTitle(runtime, canvas, TitleY, TitleSize, ShadowOffset, SubtitleY, SubtitleSize);
-        var notice = SplashScene.AddLabel(runtime, canvas, NoticeName, "", 540f, NoticeY, NoticeSize, TitlePalette.Notice);
+        var notice = NoticeLine.Attach(SplashScene.AddLabel(runtime, canvas, NoticeName, "", 540f, NoticeY, NoticeSize, TitlePalette.Notice));
         SplashScene.AddLabel(runtime, canvas, "Hint", Hint, 540f, HintY, HintSize, TitlePalette.Hint);
 
         var menu = runtime.Create("Title Menu").AddComponent<TitleMenu>();
-        menu.items.Add(AddItem(runtime, Onmouse.PlayItem, 0, TitlePalette.Play));
-        menu.items.Add(AddItem(runtime, Onmouse.RulesItem, 1, TitlePalette.Rules));
-        menu.items.Add(AddItem(runtime, Onmouse.RateItem, 2, TitlePalette.Rate));
-        var hop = AddItem(runtime, HopItemName, 3, TitlePalette.Hop);
-        menu.items.Add(hop);
-        hop.GetComponent<HopItem>()!.notice = notice;
+        menu.items.Add(AddItem(runtime, Onmouse.PlayItem, 0, TitlePalette.Play, notice));
+        menu.items.Add(AddItem(runtime, Onmouse.RulesItem, 1, TitlePalette.Rules, notice));
+        menu.items.Add(AddItem(runtime, Onmouse.RateItem, 2, TitlePalette.Rate, notice));
+        menu.items.Add(AddItem(runtime, HopItemName, 3, TitlePalette.Hop, notice));
         menu.highlight = AddHighlight(runtime);
+        menu.view = camera;
+
+        // In place now: the frame that switches to this scene is drawn before the menu's first frame.
+        menu.Select(0);
 
         runtime.Create("Frame Time").AddComponent<FPSDisplay>();
     }
 
-    private static SceneObject AddItem(Runtime runtime, string name, int row, Color face)
+    private static SceneObject AddItem(Runtime runtime, string name, int row, Color face, NoticeLine notice)
     {
         var item = runtime.Create(name);
         item.Node.Position = new Vector3(0f, FirstItemY - row * ItemSpacing, 0f);
@@ -95,11 +97,11 @@ public static class MainScene
 
         if (name == HopItemName)
         {
-            item.AddComponent<HopItem>();
+            item.AddComponent<HopItem>().notice = notice;
         }
         else
         {
-            item.AddComponent<Onmouse>();
+            item.AddComponent<Onmouse>().notice = notice;
         }
 
         return item;

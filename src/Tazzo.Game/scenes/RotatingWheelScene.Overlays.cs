@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tazzo.Engine;
+using Tazzo.Game.Startup;
 using Tazzo.Game.Wheel;
 
 namespace Tazzo.Game.Scenes;
@@ -11,6 +12,12 @@ public static partial class RotatingWheelScene
     public const string PlayAgainButtonName = "Play Again Button";
     public const string GameOverMenuButtonName = "Game Over Menu Button";
     public const string GameOverShareName = "Game Over Share Button";
+    public const string NoticeName = "Notice";
+
+    // Between the last row of settings buttons and the back button, clear of every screen's buttons.
+    private static readonly Vector2 NoticePlace = new(540f, 1420f);
+    private static readonly Vector2 NoticeSize = new(1040f, 80f);
+    private const float NoticeFontSize = 46f;
 
     private static readonly Vector2 OverlayButton = new(620f, 140f);
 
@@ -21,6 +28,14 @@ public static partial class RotatingWheelScene
         ui.gameOverUI = GameOverScreen(parts, parts.MenuCanvas);
         ui.pauseMenuUI.SetActive(false);
         ui.gameOverUI.SetActive(false);
+        ui.notice = Notice(parts);
+    }
+
+    /// <summary>The menu view's notice line, made after the screens so that it is drawn over them.</summary>
+    private static NoticeLine Notice(Parts parts)
+    {
+        var label = Text(parts.Runtime, NoticeName, parts.MenuCanvas, "", NoticePlace, NoticeSize, NoticeFontSize, parts.Ui.yellowish);
+        return NoticeLine.Attach(label);
     }
 
     private static SceneObject PauseMenu(Parts parts, SceneObject canvas)

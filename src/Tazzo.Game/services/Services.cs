@@ -42,23 +42,30 @@ public sealed class Services
 
     private static IGamesService? GamesService => CurrentRuntime?.GetService<IGamesService>();
 
-    /// <summary>Asks the service to sign the local player in; the outcome is not examined.</summary>
-    public void LoginGooglePlay()
+    /// <summary>
+    /// Asks the service to sign the local player in. <paramref name="done"/>, when given, hears whether it did;
+    /// with no games service it hears false at once.
+    /// </summary>
+    public void LoginGooglePlay(Action<bool>? done = null)
     {
         var service = GamesService;
         if (service is null)
         {
             CurrentRuntime?.Log.Warning(ServiceMessages.NoGamesService);
+            done?.Invoke(false);
             return;
         }
 
-        service.SignIn();
+        service.SignIn(done);
     }
 
     public void GPGSSetup() => LoginGooglePlay();
 
-    /// <summary>Opens the service's leaderboard screen, or starts a sign-in when signed out.</summary>
-    public void LeaderboardShow()
+    /// <summary>
+    /// Opens the service's leaderboard screen, or starts a sign-in when signed out, whose outcome
+    /// <paramref name="signInDone"/> hears. The screen does not open after that sign-in; a second press opens it.
+    /// </summary>
+    public void LeaderboardShow(Action<bool>? signInDone = null)
     {
         if (Authenticated)
         {
@@ -66,12 +73,15 @@ public sealed class Services
         }
         else
         {
-            LoginGooglePlay();
+            LoginGooglePlay(signInDone);
         }
     }
 
-    /// <summary>Opens the service's achievement screen, or starts a sign-in when signed out.</summary>
-    public void ShowAchievementsUI()
+    /// <summary>
+    /// Opens the service's achievement screen, or starts a sign-in when signed out, whose outcome
+    /// <paramref name="signInDone"/> hears. The screen does not open after that sign-in; a second press opens it.
+    /// </summary>
+    public void ShowAchievementsUI(Action<bool>? signInDone = null)
     {
         if (Authenticated)
         {
@@ -79,7 +89,7 @@ public sealed class Services
         }
         else
         {
-            LoginGooglePlay();
+            LoginGooglePlay(signInDone);
         }
     }
 
@@ -146,7 +156,7 @@ public sealed class Services
 
         var modes = UIScript.instance;
         var wheel = SpinWheel.instance;
-        if (modes is null || wheel is null || !(modes.timeModeBool || modes.rotationModeBool || modes.arcadeModeBool))
+        if (modes is null || wheel is null || WheelModes.Flagged(modes) is null)
         {
             return;
         }
@@ -164,20 +174,15 @@ public sealed class Services
             return;
         }
 
-        var leaderboard = configuration.leaderboardID;
-        if (modes.timeModeBool)
+        // Each flag on its own: a report is made for every mode whose flag is set.
+        var rows = WheelModes.All;
+        for (var i = 0; i < rows.Length; i++)
         {
-            service.ReportScore(wheel.highScoreTimeMode, leaderboard);
-        }
-
-        if (modes.rotationModeBool)
-        {
-            service.ReportScore(wheel.highScoreRotationMode, leaderboard);
-        }
-
-        if (modes.arcadeModeBool)
-        {
-            service.ReportScore(wheel.highScoreArcadeMode, leaderboard);
+            var row = rows[i];
+            if (row.Flag(modes))
+            {
+                service.ReportScore(row.HighScore(wheel), row.Leaderboard(configuration));
+            }
         }
     }
 
@@ -188,9 +193,8 @@ public sealed class Services
     public void Share(int score)
     {
         var modes = UIScript.instance;
-        var text = modes is null
-            ? ShareTexts.Invitation(linkStore)
-            : ShareTexts.Choose(modes.dummyBool, modes.timeModeBool, modes.rotationModeBool, modes.arcadeModeBool, score, linkStore);
+        var row = modes is null || modes.dummyBool ? null : WheelModes.Flagged(modes);
+        var text = row is null ? ShareTexts.Invitation(linkStore) : ShareTexts.Score(score, row.SharePhrase, linkStore);
 
         var runtime = CurrentRuntime;
         var sheet = runtime?.GetService<IShareSheet>();

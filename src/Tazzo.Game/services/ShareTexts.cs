@@ -21,28 +21,4 @@ public static class ShareTexts
 
     public static string Score(int score, string modePhrase, string link) =>
         ScorePrefix + score.ToString(CultureInfo.InvariantCulture) + modePhrase + link;
-
-    /// <summary>
-    /// The invitation wins over every mode flag; otherwise the first mode flag set, in the order Time,
-    /// Rotation, Arcade, picks the phrase; with none set the text is the invitation again.
-    /// </summary>
-    public static string Choose(bool invitation, bool timeMode, bool rotationMode, bool arcadeMode, int score, string link)
-    {
-        if (invitation)
-        {
-            return Invitation(link);
-        }
-
-        if (timeMode)
-        {
-            return Score(score, TimePhrase, link);
-        }
-
-        if (rotationMode)
-        {
-            return Score(score, RotationPhrase, link);
-        }
-
-        return arcadeMode ? Score(score, ArcadePhrase, link) : Invitation(link);
-    }
 }

@@ -1,5 +1,4 @@
 using Tazzo.Engine;
-using Tazzo.Engine.UI;
 using Tazzo.Game.Scenes;
 using Tazzo.Game.Wheel;
 
@@ -11,19 +10,13 @@ namespace Tazzo.Game.Startup;
 /// </summary>
 public sealed class HopItem : Behaviour
 {
-    public const float NoticeSeconds = 2.5f;
-
-    /// <summary>The title's notice line; hidden until there is something to say.</summary>
-    public Label? notice;
+    /// <summary>The title's notice line.</summary>
+    public NoticeLine? notice;
 
     /// <summary>0 until the waiting pulse has been started, then 1.</summary>
     public int flag;
 
-    protected override void OnFirstEnable()
-    {
-        flag = 0;
-        HideNotice();
-    }
+    protected override void OnFirstEnable() => flag = 0;
 
     protected override void OnFrame()
     {
@@ -47,14 +40,6 @@ public sealed class HopItem : Behaviour
         }
 
         Log.Log(StartupMessages.HopNotAvailable);
-        if (notice is not null)
-        {
-            notice.Text = StartupMessages.HopNotice;
-            notice.SceneObject.SetActive(true);
-            CancelInvoke(nameof(HideNotice));
-            Invoke(nameof(HideNotice), NoticeSeconds);
-        }
+        notice?.Show(StartupMessages.HopNotice);
     }
-
-    public void HideNotice() => notice?.SceneObject.SetActive(false);
 }

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Tazzo.Engine;
 using Tazzo.Engine.Input;
+using Tazzo.Engine.Rendering;
 using Tazzo.Game.Wheel;
 
 namespace Tazzo.Game.Startup;
 
 /// <summary>
-/// Keys of the title menu: Up and Down move the highlight between the items, Enter presses the
-/// highlighted one through the same path as a click, Escape quits.
+/// The one focus of the title menu: Up and Down move the highlight between the items, Enter presses the
+/// highlighted one through the same path as a click, Escape quits. The pointer moved onto an item, or
+/// pressed on one, takes the highlight there, so the keys go on from where the mouse is.
 /// </summary>
 public sealed class TitleMenu : Behaviour
 {
@@ -20,15 +22,30 @@ public sealed class TitleMenu : Behaviour
     /// <summary>The frame drawn behind the highlighted item.</summary>
     public SceneObject? highlight;
 
+    /// <summary>The camera the items are seen through, for finding the item under the pointer.</summary>
+    public Camera? view;
+
     private int selected = -1;
+    private Vector2 lastPointer;
 
     /// <summary>The index of the highlighted item, or -1 when there is none.</summary>
     public int Selected => selected;
 
-    protected override void OnFirstEnable() => Select(0);
+    protected override void OnFirstEnable()
+    {
+        // The scene's builder has placed the highlight already, so that the first frame drawn shows it in place.
+        if (selected < 0)
+        {
+            Select(0);
+        }
+
+        // A pointer resting where the title appears is no choice of the player's.
+        lastPointer = Input.PointerPosition;
+    }
 
     protected override void OnFrame()
     {
+        FollowPointer();
         if (Input.GetKeyDown(Key.Escape))
         {
             Runtime.App.Quit();
@@ -65,6 +82,49 @@ public sealed class TitleMenu : Behaviour
             highlight.Node.LocalPosition = HighlightPlace;
             highlight.Node.LocalScale = Vector3.One;
         }
+    }
+
+    private void FollowPointer()
+    {
+        var pointer = Input.PointerPosition;
+        var moved = pointer != lastPointer;
+        lastPointer = pointer;
+        if (!moved && !Input.PointerPressed)
+        {
+            return;
+        }
+
+        var index = ItemUnder(pointer);
+        if (index >= 0 && index != selected)
+        {
+            Select(index);
+        }
+    }
+
+    /// <summary>The index of the item whose collider is under a point of the screen, or -1.</summary>
+    private int ItemUnder(Vector2 pointer)
+    {
+        var screen = Runtime.Screen;
+        if (view is null || !view.IsLive || !view.ContainsScreenPoint(pointer, screen))
+        {
+            return -1;
+        }
+
+        if (!Physics.Raycast(view.ScreenPointToRay(pointer, screen), view.Far, view.CullingMask, out var hit))
+        {
+            return -1;
+        }
+
+        var under = hit.Collider.SceneObject;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i] == under)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     public void PressSelected()

@@ -4,13 +4,15 @@ using Tazzo.Engine.Tweens;
 using Tazzo.Game.Platform;
 using Tazzo.Game.Scenes;
 using Tazzo.Game.Services;
+using Tazzo.Game.Startup;
 
 namespace Tazzo.Game.Wheel;
 
 /// <summary>
 /// A clickable item of the title menu. It pulses gently from its first frame on; a click or tap bounces
 /// it once and acts by the item's name: "Play" opens the colour-wheel game, "Rules" and "Rate" open the
-/// rules page and the store page in the browser. Any other name only bounces.
+/// rules page and the store page in the browser, and say so in the title's notice line when they cannot.
+/// Any other name only bounces.
 /// </summary>
 public sealed class Onmouse : Behaviour
 {
@@ -33,6 +35,9 @@ public sealed class Onmouse : Behaviour
 
     /// <summary>0 until the waiting pulse has been started, then 1.</summary>
     public int flag;
+
+    /// <summary>Where a page that cannot be opened is reported to the player.</summary>
+    public NoticeLine? notice;
 
     protected override void OnFirstEnable() => flag = 0;
 
@@ -57,24 +62,26 @@ public sealed class Onmouse : Behaviour
                 Scenes.Load(SceneNames.RotatingWheel);
                 break;
             case RulesItem:
-                OpenPage(GameSettings.RulesPage);
+                OpenPage(GameSettings.RulesPage, WheelTexts.NoBrowserForRules, WheelTexts.RulesNotOpened);
                 break;
             case RateItem:
-                OpenPage(GameSettings.StoreLink);
+                OpenPage(GameSettings.StoreLink, WheelTexts.NoBrowserForStore, WheelTexts.StoreNotOpened);
                 break;
         }
     }
 
-    private void OpenPage(string url)
+    private void OpenPage(string url, string noBrowserNotice, string notOpenedNotice)
     {
         var browser = Runtime.GetService<IBrowser>();
         if (browser is null)
         {
-            Log.Warning($"No browser is available to open {url}");
+            Log.Warning(WheelTexts.NoBrowserLine(url));
+            notice?.Show(noBrowserNotice);
         }
         else if (!browser.Open(url))
         {
-            Log.Warning($"The browser did not open {url}");
+            Log.Warning(WheelTexts.BrowserDidNotOpenLine(url));
+            notice?.Show(notOpenedNotice);
         }
     }
 }

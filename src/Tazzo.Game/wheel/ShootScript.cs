@@ -128,30 +128,20 @@ public sealed class ShootScript : Behaviour
         wheel.objectsHit = 0;
         Tweens.StopAll();
         ResetPositionOfBullets();
-        if (modes is null)
+        var row = modes is null ? null : WheelModes.Flagged(modes);
+        if (modes is null || row is null)
         {
             return;
         }
 
-        if (modes.timeModeBool)
+        if (row.SpeedPerClear != 0f)
         {
-            wheel.speed += 1f;
-            wheel.finalScoreTimeMode++;
-            modes.scoreTimeMode?.SetNumber(wheel.finalScoreTimeMode);
-            modes.shadowScoreTimeMode?.SetNumber(wheel.finalScoreTimeMode);
+            wheel.speed += row.SpeedPerClear;
         }
-        else if (modes.rotationModeBool)
-        {
-            wheel.finalScoreRotationMode++;
-            modes.scoreRotationMode?.SetNumber(wheel.finalScoreRotationMode);
-            modes.shadowScoreRotationMode?.SetNumber(wheel.finalScoreRotationMode);
-        }
-        else if (modes.arcadeModeBool)
-        {
-            wheel.finalScoreArcadeMode++;
-            modes.scoreArcadeMode?.SetNumber(wheel.finalScoreArcadeMode);
-            modes.shadowScoreArcadeMode?.SetNumber(wheel.finalScoreArcadeMode);
-        }
+
+        var score = ++row.FinalScore(wheel);
+        row.ScoreLabel(modes)?.SetNumber(score);
+        row.ShadowScoreLabel(modes)?.SetNumber(score);
     }
 
     /// <summary>Gives the lowest hidden segment back in the given colour.</summary>

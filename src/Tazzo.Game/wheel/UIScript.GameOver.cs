@@ -12,48 +12,43 @@ public sealed partial class UIScript
     /// <summary>
     /// Ends a game: the game-over screen with the final and best scores, a new best stored under the mode's
     /// key, the score report and the achievements reached; in Time mode an interstitial advert is asked for.
-    /// The mode flag stays set, since the score report and a later share read it.
+    /// The mode flag stays set, since the score report and a later share read it. It runs once per game: a
+    /// later call before the next game starts (a further turn of a finished Rotation game, a second miss in
+    /// the same physics step) does nothing, so a game is stored, reported and unlocked once.
     /// </summary>
     public void GameOver(Mode mode)
     {
+        if (gameOverDone)
+        {
+            return;
+        }
+
+        gameOverDone = true;
+        var row = WheelModes.Of(mode);
         var wheel = SpinWheel.instance;
-        var finalScore = wheel is null ? 0 : FinalScoreOf(wheel, mode);
+        var finalScore = wheel is null ? 0 : row.FinalScore(wheel);
 
         Show(gameOverUI, true);
         SetVolume(0f);
         MoveCamera(WheelGeometry.MenuView);
         gameOverScoreTimeMode?.SetNumber(finalScore);
         gameOverShadowScoreTimeMode?.SetNumber(finalScore);
-        Show(ScreenOf(mode), false);
+        Show(row.Screen(this), false);
         Show(UIbuttons, false);
 
-        if (mode == Mode.Time)
+        if (row.ShowsInterstitial)
         {
             AskForInterstitial();
         }
 
-        var highScore = wheel is null ? 0 : KeepHighScore(wheel, mode, finalScore);
+        var highScore = wheel is null ? 0 : KeepHighScore(wheel, row, finalScore);
         gameOverHighScore?.SetNumber(highScore);
         gameOverShadowHighScore?.SetNumber(highScore);
 
         var services = PlayServices.Instance;
         services.ReportScore();
-        UnlockAchievements(services, mode, finalScore);
+        UnlockAchievements(services, row, finalScore);
     }
-
-    private static int FinalScoreOf(SpinWheel wheel, Mode mode) => mode switch
-    {
-        Mode.Time => wheel.finalScoreTimeMode,
-        Mode.Rotation => wheel.finalScoreRotationMode,
-        _ => wheel.finalScoreArcadeMode,
-    };
-
-    private SceneObject? ScreenOf(Mode mode) => mode switch
-    {
-        Mode.Time => timeModeUI,
-        Mode.Rotation => rotationModeUI,
-        _ => arcadeModeUI,
-    };
 
     private void AskForInterstitial()
     {
@@ -68,16 +63,10 @@ public sealed partial class UIScript
     }
 
     /// <summary>Raises and stores the mode's best when the final score equals or beats it; answers the best.</summary>
-    private int KeepHighScore(SpinWheel wheel, Mode mode, int finalScore)
+    private int KeepHighScore(SpinWheel wheel, WheelMode row, int finalScore)
     {
-        var highScore = mode switch
-        {
-            Mode.Time => wheel.highScoreTimeMode,
-            Mode.Rotation => wheel.highScoreRotationMode,
-            _ => wheel.highScoreArcadeMode,
-        };
-
-        if (mode == Mode.Arcade)
+        ref var highScore = ref row.HighScore(wheel);
+        if (row.LogsScoreComparison)
         {
             Log.Log(WheelTexts.ScoreLine(highScore));
             Log.Log(WheelTexts.ScoreLine(finalScore));
@@ -88,29 +77,15 @@ public sealed partial class UIScript
             return highScore;
         }
 
-        if (mode == Mode.Arcade)
+        if (row.LogsScoreComparison)
         {
             Log.Log(WheelTexts.HighScoreLine);
         }
 
-        switch (mode)
-        {
-            case Mode.Time:
-                wheel.highScoreTimeMode = finalScore;
-                Prefs.SetInt(WheelKeys.HighScoreTime, finalScore);
-                break;
-            case Mode.Rotation:
-                wheel.highScoreRotationMode = finalScore;
-                Prefs.SetInt(WheelKeys.HighScoreRotation, finalScore);
-                break;
-            default:
-                wheel.highScoreArcadeMode = finalScore;
-                Prefs.SetInt(WheelKeys.HighScoreArcade, finalScore);
-                break;
-        }
-
+        highScore = finalScore;
+        Prefs.SetInt(row.Key, finalScore);
         Prefs.Save();
-        if (mode == Mode.Arcade)
+        if (row.LogsScoreComparison)
         {
             Log.Log(WheelTexts.NewHighScoreLine(finalScore));
         }
@@ -118,7 +93,7 @@ public sealed partial class UIScript
         return finalScore;
     }
 
-    private void UnlockAchievements(PlayServices services, Mode mode, int finalScore)
+    private void UnlockAchievements(PlayServices services, WheelMode row, int finalScore)
     {
         var ids = Configuration.instance;
         if (ids is null)
@@ -128,29 +103,14 @@ public sealed partial class UIScript
             return;
         }
 
-        if (finalScore >= FirstAchievementScore)
+        var achievements = row.Achievements;
+        for (var i = 0; i < achievements.Length; i++)
         {
-            switch (mode)
+            if (finalScore >= achievements[i].Threshold)
             {
-                case Mode.Time:
-                    Log.Log(WheelTexts.TimeScored5);
-                    services.UnlockAchievement(ids.Score5InTimeModeAchievement);
-                    break;
-                case Mode.Rotation:
-                    Log.Log(WheelTexts.RotationScored5);
-                    services.UnlockAchievement(ids.Scoe5InRotationModeAchievement);
-                    break;
-                default:
-                    Log.Log(WheelTexts.ArcadeScored5);
-                    services.UnlockAchievement(ids.Scoe5InArcadeModeAchievement);
-                    break;
+                Log.Log(achievements[i].Line);
+                services.UnlockAchievement(achievements[i].Id(ids));
             }
-        }
-
-        if (mode == Mode.Arcade && finalScore >= SecondArcadeAchievementScore)
-        {
-            Log.Log(WheelTexts.ArcadeScored10);
-            services.UnlockAchievement(ids.Score10InArcadeModeAchievement);
         }
 
         services.UnlockAchievement(ids.firstPlayAchievement);

@@ -7,14 +7,7 @@ public sealed partial class UIScript
     public void TimeMode()
     {
         timerForTimeMode = TimeAllowance;
-        timeModeBool = true;
-        var wheel = SpinWheel.instance;
-        if (wheel is not null)
-        {
-            wheel.speed = 1f;
-        }
-
-        EnterPlay(timeModeUI);
+        BeginGame(WheelModes.Time);
 
         // One timer at a time, whoever starts Time mode again.
         StopTimer();
@@ -27,36 +20,35 @@ public sealed partial class UIScript
         rotationsForRotationMode = RotationAllowance;
         rotationsToShow?.SetNumber(rotationsForRotationMode);
         shadowRotationsToShow?.SetNumber(rotationsForRotationMode);
-        rotationModeBool = true;
-        var wheel = SpinWheel.instance;
-        if (wheel is not null)
-        {
-            wheel.speed = 1f;
-        }
-
-        EnterPlay(rotationModeUI);
+        BeginGame(WheelModes.Rotation);
         FinishEnterPlay();
     }
 
     public void ArcadeMode()
     {
-        arcadeModeBool = true;
-        var wheel = SpinWheel.instance;
-        if (wheel is not null)
-        {
-            wheel.finalScoreArcadeMode = 0;
-            wheel.speed = 1f;
-        }
-
-        EnterPlay(arcadeModeUI);
+        BeginGame(WheelModes.Arcade, clearsScore: true);
         FinishEnterPlay();
     }
 
-    private void EnterPlay(Engine.SceneObject? modeScreen)
+    /// <summary>The flag, the wheel's speed and the screens of a game starting in a mode.</summary>
+    private void BeginGame(WheelMode row, bool clearsScore = false)
     {
+        row.Flag(this) = true;
+        gameOverDone = false;
+        var wheel = SpinWheel.instance;
+        if (wheel is not null)
+        {
+            if (clearsScore)
+            {
+                row.FinalScore(wheel) = 0;
+            }
+
+            wheel.speed = 1f;
+        }
+
         Show(gameOverUI, false);
         Show(levelselectionUI, false);
-        Show(modeScreen, true);
+        Show(row.Screen(this), true);
         Show(UIbuttons, true);
     }
 
@@ -126,42 +118,26 @@ public sealed partial class UIScript
         SetVolume(1f);
     }
 
+    /// <summary>The final score of the flagged mode back to 0 on its labels; in Time mode the timer image full again.</summary>
     public void ResetScores()
     {
+        var row = WheelModes.Flagged(this);
+        if (row is null)
+        {
+            return;
+        }
+
         var wheel = SpinWheel.instance;
-        if (timeModeBool)
+        if (wheel is not null)
         {
-            if (wheel is not null)
-            {
-                wheel.finalScoreTimeMode = 0;
-            }
-
-            scoreTimeMode?.SetNumber(0);
-            shadowScoreTimeMode?.SetNumber(0);
-            if (timerImage is not null)
-            {
-                timerImage.FillAmount = 1f;
-            }
+            row.FinalScore(wheel) = 0;
         }
-        else if (rotationModeBool)
-        {
-            if (wheel is not null)
-            {
-                wheel.finalScoreRotationMode = 0;
-            }
 
-            scoreRotationMode?.SetNumber(0);
-            shadowScoreRotationMode?.SetNumber(0);
-        }
-        else if (arcadeModeBool)
+        row.ScoreLabel(this)?.SetNumber(0);
+        row.ShadowScoreLabel(this)?.SetNumber(0);
+        if (row.HasTimer && timerImage is not null)
         {
-            if (wheel is not null)
-            {
-                wheel.finalScoreArcadeMode = 0;
-            }
-
-            scoreArcadeMode?.SetNumber(0);
-            shadowScoreArcadeMode?.SetNumber(0);
+            timerImage.FillAmount = 1f;
         }
     }
 }

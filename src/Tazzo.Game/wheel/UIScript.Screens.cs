@@ -42,10 +42,9 @@ public sealed partial class UIScript
     {
         dummyBool = false;
         var wheel = SpinWheel.instance;
-        var score = wheel is null ? 0
-            : timeModeBool ? wheel.finalScoreTimeMode
-            : rotationModeBool ? wheel.finalScoreRotationMode
-            : wheel.finalScoreArcadeMode;
+
+        // With no game on, the last Arcade score goes with the invitation, which does not show it.
+        var score = wheel is null ? 0 : (WheelModes.Flagged(this) ?? WheelModes.Arcade).FinalScore(wheel);
         PlayServices.Instance.Share(score);
     }
 
@@ -55,15 +54,48 @@ public sealed partial class UIScript
         PlayServices.Instance.Share(SpinWheel.instance?.finalScoreArcadeMode ?? 0);
     }
 
-    public void LeaderboardSettingsBtn() => PlayServices.Instance.LeaderboardShow();
+    /// <summary>Opens the leaderboard; signed out, it signs in and the notice line tells how that went.</summary>
+    public void LeaderboardSettingsBtn()
+    {
+        var services = PlayServices.Instance;
+        if (!services.Authenticated)
+        {
+            notice?.Show(WheelTexts.SigningInForLeaderboard);
+        }
 
-    public void AchievementsButton() => PlayServices.Instance.ShowAchievementsUI();
+        services.LeaderboardShow(leaderboardSignIn ??= LeaderboardSignInAnswered);
+    }
+
+    /// <summary>Opens the achievements; signed out, it signs in and the notice line tells how that went.</summary>
+    public void AchievementsButton()
+    {
+        var services = PlayServices.Instance;
+        if (!services.Authenticated)
+        {
+            notice?.Show(WheelTexts.SigningInForAchievements);
+        }
+
+        services.ShowAchievementsUI(achievementsSignIn ??= AchievementsSignInAnswered);
+    }
+
+    private void LeaderboardSignInAnswered(bool signedIn) =>
+        SayAfterSignIn(signedIn ? WheelTexts.SignedInPressLeaderboard : WheelTexts.SignInFailed);
+
+    private void AchievementsSignInAnswered(bool signedIn) =>
+        SayAfterSignIn(signedIn ? WheelTexts.SignedInPressAchievements : WheelTexts.SignInFailed);
+
+    // The answer comes a moment later, when the player may have left the scene.
+    private void SayAfterSignIn(string text)
+    {
+        if (!IsDestroyed)
+        {
+            notice?.Show(text);
+        }
+    }
 
     public void PauseBtn()
     {
-        Show(arcadeModeUI, false);
-        Show(timeModeUI, false);
-        Show(rotationModeUI, false);
+        HideModeScreens();
         Show(UIbuttons, false);
         Show(pauseMenuUI, true);
         Time.TimeScale = 0f;
@@ -73,17 +105,10 @@ public sealed partial class UIScript
 
     public void PlayBtn()
     {
-        if (timeModeBool)
+        var row = WheelModes.Flagged(this);
+        if (row is not null)
         {
-            Show(timeModeUI, true);
-        }
-        else if (rotationModeBool)
-        {
-            Show(rotationModeUI, true);
-        }
-        else if (arcadeModeBool)
-        {
-            Show(arcadeModeUI, true);
+            Show(row.Screen(this), true);
         }
 
         Show(UIbuttons, true);
@@ -99,17 +124,17 @@ public sealed partial class UIScript
         StopTimer();
         dummyBool = false;
         ResetScores();
-        timeModeBool = false;
-        rotationModeBool = false;
-        arcadeModeBool = false;
+        var modes = WheelModes.All;
+        for (var i = 0; i < modes.Length; i++)
+        {
+            modes[i].Flag(this) = false;
+        }
 
         Show(pauseMenuUI, false);
         Show(gameOverUI, false);
         Show(UIbuttons, false);
         Show(levelselectionUI, true);
-        Show(timeModeUI, false);
-        Show(rotationModeUI, false);
-        Show(arcadeModeUI, false);
+        HideModeScreens();
 
         var wheel = SpinWheel.instance;
         if (wheel is not null)
@@ -126,5 +151,14 @@ public sealed partial class UIScript
 
         MoveCamera(WheelGeometry.MenuView);
         SetVolume(0f);
+    }
+
+    private void HideModeScreens()
+    {
+        var modes = WheelModes.All;
+        for (var i = 0; i < modes.Length; i++)
+        {
+            Show(modes[i].Screen(this), false);
+        }
     }
 }

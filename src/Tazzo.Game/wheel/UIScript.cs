@@ -3,6 +3,7 @@ using Tazzo.Engine.Audio;
 using Tazzo.Engine.Rendering;
 using Tazzo.Engine.Timing;
 using Tazzo.Engine.UI;
+using Tazzo.Game.Startup;
 
 namespace Tazzo.Game.Wheel;
 
@@ -64,12 +65,20 @@ public sealed partial class UIScript : Behaviour
     public AudioClip? correct;
     public bool dummyBool;
 
-    private static readonly string[] highScoreKeys = [WheelKeys.HighScoreTime, WheelKeys.HighScoreRotation, WheelKeys.HighScoreArcade];
+    /// <summary>The line that tells the player what a press could not do.</summary>
+    public NoticeLine? notice;
 
     private readonly WaitSeconds oneSecond = new(1f);
 
     // The one timer routine of a Time game; kept so that leaving Time mode can stop it.
     private Routine? timerRoutine;
+
+    // Set by the game over of the game in progress and cleared when the next game starts.
+    private bool gameOverDone;
+
+    // Made once, so that each press hands the games service the same answer handler.
+    private Action<bool>? leaderboardSignIn;
+    private Action<bool>? achievementsSignIn;
 
     static UIScript()
     {
@@ -105,9 +114,10 @@ public sealed partial class UIScript : Behaviour
             Log.Warning(WheelTexts.NoWheel);
         }
 
-        for (var i = 0; i < highScoreKeys.Length; i++)
+        var modes = WheelModes.All;
+        for (var i = 0; i < modes.Length; i++)
         {
-            var key = highScoreKeys[i];
+            var key = modes[i].Key;
             if (!Prefs.HasKey(key))
             {
                 Prefs.SetInt(key, 0);
@@ -115,23 +125,9 @@ public sealed partial class UIScript : Behaviour
                 continue;
             }
 
-            if (wheel is null)
+            if (wheel is not null)
             {
-                continue;
-            }
-
-            var stored = Prefs.GetInt(key);
-            switch (i)
-            {
-                case 0:
-                    wheel.highScoreTimeMode = stored;
-                    break;
-                case 1:
-                    wheel.highScoreRotationMode = stored;
-                    break;
-                default:
-                    wheel.highScoreArcadeMode = stored;
-                    break;
+                modes[i].HighScore(wheel) = Prefs.GetInt(key);
             }
         }
     }

@@ -27,6 +27,16 @@ public static class WheelTexts
     public const string UnknownRefillColour = "A refill colour matches none of the four wheel colours; nothing is refilled.";
     public const string NoWheel = "The colour-wheel game found no wheel.";
 
+    public const string NoBrowserForRules = "No browser to open the rules page";
+    public const string RulesNotOpened = "Could not open the rules page";
+    public const string NoBrowserForStore = "No browser to open the store page";
+    public const string StoreNotOpened = "Could not open the store page";
+    public const string SigningInForLeaderboard = "Signing in to show the leaderboard...";
+    public const string SigningInForAchievements = "Signing in to show the achievements...";
+    public const string SignedInPressLeaderboard = "Signed in: press Leaderboard again";
+    public const string SignedInPressAchievements = "Signed in: press Achievements again";
+    public const string SignInFailed = "Could not sign in to the games service";
+
     public const string Title = "Tazzo";
     public const string ChooseMode = "Choose a mode";
     public const string TimeButton = "Time";
@@ -79,6 +89,10 @@ public static class WheelTexts
 
     /// <summary>"Speed: " and the value in the general numeric format, whatever the machine's culture.</summary>
     public static string SpeedLabel(float value) => SpeedPrefix + value.ToString(CultureInfo.InvariantCulture);
+
+    public static string NoBrowserLine(string url) => "No browser is available to open " + url;
+
+    public static string BrowserDidNotOpenLine(string url) => "The browser did not open " + url;
 
     public static string ScoreLine(int value) => ScorePrefix + value.ToString(CultureInfo.InvariantCulture);
 

@@ -105,6 +105,36 @@ public sealed class TitleMenuTests
     }
 
     [Theory]
+    [InlineData("Rules", false, "No browser is available to open " + GameSettings.RulesPage, WheelTexts.NoBrowserForRules)]
+    [InlineData("Rules", true, "The browser did not open " + GameSettings.RulesPage, WheelTexts.RulesNotOpened)]
+    [InlineData("Rate", false, "No browser is available to open " + GameSettings.StoreLink, WheelTexts.NoBrowserForStore)]
+    [InlineData("Rate", true, "The browser did not open " + GameSettings.StoreLink, WheelTexts.StoreNotOpened)]
+    public void A_page_that_cannot_open_is_said_in_the_notice_line_for_a_moment(string item, bool browserThere, string line, string said)
+    {
+        // A registered null is how a runtime answers when the platform has no browser at all.
+        host.Runtime.SetService<IBrowser>(browserThere ? new RefusingBrowser() : null!);
+        var notice = host.Object("Hop").GetComponent<HopItem>()!.notice!;
+
+        Tap(item);
+
+        Assert.True(host.Logged(line));
+        Assert.True(notice.IsShown);
+        Assert.Equal(said, notice.Text);
+        Assert.Same(notice, host.Object(item).GetComponent<Onmouse>()!.notice);
+
+        host.Seconds(NoticeLine.ShowSeconds + 0.1f);
+        Assert.False(notice.IsShown);
+    }
+
+    [Fact]
+    public void A_page_that_opens_leaves_the_notice_line_hidden()
+    {
+        Tap("Rules");
+
+        Assert.False(host.Object("Hop").GetComponent<HopItem>()!.notice!.IsShown);
+    }
+
+    [Theory]
     [InlineData(new[] { Key.Enter }, "Rotating Wheel", null)]
     [InlineData(new[] { Key.Down, Key.Enter }, "Main", GameSettings.RulesPage)]
     [InlineData(new[] { Key.Down, Key.Down, Key.Enter }, "Main", GameSettings.StoreLink)]
@@ -133,6 +163,54 @@ public sealed class TitleMenuTests
     }
 
     [Fact]
+    public void The_highlight_frames_the_first_item_in_the_first_frame_drawn_after_the_splash()
+    {
+        var fresh = new GameHost();
+        fresh.Load(SceneNames.Splash);
+
+        // The frame that switches to the title is drawn before any behaviour of the title has run.
+        Assert.True(fresh.StepUntil(() => fresh.Runtime.Scenes.ActiveScene == SceneNames.Main, maxFrames: 10));
+
+        var highlight = fresh.Object(MainScene.HighlightName).Node.Position;
+        var play = fresh.Object("Play").Node.Position;
+        Assert.Equal(play.X, highlight.X, 4);
+        Assert.Equal(play.Y, highlight.Y, 4);
+        Assert.Equal(0, fresh.Runtime.Find("Title Menu")!.GetComponent<TitleMenu>()!.Selected);
+    }
+
+    [Theory]
+    [InlineData("Rules", new[] { Key.Enter }, GameSettings.RulesPage)]
+    [InlineData("Rate", new[] { Key.Enter }, GameSettings.StoreLink)]
+    [InlineData("Rules", new[] { Key.Down, Key.Enter }, GameSettings.StoreLink)]
+    [InlineData("Hop", new[] { Key.Up, Key.Enter }, GameSettings.StoreLink)]
+    public void The_pointer_over_an_item_moves_the_highlight_there_and_the_keys_go_on_from_it(string hovered, Key[] keys, string opened)
+    {
+        host.Runtime.Input.SetPointer(PointOf(hovered), false);
+        host.Step();
+        Assert.Same(host.Object(hovered).Node, host.Object(MainScene.HighlightName).Node.Parent);
+
+        foreach (var key in keys)
+        {
+            host.PressKey(key);
+        }
+
+        Assert.Equal([opened], host.Browser.Opened);
+    }
+
+    [Fact]
+    public void A_click_on_an_item_moves_the_highlight_there_and_a_pointer_off_the_items_leaves_it()
+    {
+        Tap("Rate");
+        Assert.Same(host.Object("Rate").Node, host.Object(MainScene.HighlightName).Node.Parent);
+
+        host.Runtime.Input.SetPointer(new Vector2(2f, 2f), false);
+        host.Step();
+        host.PressKey(Key.Enter);
+
+        Assert.Equal([GameSettings.StoreLink, GameSettings.StoreLink], host.Browser.Opened);
+    }
+
+    [Fact]
     public void Escape_quits()
     {
         host.PressKey(Key.Escape);
@@ -154,7 +232,7 @@ public sealed class TitleMenuTests
         Assert.Equal(StartupMessages.HopNotice, notice.GetComponent<Label>()!.Text);
         Assert.Equal(SceneNames.Main, host.Runtime.Scenes.ActiveScene);
 
-        host.Seconds(HopItem.NoticeSeconds + 0.1f);
+        host.Seconds(NoticeLine.ShowSeconds + 0.1f);
         Assert.False(notice.ActiveSelf);
     }
 
@@ -170,11 +248,13 @@ public sealed class TitleMenuTests
         Assert.False(host.Logged(StartupMessages.HopNotAvailable));
     }
 
-    private void Tap(string item)
+    private void Tap(string item) => host.TapAt(PointOf(item));
+
+    private Vector2 PointOf(string item)
     {
         var camera = host.Object("Main Camera").GetComponent<Camera>()!;
         var point = camera.WorldToScreenPoint(host.Object(item).Node.Position, host.Runtime.Screen);
-        host.TapAt(new Vector2(point.X, point.Y));
+        return new Vector2(point.X, point.Y);
     }
 
     /// <summary>How far the scale strays from 1 over the next half second, before the waiting pulse begins.</summary>
