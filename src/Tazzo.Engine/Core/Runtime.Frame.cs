@@ -10,7 +10,7 @@ public sealed partial class Runtime
     // 0.02 s of game time give exactly one step each.
     private const double StepEpsilon = 1e-6;
 
-    /// <summary>Seconds of the clock between two warnings about dropped physics steps.</summary>
+    // Seconds of the clock between two warnings about dropped physics steps.
     private const double DropReportInterval = 1.0;
 
     private static readonly Action<Behaviour> firstEnable = static b => b.InvokeFirstEnable();
@@ -145,7 +145,7 @@ public sealed partial class Runtime
         if (steps == GameTime.MaxStepsPerFrame && physicsAccumulator > GameTime.FixedStep)
         {
             // After a stall, drop the backlog instead of spiralling.
-            droppedSteps += (int)((physicsAccumulator + StepEpsilon) / GameTime.FixedStep);
+            droppedSteps = (int)Math.Min(int.MaxValue, droppedSteps + Math.Floor((physicsAccumulator + StepEpsilon) / GameTime.FixedStep));
             slowFrames++;
             physicsAccumulator = 0;
         }
