@@ -49,7 +49,7 @@ public static class BenchCompare
             }
 
             PlainBaseline.Run(total, plain, LaunchPlan.BenchWarmupFrames, BenchBoxesScene.FieldSeed, plan.ScreenshotDir,
-                services.Warn, "plain-" + name);
+                services.Clock, services.Warn, "plain-" + name);
         }
         else
         {
@@ -65,7 +65,7 @@ public static class BenchCompare
 
             services.Info($"bench-compare {name}: replaying {primitives.Count} primitives of one frame");
             PrimitiveReplay.Run(primitives, services.Font.Font, total, plain, LaunchPlan.BenchWarmupFrames, plan.ScreenshotDir,
-                "plain-" + name, services.Warn);
+                "plain-" + name, services.Clock, services.Warn);
         }
 
         services.Log.Log(Line(name, engine.Percentile(50), plain.Percentile(50)));

@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using Raylib_cs;
 using Tazzo.Desktop.Capture;
+using Tazzo.Desktop.Hosting;
 using Tazzo.Desktop.Rendering;
 using Tazzo.Desktop.Window;
 
@@ -16,11 +16,12 @@ public static class PrimitiveReplay
 
     /// <summary>
     /// Draws <paramref name="primitives"/> for <paramref name="frames"/> frames unpaced, recording every frame
-    /// from <paramref name="warmupFrames"/> on into <paramref name="stats"/>; saves the last frame into
+    /// from <paramref name="warmupFrames"/> on into <paramref name="stats"/>, as timed by the ticks of
+    /// <paramref name="clock"/>; saves the last frame into
     /// <paramref name="shotDirectory"/> as <paramref name="shotName"/>.png when given. Needs the window open.
     /// </summary>
     public static void Run(IReadOnlyList<Primitive> primitives, Font font, int frames, FrameStats stats, int warmupFrames,
-        string? shotDirectory, string shotName, Action<string> warn)
+        string? shotDirectory, string shotName, HostClock clock, Action<string> warn)
     {
         ArgumentNullException.ThrowIfNull(primitives);
         var list = new Primitive[primitives.Count];
@@ -30,9 +31,11 @@ public static class PrimitiveReplay
         }
 
         var pacer = new FramePacer(unlimited: true);
-        var last = Stopwatch.GetTimestamp();
-        for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
+        var frame = 0;
+        for (; frame < frames && !Raylib.WindowShouldClose(); frame++)
         {
+            clock.Tick();
+            stats.RecordFrameBefore(frame, warmupFrames, clock);
             pacer.Update();
             HostWindow.BeginDrawing();
             Raylib.ClearBackground(BarColor);
@@ -48,13 +51,9 @@ public static class PrimitiveReplay
             }
 
             HostWindow.EndDrawing();
-            var now = Stopwatch.GetTimestamp();
-            if (frame >= warmupFrames)
-            {
-                stats.Record(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
-            }
-
-            last = now;
         }
+
+        clock.Tick();
+        stats.RecordFrameBefore(frame, warmupFrames, clock);
     }
 }

@@ -31,7 +31,7 @@ public sealed class GameSession
         var audio = new RaylibAudioBackend(settings.Audio, log.Warning);
         var runtime = new Runtime(new RuntimeOptions
         {
-            Clock = new HostClock(settings.FixedStep),
+            Clock = settings.Clock,
             Seed = FoldSeed(settings.Seed),
             Prefs = new FilePreferenceStore(Path.Combine(settings.DataPath, DataFolder.PreferencesFileName), log),
             AudioBackend = audio,

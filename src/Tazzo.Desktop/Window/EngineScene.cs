@@ -53,7 +53,7 @@ public sealed class EngineScene : IHostScene
             Log = services.Log,
             Audio = services.Audio,
             Seed = plan.Seed,
-            FixedStep = plan.FixedStep,
+            Clock = services.Clock,
             Offline = plan.Offline,
             NoAds = plan.NoAds,
             SetClipboard = Raylib.SetClipboardText,

@@ -1,6 +1,7 @@
 using Tazzo.Desktop.Audio;
 using Tazzo.Desktop.Bench;
 using Tazzo.Desktop.CommandLine;
+using Tazzo.Desktop.Hosting;
 using Tazzo.Desktop.Rendering;
 using Tazzo.Engine.Diagnostics;
 using Tazzo.Engine.Storage;
@@ -71,7 +72,7 @@ public static class HostApp
         {
             var plainStats = plan.BenchFrames is { } frames ? new FrameStats(frames) : null;
             PlainBaseline.Run(plan.TotalFrames, plainStats, LaunchPlan.BenchWarmupFrames, plan.Seed, plan.ScreenshotDir,
-                warn);
+                new HostClock(plan.FixedStep), warn);
             if (plainStats is { Count: > 0 })
             {
                 info($"bench {plan.Scene}: {plainStats.Summary()}");
@@ -82,7 +83,7 @@ public static class HostApp
 
         using var audio = RaylibAudioDevice.Open(warn);
         using var font = UiFont.Load(UiFont.DefaultPath, warn);
-        var services = new HostServices(font, audio, plan.Seed, log, info, warn);
+        var services = new HostServices(font, audio, plan.Seed, log, info, warn, new HostClock(plan.FixedStep));
         if (plan.Compare is { } compare)
         {
             BenchCompare.Run(compare, plan, services);

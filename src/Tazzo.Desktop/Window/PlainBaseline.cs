@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using Raylib_cs;
 using Tazzo.Desktop.Capture;
 using Tazzo.Desktop.CommandLine;
+using Tazzo.Desktop.Hosting;
 
 namespace Tazzo.Desktop.Window;
 
@@ -20,20 +20,23 @@ public static class PlainBaseline
 
     /// <summary>
     /// Runs the loop for <paramref name="frames"/> frames (until the window closes when null); with
-    /// <paramref name="stats"/>, runs unpaced and records every frame from <paramref name="warmupFrames"/> on.
+    /// <paramref name="stats"/>, runs unpaced and records every frame from <paramref name="warmupFrames"/> on, as timed
+    /// by the ticks of <paramref name="clock"/>.
     /// Saves the last frame into <paramref name="shotDirectory"/> as <paramref name="shotName"/>.png when given.
     /// Needs the window open.
     /// </summary>
     public static void Run(int? frames, FrameStats? stats, int warmupFrames, long seed, string? shotDirectory,
-        Action<string> warn, string shotName = InputScript.FinalShotName)
+        HostClock clock, Action<string> warn, string shotName = InputScript.FinalShotName)
     {
         var field = new BoxField(BoxField.DefaultCount, seed);
         var camera = BoxField.Camera;
         var pacer = new FramePacer(unlimited: stats is not null);
         var total = frames;
-        var last = Stopwatch.GetTimestamp();
-        for (var frame = 0; (total is null || frame < total) && !Raylib.WindowShouldClose(); frame++)
+        var frame = 0;
+        for (; (total is null || frame < total) && !Raylib.WindowShouldClose(); frame++)
         {
+            clock.Tick();
+            stats?.RecordFrameBefore(frame, warmupFrames, clock);
             pacer.Update();
             var time = frame / (float)FramePacer.TargetFramesPerSecond;
             HostWindow.BeginDrawing();
@@ -59,13 +62,9 @@ public static class PlainBaseline
             }
 
             HostWindow.EndDrawing();
-            var now = Stopwatch.GetTimestamp();
-            if (stats is not null && frame >= warmupFrames)
-            {
-                stats.Record(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
-            }
-
-            last = now;
         }
+
+        clock.Tick();
+        stats?.RecordFrameBefore(frame, warmupFrames, clock);
     }
 }

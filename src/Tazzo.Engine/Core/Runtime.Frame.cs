@@ -10,6 +10,9 @@ public sealed partial class Runtime
     // 0.02 s of game time give exactly one step each.
     private const double StepEpsilon = 1e-6;
 
+    // Seconds of the clock between two warnings about dropped physics steps.
+    private const double DropReportInterval = 1.0;
+
     private static readonly Action<Behaviour> firstEnable = static b => b.InvokeFirstEnable();
 
     /// <summary>
@@ -142,6 +145,8 @@ public sealed partial class Runtime
         if (steps == GameTime.MaxStepsPerFrame && physicsAccumulator > GameTime.FixedStep)
         {
             // After a stall, drop the backlog instead of spiralling.
+            droppedSteps = (int)Math.Min(int.MaxValue, droppedSteps + Math.Floor((physicsAccumulator + StepEpsilon) / GameTime.FixedStep));
+            slowFrames++;
             physicsAccumulator = 0;
         }
 
@@ -149,6 +154,22 @@ public sealed partial class Runtime
         {
             physicsAccumulator = 0;
         }
+
+        ReportDroppedSteps();
+    }
+
+    // Drops are summed and told at most once a second of the clock, so a run of slow frames is one line, not one a frame.
+    private void ReportDroppedSteps()
+    {
+        if (droppedSteps == 0 || Time.UnscaledNow < nextDropReport)
+        {
+            return;
+        }
+
+        Log.Warning(RuntimeMessages.StepsDropped(droppedSteps, slowFrames));
+        droppedSteps = 0;
+        slowFrames = 0;
+        nextDropReport = Time.UnscaledNow + DropReportInterval;
     }
 
     private void RunFrameHooks()
@@ -217,15 +238,7 @@ public sealed partial class Runtime
 
         if (destroyQueue.Count > 0)
         {
-            foreach (var obj in destroyQueue)
-            {
-                obj.Node.DetachFromParentSilently();
-                RemoveNow(obj);
-            }
-
-            destroyQueue.Clear();
-            firstEnableQueue.RemoveAll(static b => b.IsDestroyed);
-            FlushHookLists();
+            RemoveDestroyed();
         }
 
         Scenes.ApplyPending();

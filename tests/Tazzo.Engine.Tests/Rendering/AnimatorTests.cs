@@ -60,7 +60,7 @@ public sealed class AnimatorTests
 
         Assert.Equal(1, Warnings("\"Nope\""));
         Assert.Equal(1, Warnings("\"Other\""));
-        Assert.Equal(2, Warnings(string.Empty));
+        Assert.Equal(2, Warnings("Animator on "));
         Assert.Equal("Hidden", animator.CurrentState);
         Assert.Equal(OffScreen, node.LocalPosition);
     }
