@@ -39,11 +39,4 @@ public static class PreferenceKeys
 
     /// <summary>1 when the colour-wheel game draws its colour shapes, 0 when not.</summary>
     public const string ColorBlindAid = "ColorBlindAid";
-
-    /// <summary>Every key above.</summary>
-    public static IReadOnlyList<string> All { get; } =
-    [
-        Coin, HighScore, TimesPlay, CurrentCharacter, CharacterID, CharacterUnlocked, FirstInitialize, Sound,
-        HighScoreTime, HighScoreRotation, HighScoreArcade, ColorBlindAid,
-    ];
 }
