@@ -1,5 +1,5 @@
 using Tazzo.Desktop.Audio;
-using Tazzo.Desktop.Services;
+using Tazzo.Platform.Local;
 using Tazzo.Engine;
 using Tazzo.Engine.Storage;
 
