@@ -47,6 +47,7 @@ public sealed class GameSession
             SetClipboard = settings.SetClipboard,
         });
         EngineScenes.RegisterAll(runtime);
+        settings.ExtraScenes?.Invoke(runtime);
         return new GameSession(runtime, audio);
     }
 

@@ -2,8 +2,9 @@ using System.Diagnostics;
 using Raylib_cs;
 using Tazzo.Desktop.Capture;
 using Tazzo.Desktop.CommandLine;
+using Tazzo.Desktop.Window;
 
-namespace Tazzo.Desktop.Window;
+namespace Tazzo.Bench.Window;
 
 /// <summary>
 /// The simplest raylib loop that draws the same boxes as <see cref="LitBoxesScene"/>: one flat-coloured

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 using Tazzo.Desktop.Rendering;
+using Tazzo.Desktop.Window;
 
-namespace Tazzo.Desktop.Window;
+namespace Tazzo.Bench.Window;
 
 /// <summary>
 /// A grid of spinning boxes used to compare the host's drawing path against plain raylib calls. Both

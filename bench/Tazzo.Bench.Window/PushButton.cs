@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Tazzo.Desktop.Window;
 
-namespace Tazzo.Desktop.Window;
+namespace Tazzo.Bench.Window;
 
 /// <summary>
 /// A button's pointer logic: hovered while the pointer is over it, pressed while a press that began on it

@@ -4,7 +4,7 @@ using Tazzo.Desktop.Window;
 using Tazzo.Engine.UI;
 using Tazzo.Game.Scenes;
 
-namespace Tazzo.Desktop.Bench;
+namespace Tazzo.Bench.Window;
 
 /// <summary>
 /// Times the engine's drawing path against a plain raylib loop drawing the same primitives, in one process

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tazzo.Desktop.Window;
 using Tazzo.Engine;
 
-namespace Tazzo.Desktop.Bench;
+namespace Tazzo.Bench.Window;
 
 /// <summary>Turns the boxes of the benchmark scene as the plain loop turns its own, on game time.</summary>
 public sealed class BoxFieldSpin : Behaviour

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using Tazzo.Desktop.Window;
+using Tazzo.Bench.Window;
 
-namespace Tazzo.Desktop.Tests.Window;
+namespace Tazzo.Desktop.Tests.BenchWindow;
 
 public sealed class PushButtonTests
 {

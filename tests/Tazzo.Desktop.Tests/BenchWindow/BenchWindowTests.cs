@@ -1,11 +1,11 @@
 using System.Text.RegularExpressions;
 using Tazzo.Desktop.Tests.Support;
 
-namespace Tazzo.Desktop.Tests.Window;
+namespace Tazzo.Desktop.Tests.BenchWindow;
 
-/// <summary>The host's own test scenes and timing runs, in the real window.</summary>
+/// <summary>The benchmark window's probe and timing scenes and its comparisons, in the real window.</summary>
 [Collection(NativeCollection.Name)]
-public sealed partial class GameWindowTests : IDisposable
+public sealed partial class BenchWindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("tazzo-window-").FullName;
 
@@ -94,7 +94,7 @@ public sealed partial class GameWindowTests : IDisposable
         Assert.True(image.DistinctColors() > 100, $"only {image.DistinctColors()} colours");
     }
 
-    private GameProcess Start(params string[] args) => WindowRun.Start(folder, args);
+    private GameProcess Start(params string[] args) => WindowRun.StartBench(folder, args);
 
     private static bool HasReadoutInk(PngImage image)
     {

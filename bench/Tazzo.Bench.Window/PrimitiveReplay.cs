@@ -4,7 +4,7 @@ using Tazzo.Desktop.Capture;
 using Tazzo.Desktop.Rendering;
 using Tazzo.Desktop.Window;
 
-namespace Tazzo.Desktop.Bench;
+namespace Tazzo.Bench.Window;
 
 /// <summary>
 /// The plain side of a drawing comparison: one recorded frame of the engine's primitives, issued again every

@@ -1,7 +1,8 @@
 using Raylib_cs;
 using Tazzo.Desktop.Rendering;
+using Tazzo.Desktop.Window;
 
-namespace Tazzo.Desktop.Window;
+namespace Tazzo.Bench.Window;
 
 /// <summary>
 /// The host's side of the drawing comparison: every box of a <see cref="BoxField"/> rebuilt and drawn

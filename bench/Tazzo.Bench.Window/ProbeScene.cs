@@ -2,8 +2,9 @@ using System.Numerics;
 using Raylib_cs;
 using Tazzo.Desktop.Audio;
 using Tazzo.Desktop.Rendering;
+using Tazzo.Desktop.Window;
 
-namespace Tazzo.Desktop.Window;
+namespace Tazzo.Bench.Window;
 
 /// <summary>
 /// A small demo that exercises every part of the host until the engine's scenes are connected: shaded

@@ -3,7 +3,7 @@ using Tazzo.Desktop.Window;
 using Tazzo.Engine;
 using Tazzo.Engine.Rendering;
 
-namespace Tazzo.Desktop.Bench;
+namespace Tazzo.Bench.Window;
 
 /// <summary>
 /// "bench-boxes": the boxes of <see cref="BoxField"/> as engine objects with lit box renderers, seen by a
