@@ -6,7 +6,7 @@ namespace Tazzo.Bench.Window;
 public static class BenchScenes
 {
     /// <summary>The game's scenes with the benchmark and probe scenes after them.</summary>
-    public static SceneCatalog Catalog() => SceneCatalog.Game
+    public static SceneCatalog Catalog() => SceneCatalog.ForGame()
         .AddEngineScene(BenchBoxesScene.SceneName, BenchBoxesScene.Build)
         .AddScene(ProbeScene.SceneName, (services, _) => new ProbeScene(services))
         .AddScene(LitBoxesScene.SceneName, (services, _) => new LitBoxesScene(services))

@@ -14,7 +14,7 @@ public static class HostApp
 {
     /// <summary>Runs the game's own scenes with <paramref name="options"/>; returns the process exit code.</summary>
     public static int Run(Options options, TextWriter output, TextWriter errors) =>
-        Run(options, SceneCatalog.Game, output, errors);
+        Run(options, SceneCatalog.ForGame(), output, errors);
 
     /// <summary>
     /// Runs with <paramref name="options"/>, choosing among <paramref name="scenes"/>; returns the process exit code.

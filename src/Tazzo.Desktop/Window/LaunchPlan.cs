@@ -23,7 +23,7 @@ public sealed class LaunchPlan
     public string Scene { get; private init; } = SceneCatalog.DefaultScene;
 
     /// <summary>The scenes this program can run, the chosen one among them.</summary>
-    public SceneCatalog Scenes { get; private init; } = SceneCatalog.Game;
+    public SceneCatalog Scenes { get; private init; } = SceneCatalog.ForGame();
 
     /// <summary>Input script to play; null reads the real devices.</summary>
     public InputScript? Script { get; private init; }
@@ -57,7 +57,7 @@ public sealed class LaunchPlan
 
     /// <summary>As <see cref="Prepare(Options, SceneCatalog, Func{string, string?}, out string?)"/> with the game's scenes only.</summary>
     public static LaunchPlan? Prepare(Options options, Func<string, string?> environment, out string? error) =>
-        Prepare(options, SceneCatalog.Game, environment, out error);
+        Prepare(options, SceneCatalog.ForGame(), environment, out error);
 
     /// <summary>
     /// Checks <paramref name="options"/> against <paramref name="scenes"/> and loads the script; returns null and

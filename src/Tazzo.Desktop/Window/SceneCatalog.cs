@@ -18,8 +18,12 @@ public sealed class SceneCatalog
     private readonly Dictionary<string, Func<HostServices, LaunchPlan, IHostScene>> hostScenes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Action<LaunchPlan, HostServices>> loops = new(StringComparer.Ordinal);
 
-    /// <summary>The game's scenes and nothing else: what the shipped game runs.</summary>
-    public static SceneCatalog Game => new();
+    private SceneCatalog()
+    {
+    }
+
+    /// <summary>A new catalog of the game's scenes and nothing else: what the shipped game runs.</summary>
+    public static SceneCatalog ForGame() => new();
 
     /// <summary>
     /// Runs in place of any scene once the window, log, sound and font are ready; null runs the chosen scene.

@@ -130,7 +130,7 @@ public sealed class LaunchPlanTests : IDisposable
         Assert.StartsWith("cannot use folder", error);
     }
 
-    private LaunchPlan Prepare(params string[] args) => Prepare(SceneCatalog.Game, args);
+    private LaunchPlan Prepare(params string[] args) => Prepare(SceneCatalog.ForGame(), args);
 
     private LaunchPlan PrepareBench(params string[] args) => Prepare(BenchScenes.Catalog(), args);
 
