@@ -17,9 +17,11 @@ public sealed class Options
         Flag("--offline", "never contact the games service", o => o.Offline = true),
         Flag("--no-ads", "never show advertisements", o => o.NoAds = true),
         Count("--frames", "close the window after N frames", (o, n) => o.Frames = n),
-        Text("--screenshot", "DIR", "save the last frame as DIR/final.png (and script shots in DIR)", (o, v) => o.ScreenshotDir = v),
+        Text("--screenshot", "DIR", "save the last frame as DIR/final.png (and script shots in DIR)",
+            (o, v) => o.ScreenshotDir = v),
         Text("--script", "FILE", "play the input events listed in FILE", (o, v) => o.ScriptFile = v),
-        Count("--bench-frames", "draw N frames without vsync or frame limit and print frame times", (o, n) => o.BenchFrames = n),
+        Count("--bench-frames", "draw N frames without vsync or frame limit and print frame times",
+            (o, n) => o.BenchFrames = n),
     ],
     [CheckCombination]);
 
