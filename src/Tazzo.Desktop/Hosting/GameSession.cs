@@ -1,5 +1,5 @@
 using Tazzo.Desktop.Audio;
-using Tazzo.Desktop.Services;
+using Tazzo.Platform.Local;
 using Tazzo.Engine;
 using Tazzo.Engine.Storage;
 
@@ -47,6 +47,7 @@ public sealed class GameSession
             SetClipboard = settings.SetClipboard,
         });
         EngineScenes.RegisterAll(runtime);
+        settings.ExtraScenes?.Invoke(runtime);
         return new GameSession(runtime, audio);
     }
 

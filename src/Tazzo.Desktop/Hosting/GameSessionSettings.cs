@@ -1,4 +1,5 @@
 using Tazzo.Desktop.Audio;
+using Tazzo.Engine;
 using Tazzo.Engine.Diagnostics;
 using Tazzo.Engine.Timing;
 
@@ -30,4 +31,7 @@ public sealed class GameSessionSettings
 
     /// <summary>Puts text on the system clipboard; null when the host has none.</summary>
     public Action<string>? SetClipboard { get; init; }
+
+    /// <summary>Registers scenes beyond the game's own (a benchmark scene); null adds none.</summary>
+    public Action<Runtime>? ExtraScenes { get; init; }
 }

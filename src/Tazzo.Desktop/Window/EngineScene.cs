@@ -57,6 +57,7 @@ public sealed class EngineScene : IHostScene
             Offline = plan.Offline,
             NoAds = plan.NoAds,
             SetClipboard = Raylib.SetClipboardText,
+            ExtraScenes = plan.Scenes.RegisterEngineScenes,
         });
         var scene = new EngineScene(session, services, plan.DataDir);
         try

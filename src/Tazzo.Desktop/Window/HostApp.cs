@@ -1,5 +1,4 @@
 using Tazzo.Desktop.Audio;
-using Tazzo.Desktop.Bench;
 using Tazzo.Desktop.CommandLine;
 using Tazzo.Desktop.Hosting;
 using Tazzo.Desktop.Rendering;
@@ -14,11 +13,17 @@ namespace Tazzo.Desktop.Window;
 /// </summary>
 public static class HostApp
 {
-    /// <summary>Runs with <paramref name="options"/>; returns the process exit code.</summary>
-    public static int Run(Options options, TextWriter output, TextWriter errors)
+    /// <summary>Runs the game's own scenes with <paramref name="options"/>; returns the process exit code.</summary>
+    public static int Run(Options options, TextWriter output, TextWriter errors) =>
+        Run(options, SceneCatalog.ForGame(), output, errors);
+
+    /// <summary>
+    /// Runs with <paramref name="options"/>, choosing among <paramref name="scenes"/>; returns the process exit code.
+    /// </summary>
+    public static int Run(Options options, SceneCatalog scenes, TextWriter output, TextWriter errors)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var plan = LaunchPlan.Prepare(options, Environment.GetEnvironmentVariable, out var error);
+        var plan = LaunchPlan.Prepare(options, scenes, Environment.GetEnvironmentVariable, out var error);
         if (plan is null)
         {
             // The message may quote what was typed; whatever was not escaped where it was quoted is escaped here.
@@ -68,31 +73,24 @@ public static class HostApp
     {
         Action<string> info = message => log.Log($"tazzo: {message}");
         Action<string> warn = message => log.Warning($"tazzo: {message}");
-        if (plan.Scene == PlainBaseline.SceneName && plan.Compare is null)
-        {
-            var plainStats = plan.BenchFrames is { } frames ? new FrameStats(frames) : null;
-            PlainBaseline.Run(plan.TotalFrames, plainStats, LaunchPlan.BenchWarmupFrames, plan.Seed, plan.ScreenshotDir,
-                new HostClock(plan.FixedStep), warn);
-            if (plainStats is { Count: > 0 })
-            {
-                info($"bench {plan.Scene}: {plainStats.Summary()}");
-            }
-
-            return;
-        }
-
         using var audio = RaylibAudioDevice.Open(warn);
         using var font = UiFont.Load(UiFont.DefaultPath, warn);
         var services = new HostServices(font, audio, plan.Seed, log, info, warn, new HostClock(plan.FixedStep));
-        if (plan.Compare is { } compare)
+        if (plan.Scenes.RunInstead is { } instead)
         {
-            BenchCompare.Run(compare, plan, services);
+            instead(plan, services);
+            return;
+        }
+
+        if (plan.Scenes.TryGetLoop(plan.Scene, out var loop))
+        {
+            loop(plan, services);
             return;
         }
 
         var stats = plan.BenchFrames is { } bench ? new FrameStats(bench) : null;
         long allocated;
-        using (var scene = SceneCatalog.Create(plan.Scene, services, plan))
+        using (var scene = plan.Scenes.Create(plan.Scene, services, plan))
         {
             allocated = FrameLoop.Run(scene, plan, services, plan.TotalFrames, stats);
         }

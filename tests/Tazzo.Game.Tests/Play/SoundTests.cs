@@ -2,7 +2,7 @@ using Tazzo.Engine.Audio;
 using Tazzo.Engine.Storage;
 using Tazzo.Game.Play;
 using Tazzo.Game.Save;
-using Tazzo.Game.Tests.Support;
+using Tazzo.Testing;
 
 namespace Tazzo.Game.Tests.Play;
 

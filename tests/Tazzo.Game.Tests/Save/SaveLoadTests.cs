@@ -3,7 +3,7 @@ using Tazzo.Engine.Storage;
 using Tazzo.Game.Play;
 using Tazzo.Game.Save;
 using Tazzo.Game.Tests.Play;
-using Tazzo.Game.Tests.Support;
+using Tazzo.Testing;
 
 namespace Tazzo.Game.Tests.Save;
 

@@ -1,9 +1,8 @@
 using Tazzo.Engine;
-using Tazzo.Engine.Timing;
 using Tazzo.Game.Platform;
 using Tazzo.Game.Scenes;
 using Tazzo.Game.Services;
-using Tazzo.Game.Tests.Support;
+using Tazzo.Testing;
 
 namespace Tazzo.Game.Tests.Services;
 
@@ -210,7 +209,7 @@ public sealed class AdmobControllerTests
     [Fact]
     public void Without_an_advertising_sdk_it_warns_once_and_does_nothing()
     {
-        var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(), Seed = 1 });
+        var runtime = Headless.Make();
         var ads = SharedObjects.AddAdvertising(runtime);
         runtime.StepFrames(2);
 
