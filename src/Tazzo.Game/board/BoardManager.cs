@@ -70,7 +70,8 @@ public sealed partial class BoardManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (instance is null)
+        // A board destroyed with its scene is no board: the hop scene loaded again gets a working one.
+        if (instance is null || instance.IsDestroyed)
         {
             instance = this;
         }

@@ -251,4 +251,20 @@ public sealed class RecyclingTests
         Assert.Equal(0, second.indexForIdLand);
         Assert.Single(rig.Run!.Spawns);
     }
+
+    [Fact]
+    public void A_board_made_after_the_last_one_was_destroyed_takes_over()
+    {
+        var rig = new BoardRig(Field);
+        rig.Runtime.Destroy(rig.Board.SceneObject);
+        rig.Host.Step();
+
+        var next = rig.Runtime.Create("Board Manager").AddComponent<BoardManager>();
+        BoardRig.Configure(next, Field);
+        rig.Host.Step();
+
+        Assert.Same(next, BoardManager.instance);
+        Assert.False(next.SceneObject.IsDestroyed);
+        Assert.Equal(10 * 5 - 5 * 1, next.indexForIdLand);
+    }
 }
