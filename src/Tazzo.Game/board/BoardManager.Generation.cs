@@ -92,8 +92,7 @@ public sealed partial class BoardManager
             FreshChoice(row, m, roll);
         }
 
-        var bounds = Bounds();
-        if (LandRules.DiamondOffPath(diamondRoll, coinPriority, roll, bounds))
+        if (LandRules.DiamondOffPath(diamondRoll, coinPriority, roll, Bounds()))
         {
             CreateDiamond();
         }
