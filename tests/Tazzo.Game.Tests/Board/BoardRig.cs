@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tazzo.Engine;
 using Tazzo.Game.Board;
-using Tazzo.Game.Tests.Support;
+using Tazzo.Testing;
 
 namespace Tazzo.Game.Tests.Board;
 

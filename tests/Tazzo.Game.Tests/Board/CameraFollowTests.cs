@@ -2,7 +2,7 @@ using System.Numerics;
 using Tazzo.Engine;
 using Tazzo.Engine.Rendering;
 using Tazzo.Game.Board;
-using Tazzo.Game.Tests.Support;
+using Tazzo.Testing;
 
 namespace Tazzo.Game.Tests.Board;
 
