@@ -22,6 +22,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore
 {
     private readonly DebugLog log;
     private readonly PreferenceFilePaths paths;
+    private PreferenceSaveFailure? failure;
 
     /// <summary>Opens the store and loads the file now, repairing it if needed (see the remarks on the class).</summary>
     /// <param name="path">The preference file, normally <see cref="DataFolder.PreferencesFileName"/> in the data folder.</param>
@@ -50,9 +51,16 @@ public sealed class FilePreferenceStore : TablePreferenceStore
     /// <summary>How many saves reached the disk (failed saves are not counted).</summary>
     public int SaveCount { get; private set; }
 
+    /// <summary>How many saves were tried, whether or not they reached the disk.</summary>
+    public int SaveAttempts { get; private set; }
+
+    /// <inheritdoc />
+    public override PreferenceSaveFailure? SaveFailure => failure;
+
     /// <inheritdoc />
     public override void Save()
     {
+        SaveAttempts++;
         try
         {
             string? folder = System.IO.Path.GetDirectoryName(paths.File);
@@ -73,10 +81,12 @@ public sealed class FilePreferenceStore : TablePreferenceStore
             Commit();
             Table.MarkSaved();
             SaveCount++;
+            failure = null;
         }
         catch (Exception error)
         {
             DeleteTempQuietly();
+            failure = new PreferenceSaveFailure(paths.File, error.Message);
             log.Error(PreferenceMessages.SaveFailed(paths.File, error));
         }
     }
