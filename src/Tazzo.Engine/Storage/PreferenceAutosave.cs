@@ -13,4 +13,37 @@ public sealed class PreferenceAutosave
 
     /// <summary>The longest wait between two retries of a save that keeps failing.</summary>
     public const double MaxRetrySeconds = 60;
+
+    private long failedRevision = -1;
+    private double retryAt;
+    private double delay;
+
+    /// <summary>Saves <paramref name="prefs"/> if it changed and is due.</summary>
+    /// <param name="prefs">The store to save.</param>
+    /// <param name="now">The runtime's unscaled time in seconds: retries go on while the game is paused.</param>
+    public void SaveIfDue(IPreferenceStore prefs, double now)
+    {
+        ArgumentNullException.ThrowIfNull(prefs);
+        if (!prefs.IsDirty)
+        {
+            return;
+        }
+
+        if (prefs.SaveFailure is not null && prefs.Revision == failedRevision && now < retryAt)
+        {
+            return;
+        }
+
+        prefs.Save();
+        if (prefs.SaveFailure is null)
+        {
+            delay = 0;
+            failedRevision = -1;
+            return;
+        }
+
+        delay = delay <= 0 ? FirstRetrySeconds : Math.Min(delay * 2, MaxRetrySeconds);
+        failedRevision = prefs.Revision;
+        retryAt = now + delay;
+    }
 }

@@ -36,6 +36,11 @@ public static class SaveBlockers
     /// </summary>
     public static bool MakeReadOnly(string folder)
     {
+        if (OperatingSystem.IsWindows())
+        {
+            return false;
+        }
+
         File.SetUnixFileMode(folder, ReadOnlyMode);
         if (!CanWriteInto(folder))
         {
@@ -47,8 +52,11 @@ public static class SaveBlockers
 
     public static void MakeWritable(string folder)
     {
-        TryRun("chattr", "-i", folder);
-        File.SetUnixFileMode(folder, WritableMode);
+        if (!OperatingSystem.IsWindows())
+        {
+            TryRun("chattr", "-i", folder);
+            File.SetUnixFileMode(folder, WritableMode);
+        }
     }
 
     private static bool CanWriteInto(string folder)
