@@ -18,7 +18,7 @@ internal sealed class SaveFailureNotice : Behaviour
     /// <summary>Real seconds the band stays up.</summary>
     public const float ShowSeconds = 6f;
 
-    // Above the other overlays and the share notice, which stays readable at the bottom.
+    // Above the other overlays; the share notice at the bottom stays readable. Opaque, so the title does not show through.
     private const int SortOrder = 995;
     private const float BandCenterY = 190f;
     private const float BandWidth = 1000f;
@@ -30,7 +30,7 @@ internal sealed class SaveFailureNotice : Behaviour
     // The default font's glyphs are about this wide for their size; used to shrink a long path onto the band.
     private const float GlyphWidthRatio = 0.55f;
 
-    private static readonly Color bandColor = new(0.45f, 0.08f, 0.08f, 0.92f);
+    private static readonly Color bandColor = new(0.45f, 0.08f, 0.08f, 1f);
 
     private SceneObject? band;
     private float shownFor;
