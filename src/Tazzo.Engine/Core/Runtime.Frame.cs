@@ -1,5 +1,6 @@
 using Tazzo.Engine.Physics;
 using Tazzo.Engine.Rendering;
+using Tazzo.Engine.Storage;
 using Tazzo.Engine.Timing;
 
 namespace Tazzo.Engine;
@@ -43,14 +44,14 @@ public sealed partial class Runtime
         RunGuiPass();
     }
 
-    /// <summary>After drawing: routines waiting for the end of the frame, then a save of a changed store.</summary>
+    /// <summary>
+    /// After drawing: routines waiting for the end of the frame, then a save of a changed store (a store whose
+    /// save failed is retried only after a new change or a growing delay, see <see cref="PreferenceAutosave"/>).
+    /// </summary>
     public void EndFrame()
     {
         Routines.TickEndOfFrame();
-        if (Prefs.IsDirty)
-        {
-            Prefs.Save();
-        }
+        autosave.SaveIfDue(Prefs, Time.UnscaledNow);
     }
 
     /// <summary>A whole frame without drawing, as tests and benchmarks run them.</summary>
@@ -84,7 +85,7 @@ public sealed partial class Runtime
         }
     }
 
-    /// <summary>Saves what must not be lost; the host calls it when the program ends.</summary>
+    /// <summary>Saves what must not be lost, with one last try even for a store that keeps failing; the host calls it when the program ends.</summary>
     public void Quit()
     {
         if (Prefs.IsDirty)

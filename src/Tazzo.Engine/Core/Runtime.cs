@@ -27,6 +27,7 @@ public sealed partial class Runtime
     private readonly List<Behaviour> createQueue = [];
     private readonly List<(SceneObject Target, double At)> timedDestroys = [];
     private readonly List<SceneObject> destroyQueue = [];
+    private readonly PreferenceAutosave autosave = new();
     private int buildDepth;
     private string? buildingScene;
     private double physicsAccumulator;
