@@ -1,5 +1,4 @@
 using Tazzo.Desktop.Hosting;
-using Tazzo.Desktop.Tests.Services;
 using Tazzo.Engine;
 using Tazzo.Engine.Diagnostics;
 using Tazzo.Engine.Storage;
