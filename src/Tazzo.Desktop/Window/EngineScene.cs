@@ -88,15 +88,23 @@ public sealed class EngineScene : IHostScene
     /// <inheritdoc />
     public void SavePictures()
     {
-        while (Runtime.App.TryTakeCapture(out var requested))
+        while (Runtime.App.TryTakeCapture(out var request))
         {
-            if (CapturePath.Resolve(requested, dataPath, out var error) is { } path)
+            if (CapturePath.Resolve(request.Path, dataPath, out var error) is not { } path)
             {
-                ScreenCapture.SaveFile(path, services.Warn);
+                services.Warn($"capture: refused: {error}");
+                request.Fail(error ?? "refused");
+                continue;
+            }
+
+            string? failure = null;
+            if (ScreenCapture.SaveFile(path, message => { failure = message; services.Warn(message); }) is { } saved)
+            {
+                request.Complete(saved);
             }
             else
             {
-                services.Warn($"capture: refused: {error}");
+                request.Fail(failure ?? "not written");
             }
         }
     }

@@ -1,9 +1,22 @@
+using Tazzo.Engine.Timing;
+
 namespace Tazzo.Engine;
 
 /// <summary>The application around the game: window focus, quitting and screen captures.</summary>
 public sealed class AppState
 {
-    private readonly List<string> captureRequests = [];
+    private readonly List<CaptureRequest> captureRequests = [];
+    private readonly GameTime? time;
+
+    public AppState()
+    {
+    }
+
+    /// <param name="time">Numbers the frames that captures are asked in.</param>
+    public AppState(GameTime time)
+    {
+        this.time = time;
+    }
 
     public bool Focused { get; private set; } = true;
 
@@ -15,19 +28,27 @@ public sealed class AppState
     /// <summary>Asks the host to end the program after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Asks the host to save a picture of the next drawn frame to a file.</summary>
-    public void CaptureScreenshot(string path) => captureRequests.Add(path);
+    /// <summary>
+    /// Asks the host to save a picture of this frame, once it is drawn, to a file (a relative path is taken from
+    /// the data folder). The request tells when the picture is written, or that it could not be.
+    /// </summary>
+    public CaptureRequest CaptureScreenshot(string path)
+    {
+        var request = new CaptureRequest(path ?? string.Empty, time?.FrameCount ?? 0);
+        captureRequests.Add(request);
+        return request;
+    }
 
-    /// <summary>The host takes the pending capture requests.</summary>
-    public bool TryTakeCapture(out string path)
+    /// <summary>The host takes the pending capture requests, oldest first, and answers each one.</summary>
+    public bool TryTakeCapture(out CaptureRequest request)
     {
         if (captureRequests.Count == 0)
         {
-            path = "";
+            request = null!;
             return false;
         }
 
-        path = captureRequests[0];
+        request = captureRequests[0];
         captureRequests.RemoveAt(0);
         return true;
     }

@@ -57,7 +57,7 @@ public sealed partial class Runtime
         Gui = new Gui();
         Ui = new UiSystem(this);
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
-        App = new AppState();
+        App = new AppState(Time);
         Render = new RenderLists();
     }
 

@@ -10,6 +10,9 @@ public static class GameSettings
     /// <summary>The colour-wheel game's page in the application store; appended to every share text.</summary>
     public const string StoreLink = "https://play.google.com/store/apps/details?id=com.tazzo.colourwheel";
 
+    /// <summary>The hop game's page in the application store; the hop game's score shares point to it.</summary>
+    public const string HopStoreLink = "https://play.google.com/store/apps/details?id=com.tazzo.hop";
+
     /// <summary>The page that explains how the colour-wheel game is played.</summary>
     public const string RulesPage = "https://tazzo.example.com/rules";
 

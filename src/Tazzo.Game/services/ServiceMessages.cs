@@ -9,6 +9,12 @@ public static class ServiceMessages
     public const string NoConfiguration = "No Configuration is in the scene; the score was not reported.";
     public const string AchievementWithoutId = "An achievement without an id was ignored.";
 
+    public const string ShareBusy = "ShareGenerator: a score picture is still being captured; this share was not started.";
+    public const string ShareCaptureFailed = "ShareGenerator: the screen capture was not written, so the score is shared without its picture: ";
+    public const string ShareCaptureTimedOut = "ShareGenerator: no screen capture arrived, so the score is shared without its picture.";
+    public const string SharePictureMissing = "ShareGenerator: the picture resource is missing, so the score is shared without it: ";
+    public const string SharePictureNotWritten = "ShareGenerator: the picture could not be written, so the score is shared without it: ";
+
     public const string NoAdvertisingSdk = "The advertising SDK is not available; no adverts will be requested.";
     public const string RewardedVideoNotReady = "Reward based video ad is not ready yet";
 

@@ -17,6 +17,16 @@ public static class ShareTexts
 
     public const string ArcadePhrase = " in Arcade Mode!! Can you beat it? \n\n";
 
+    /// <summary>The hop game's score text: the score, a challenge, then the hop game's link line.</summary>
+    public const string HopChallenge = "!!Can you beat it ? \n\n";
+
+    public const string HopLinkPrefix = "Download the game on play store at \n";
+
+    public static string HopGameLink(string address) => HopLinkPrefix + address;
+
+    public static string HopScore(int score, string gameLink) =>
+        ScorePrefix + score.ToString(CultureInfo.InvariantCulture) + HopChallenge + gameLink;
+
     public static string Invitation(string link) => InvitationPrefix + link;
 
     public static string Score(int score, string modePhrase, string link) =>
