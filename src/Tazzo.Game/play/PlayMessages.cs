@@ -5,5 +5,11 @@ public static class PlayMessages
 {
     public const string NoConfiguration = "GameManager: no configuration in the scene; the game counter uses its default period";
     public const string NoEffectClips = "SoundManager: no clips to pick a sound from";
+    public const string NoShowcaseRow = "Showcase: no parent node for the row of characters; the showcase stays empty";
+    public const string NoGameManagerForCanvas = "UICanvas: no game manager in the scene; the button did nothing";
+    public const string NoBoardForCanvas = "UICanvas: no board in the scene; the field was not restarted";
+    public const string NoCharacterShown = "UICanvas: no character is shown; the current character stays as it was";
+    public const string NoPriceLabel = "UICanvas: the Buy button has no price label; nothing was bought";
+    public const string PriceNotANumber = "UICanvas: the Buy button's price is not a whole number; nothing was bought: ";
     public const string NoMusicSource = "SoundManager: no audio source for the music on its object";
 }

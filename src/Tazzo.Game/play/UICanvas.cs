@@ -1,0 +1,215 @@
+using System.Collections;
+using Tazzo.Engine;
+using Tazzo.Engine.Input;
+using Tazzo.Engine.Rendering;
+using Tazzo.Engine.Timing;
+using Tazzo.Engine.UI;
+using Tazzo.Game.Save;
+
+namespace Tazzo.Game.Play;
+
+/// <summary>
+/// The hop game's canvas: it shows the run's score, dismisses the touch help at the first tap and carries the
+/// operations of the menu, game-over and showcase buttons. Panels change through animations fired by named
+/// triggers on the canvas's animator and through flips of their active state after fixed delays; the showcase
+/// opens and closes with a swap of the two cameras.
+/// </summary>
+public sealed partial class UICanvas : Behaviour
+{
+    public const string LoadingInTrigger = "LoadingIn";
+    public const string GameoverFadeOutTrigger = "GameoverFadeOut";
+    public const string GameoverFadeInTrigger = "GameoverFadeIn";
+    public const string TouchOutTrigger = "TouchOut";
+
+    /// <summary>Fades the title menu out and the score and touch help in, once play or the showcase begins.</summary>
+    public const string MenuOutTrigger = "MenuOut";
+
+    public static UICanvas? instance;
+
+    /// <summary>The run's score; the first child of its object carries a second label with the same text.</summary>
+    public Label? scoreText;
+
+    public SceneObject? gameplayPanel;
+
+    /// <summary>The game-over panel; only its animations show and hide it.</summary>
+    public SceneObject? gameoverPanel;
+
+    public SceneObject? touchHelpPanel;
+    public SceneObject? characterSelectionPanel;
+    public Animator? anim;
+    public Button? soundButton;
+    public Image? soundOnSpr;
+    public Image? soundOffSpr;
+
+    /// <summary>The title menu over the field before the first run: the Start button and its neighbours.</summary>
+    public SceneObject? menuPanel;
+
+    /// <summary>The loading curtain shown by "LoadingIn"; while it is up, Enter presses nothing.</summary>
+    public SceneObject? loadingPanel;
+
+    public Button? startButton;
+    public Button? againButton;
+
+    /// <summary>The game-over panel's score and best score; each carries a second label on its first child.</summary>
+    public Label? gameoverScoreText;
+
+    public Label? gameoverBestText;
+
+    private bool menuShown = true;
+
+    static UICanvas()
+    {
+        StaticState.Register(static () => instance = null);
+    }
+
+    private static GameManager? Manager => GameManager.instance;
+
+    protected override void OnCreate()
+    {
+        if (instance is null || instance.IsDestroyed)
+        {
+            instance = this;
+        }
+        else if (instance.SceneObject != SceneObject)
+        {
+            Destroy(SceneObject);
+        }
+
+        anim = GetComponent<Animator>();
+    }
+
+    protected override void OnFirstEnable() => ShowSound(Manager?.isSoundOn ?? true);
+
+    protected override void OnFrame()
+    {
+        UpdateScore();
+        if (touchHelpPanel is { ActiveSelf: true } && Input.PointerPressed)
+        {
+            TouchOut();
+        }
+
+        if (menuShown && Manager is { gameState: not GameManager.GameState.Mainmenu })
+        {
+            menuShown = false;
+            Fire(MenuOutTrigger);
+        }
+
+        HandleKeys();
+    }
+
+    private void UpdateScore()
+    {
+        var manager = Manager;
+        if (manager is null)
+        {
+            return;
+        }
+
+        SetPair(scoreText, manager.score);
+        SetPair(gameoverScoreText, manager.score);
+        SetPair(gameoverBestText, SaveLoad.savedGame?.highScore ?? 0);
+    }
+
+    // The dismissal plays once: a second tap while the touch help fades would start its fade again from the top.
+    private void TouchOut()
+    {
+        if (anim is not null && anim.GetCurrentState(HopCanvasLayers.Touch) == TouchOutTrigger)
+        {
+            return;
+        }
+
+        Fire(TouchOutTrigger);
+    }
+
+    // Enter stands for the button that moves the game on: Start on the menu, Again after a death, and OK or Buy
+    // in the showcase. It clicks that button, so it does exactly what the click does.
+    private void HandleKeys()
+    {
+        if (!Input.GetKeyDown(Key.Enter) || loadingPanel is { ActiveSelf: true } || Manager is not { } manager)
+        {
+            return;
+        }
+
+        switch (manager.gameState)
+        {
+            case GameManager.GameState.Mainmenu:
+                startButton?.Click();
+                break;
+            case GameManager.GameState.Gameover when gameoverPanel is { ActiveSelf: true }:
+                againButton?.Click();
+                break;
+            case GameManager.GameState.CharacterSelection when Showcase.instance is { } showcase:
+                var shown = showcase.buttonOke is { ActiveSelf: true } ? showcase.buttonOke : showcase.buttonBuy;
+                shown?.GetComponent<Button>()?.Click();
+                break;
+        }
+    }
+
+    /// <summary>Waits <paramref name="time"/> seconds of game time, then flips the active state of <paramref name="go"/>.</summary>
+    private IEnumerator PanelSwitcher(SceneObject? go, float time)
+    {
+        yield return new WaitSeconds(time);
+        go?.SetActive(!go.ActiveSelf);
+    }
+
+    private void SwitchCamera()
+    {
+        var manager = Manager;
+        if (manager is null)
+        {
+            return;
+        }
+
+        if (manager.characterSelectionCamera is { } showcaseCamera)
+        {
+            showcaseCamera.SceneObject.SetActive(!showcaseCamera.SceneObject.ActiveSelf);
+        }
+
+        if (manager.mainCamera is { } mainCamera)
+        {
+            mainCamera.SceneObject.SetActive(!mainCamera.SceneObject.ActiveSelf);
+        }
+    }
+
+    private void ChangeToCharacterScreen()
+    {
+        if (Manager is { } manager)
+        {
+            manager.gameState = GameManager.GameState.CharacterSelection;
+        }
+
+        SwitchCamera();
+    }
+
+    private void Fire(string trigger)
+    {
+        anim?.SetTrigger(trigger);
+
+        // The curtain takes presses from the next frame on, before its clip has given it any alpha, so that a
+        // second press of the same button cannot start a second set of delayed steps.
+        if (trigger == LoadingInTrigger)
+        {
+            loadingPanel?.SetActive(true);
+        }
+    }
+
+    private void ShowSound(bool on)
+    {
+        soundOnSpr?.SceneObject.SetActive(on);
+        soundOffSpr?.SceneObject.SetActive(!on);
+    }
+
+    private static void SetPair(Label? label, int value)
+    {
+        if (label is null)
+        {
+            return;
+        }
+
+        label.SetNumber(value);
+        if (label.Node.ChildCount > 0 && label.Node.GetChild(0).Owner.GetComponent<Label>() is { } second)
+        {
+            second.SetNumber(value);
+        }
+    }
+}
