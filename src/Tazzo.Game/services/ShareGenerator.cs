@@ -14,8 +14,8 @@ namespace Tazzo.Game.Services;
 /// </summary>
 public sealed class ShareGenerator : Behaviour
 {
-    /// <summary>The capture's file, in the data folder.</summary>
-    public const string CaptureFile = "scoreShot.png";
+    /// <summary>The capture's file, in the data folder's folder of captures.</summary>
+    public const string CaptureFile = "captures/scoreShot.png";
 
     /// <summary>Seconds of real time to wait for the host's capture before the score is shared without it.</summary>
     public const double CaptureTimeout = 3.0;

@@ -29,9 +29,9 @@ public sealed record HopCharacterPanel(SceneObject Root, Label Name, Label Diamo
     private static readonly Vector2 HintCenter = new(540f, 1440f);
     private static readonly Vector2 ChoiceCenter = new(540f, 1600f);
     private static readonly Vector2 ChoiceSize = new(620f, 160f);
-    private static readonly Vector2 PriceCenter = new(410f, 80f);
+    private static readonly Vector2 PriceCenter = new(395f, 80f);
     private static readonly Vector2 PriceSize = new(220f, 140f);
-    private static readonly Vector2 PriceGemCenter = new(530f, 80f);
+    private static readonly Vector2 PriceGemCenter = new(548f, 80f);
     private static readonly Vector2 BuyWordCenter = new(190f, 80f);
     private static readonly Vector2 BuyWordSize = new(300f, 140f);
     private static readonly Vector2 BackCenter = new(540f, 1790f);

@@ -39,8 +39,10 @@ public static class HopLook
     public const float HintSize = 36f;
     public const float ChevronSize = 150f;
 
-    /// <summary>How far down and right a text's shadow falls.</summary>
-    public const float ShadowOffset = 8f;
+    /// <summary>How far down and right a text's shadow falls, as a share of its font size, and at least.</summary>
+    public const float ShadowShare = 0.045f;
+
+    public const float MinShadowOffset = 2f;
 
     public const float ButtonRoundness = 0.45f;
 }

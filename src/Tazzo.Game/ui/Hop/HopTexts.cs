@@ -7,7 +7,7 @@ public static class HopTexts
     public const string TitleOver = "TAZZO";
     public const string Tagline = "Hop down the field. Mind the spikes!";
     public const string Start = "START";
-    public const string EnterHint = "ENTER";
+    public const string EnterHint = "or press ENTER";
     public const string Characters = "CHARACTERS";
     public const string Leaderboard = "LEADERBOARD";
     public const string Achievements = "ACHIEVEMENTS";

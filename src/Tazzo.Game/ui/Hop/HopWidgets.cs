@@ -43,7 +43,7 @@ public static class HopWidgets
     /// </summary>
     public static Label Shadowed(SceneObject parent, string name, string text, Vector2 center, Vector2 size, float fontSize, Color color)
     {
-        var offset = new Vector2(HopLook.ShadowOffset);
+        var offset = new Vector2(MathF.Max(HopLook.MinShadowOffset, fontSize * HopLook.ShadowShare));
         var shadow = Text(parent, name, text, center + offset, size, fontSize, HopLook.Shadow);
         var face = Text(shadow.SceneObject, name + " Face", text, (size * 0.5f) - offset, size, fontSize, color);
         face.Align = shadow.Align;
