@@ -7,11 +7,6 @@ using Tazzo.Game.Save;
 
 namespace Tazzo.Game.Tests.Play;
 
-/// <summary>Stands for the player's behaviour on a character: the showcase finds it by its type's name.</summary>
-public sealed class PlayerController : Behaviour
-{
-}
-
 public sealed class ShowcaseTests
 {
     private static readonly int Count = PanelStage.Names.Length;
@@ -42,7 +37,7 @@ public sealed class ShowcaseTests
         var withPlayer = new Template("Runner", rt =>
         {
             var root = PanelStage.CharacterTree(rt, "Runner");
-            root.AddComponent<PlayerController>();
+            root.AddComponent<Fakes.PlayerController>();
             return root;
         });
         var stage = new PanelStage();
@@ -53,7 +48,7 @@ public sealed class ShowcaseTests
         stage.Showcase.InstantiateAllCharacter();
 
         var copy = stage.Showcase.instanceCharacter[^1];
-        Assert.False(copy.GetComponent<PlayerController>()!.Enabled);
+        Assert.False(copy.GetComponent<Fakes.PlayerController>()!.Enabled);
     }
 
     public static TheoryData<string, float, float, int> Drags => new()
