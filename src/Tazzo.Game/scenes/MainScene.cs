@@ -90,12 +90,8 @@ public static class MainScene
 
         // The reference width spans the item's width, so the text keeps its place inside the face.
         canvas.WorldHeight = ItemWidth * Canvas.ReferenceHeight / Canvas.ReferenceWidth;
-        var text = runtime.Create("Text", board).AddComponent<Label>();
-        text.Place(Canvas.ReferenceWidth * 0.5f, Canvas.ReferenceHeight * 0.5f, Canvas.ReferenceWidth, ItemHeight / canvas.WorldHeight * Canvas.ReferenceHeight);
-        text.Text = name;
-        text.FontSize = ItemFontSize;
-        text.Color = Theme.TitleItemText;
-        text.Align = TextAlign.MiddleCenter;
+        var textSlot = Layout.Centered(Layout.CenterY, Canvas.ReferenceWidth, ItemHeight / canvas.WorldHeight * Canvas.ReferenceHeight);
+        Widgets.Text(board, "Text", name, textSlot, new TextStyle(ItemFontSize, Theme.TitleItemText));
 
         if (name == HopItemName)
         {

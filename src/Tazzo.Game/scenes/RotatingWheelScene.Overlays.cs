@@ -14,8 +14,9 @@ public static partial class RotatingWheelScene
     public const string GameOverShareName = GameOverPanel.ShareButtonName;
     public const string NoticeName = "Notice";
 
-    // Between the last row of settings buttons and the back button, clear of every screen's buttons.
-    private static readonly Slot NoticeSlot = Layout.Centered(1420f, 1040f, 80f);
+    // Under the back button, the lowest control of every menu screen, so that a notice that outlives its
+    // screen covers no button of the next one; above the strip the share notice takes at the very bottom.
+    private static readonly Slot NoticeSlot = Layout.Centered(1765f, 1040f, 70f);
 
     /// <summary>The menu view's notice line, made after the screens so that it is drawn over them.</summary>
     private static NoticeLine Notice(SceneObject canvas, Color yellowish) =>
