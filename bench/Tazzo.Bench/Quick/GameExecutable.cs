@@ -2,13 +2,22 @@ using Tazzo.Bench.Scenarios;
 
 namespace Tazzo.Bench.Quick;
 
-/// <summary>Finds the game's build output, which building the benchmarks builds too (in the same configuration).</summary>
+/// <summary>
+/// Finds the build output of the game and of the benchmark window built on it, which building the benchmarks
+/// builds too (in the same configuration).
+/// </summary>
 public static class GameExecutable
 {
     private const string SolutionFile = "Tazzo.sln";
     private const string GameAssembly = "Tazzo.Desktop.dll";
+    private const string BenchWindowAssembly = "Tazzo.Bench.Window.dll";
 
-    public static string Find()
+    public static string Find() => Find(Path.Combine("src", "Tazzo.Desktop"), GameAssembly);
+
+    /// <summary>The benchmark window: the game with its probe and comparison scenes and <c>--bench-compare</c>.</summary>
+    public static string FindBenchWindow() => Find(Path.Combine("bench", "Tazzo.Bench.Window"), BenchWindowAssembly);
+
+    private static string Find(string project, string assembly)
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory);
         var configuration = here.Parent?.Name ?? "Release";
@@ -17,8 +26,8 @@ public static class GameExecutable
         {
             if (File.Exists(Path.Combine(dir.FullName, SolutionFile)))
             {
-                var path = Path.Combine(dir.FullName, "src", "Tazzo.Desktop", "bin", configuration, framework, GameAssembly);
-                return File.Exists(path) ? path : throw new ScenarioCheckException($"the game is not built at {path}");
+                var path = Path.Combine(dir.FullName, project, "bin", configuration, framework, assembly);
+                return File.Exists(path) ? path : throw new ScenarioCheckException($"{assembly} is not built at {path}");
             }
         }
 

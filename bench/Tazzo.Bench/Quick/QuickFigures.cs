@@ -26,5 +26,6 @@ public static class QuickFigures
         new WindowRatioFigure("window.frame.ratio", "boxes", WindowFrames, target: 1.3),
         new WindowRatioFigure("wheel.window.ratio", "wheel", WindowFrames, target: 1.3),
         new TimeFigure("prefs.save.us", static () => new PrefsSaveScenario(), target: null),
+        new TimeFigure("prefs.arrays.us", static () => new PrefsArraysScenario(), target: 20),
     ];
 }

@@ -6,9 +6,10 @@ using Tazzo.Bench.Scenarios;
 namespace Tazzo.Bench.Quick;
 
 /// <summary>
-/// The window's frame time against a plain Raylib loop drawing the same primitives, measured by the game's
-/// own executable in one run (<c>--bench-compare NAME</c>), which needs a display: under a server, run the
-/// benchmarks with <c>xvfb-run -a</c>. The figure is the ratio of the two median frame times.
+/// The window's frame time against a plain Raylib loop drawing the same primitives, measured by the benchmark
+/// window (the game's host with the comparison scenes) in one run (<c>--bench-compare NAME</c>), which needs a
+/// display: under a server, run the benchmarks with <c>xvfb-run -a</c>. The figure is the ratio of the two
+/// median frame times.
 /// </summary>
 public sealed partial class WindowRatioFigure(string name, string comparison, int frames, double target) : IQuickFigure
 {
@@ -27,7 +28,7 @@ public sealed partial class WindowRatioFigure(string name, string comparison, in
             throw new ScenarioCheckException("no display; run the benchmarks under xvfb-run -a");
         }
 
-        var game = GameExecutable.Find();
+        var game = GameExecutable.FindBenchWindow();
         var dataDir = Directory.CreateTempSubdirectory("tazzo-bench-");
         try
         {

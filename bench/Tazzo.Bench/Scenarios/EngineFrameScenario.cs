@@ -1,11 +1,9 @@
 using System.Numerics;
 using Tazzo.Engine;
-using Tazzo.Engine.Audio;
 using Tazzo.Engine.Physics;
 using Tazzo.Engine.Rendering;
-using Tazzo.Engine.Storage;
-using Tazzo.Engine.Timing;
 using Tazzo.Engine.Tweens;
+using Tazzo.Testing;
 
 namespace Tazzo.Bench.Scenarios;
 
@@ -53,13 +51,7 @@ public sealed class EngineFrameScenario : IBenchScenario
 
     public void Setup()
     {
-        runtime = new Runtime(new RuntimeOptions
-        {
-            Clock = new ManualClock(FrameSeconds),
-            Seed = Seed,
-            Prefs = new MemoryPreferenceStore(),
-            AudioBackend = new RecordingAudioBackend(),
-        });
+        runtime = Headless.Make(out _, FrameSeconds, Seed);
 
         var cameraObject = runtime.Create("Main Camera");
         cameraObject.Node.Position = new Vector3(Columns * Spacing * 0.5f, 0f, -10f);

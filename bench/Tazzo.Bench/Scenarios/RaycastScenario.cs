@@ -1,8 +1,7 @@
 using System.Numerics;
 using Tazzo.Engine;
 using Tazzo.Engine.Physics;
-using Tazzo.Engine.Storage;
-using Tazzo.Engine.Timing;
+using Tazzo.Testing;
 
 namespace Tazzo.Bench.Scenarios;
 
@@ -42,7 +41,7 @@ public sealed class RaycastScenario : IBenchScenario
 
     public void Setup()
     {
-        runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(), Seed = SceneSeed, Prefs = new MemoryPreferenceStore() });
+        runtime = Headless.Make(SceneSeed);
         var rng = runtime.Rng;
         for (var i = 0; i < ColliderCount; i++)
         {

@@ -1,10 +1,8 @@
 using Tazzo.Engine;
-using Tazzo.Engine.Audio;
 using Tazzo.Engine.Diagnostics;
-using Tazzo.Engine.Storage;
-using Tazzo.Engine.Timing;
 using Tazzo.Game.Scenes;
 using Tazzo.Game.Wheel;
+using Tazzo.Testing;
 
 namespace Tazzo.Bench.Scenarios;
 
@@ -41,15 +39,7 @@ public sealed class WheelFrameScenario : IBenchScenario
     {
         var log = new DebugLog(keepInMemory: false);
         log.AddSink(errors);
-        runtime = new Runtime(new RuntimeOptions
-        {
-            Clock = new ManualClock(FrameSeconds),
-            Seed = Seed,
-            Prefs = new MemoryPreferenceStore(),
-            AudioBackend = new SilentAudioBackend(),
-            // As the desktop host does: log lines go to sinks only, not to a growing list in memory.
-            Log = log,
-        });
+        runtime = Headless.Quiet(log, Seed, FrameSeconds);
         SceneCatalog.RegisterAll(runtime);
         runtime.Scenes.LoadNow(SceneNames.RotatingWheel);
         runtime.Step();

@@ -8,23 +8,25 @@ namespace Tazzo.Desktop.CommandLine;
 /// </summary>
 public sealed class Options
 {
+    /// <summary>The game's own options: the one table that reads the command line and writes the usage text.</summary>
+    public static readonly OptionTable Table = new("Tazzo.Desktop",
+    [
+        Text("--scene", "NAME", "start in the named scene", (o, v) => o.Scene = v),
+        Text("--data-dir", "DIR", "keep preferences, records, logs and captures in DIR", (o, v) => o.DataDir = v),
+        new("--seed", "N", "seed the random generators with N for a repeatable run", (o, v) => o.SetSeed(v!)),
+        Flag("--offline", "never contact the games service", o => o.Offline = true),
+        Flag("--no-ads", "never show advertisements", o => o.NoAds = true),
+        Count("--frames", "close the window after N frames", (o, n) => o.Frames = n),
+        Text("--screenshot", "DIR", "save the last frame as DIR/final.png (and script shots in DIR)",
+            (o, v) => o.ScreenshotDir = v),
+        Text("--script", "FILE", "play the input events listed in FILE", (o, v) => o.ScriptFile = v),
+        Count("--bench-frames", "draw N frames without vsync or frame limit and print frame times",
+            (o, n) => o.BenchFrames = n),
+    ],
+    [CheckCombination]);
+
     /// <summary>Text printed for <c>--help</c>.</summary>
-    public const string Usage =
-        """
-        usage: Tazzo.Desktop [options]
-          --scene NAME         start in the named scene
-          --data-dir DIR       keep preferences, records, logs and captures in DIR
-          --seed N             seed the random generators with N for a repeatable run
-          --offline            never contact the games service
-          --no-ads             never show advertisements
-          --frames N           close the window after N frames
-          --screenshot DIR     save the last frame as DIR/final.png (and script shots in DIR)
-          --script FILE        play the input events listed in FILE
-          --bench-frames N     draw N frames without vsync or frame limit and print frame times
-          --bench-compare NAME time the game's drawing of NAME (boxes, wheel) against plain raylib
-                               calls drawing the same primitives; needs --bench-frames
-          --help               show this text
-        """;
+    public static string Usage => Table.Usage;
 
     /// <summary>Scene to start in; null lets the host choose.</summary>
     public string? Scene { get; private set; }
@@ -53,138 +55,56 @@ public sealed class Options
     /// <summary>Number of frames to time without pacing; null runs normally.</summary>
     public int? BenchFrames { get; private set; }
 
-    /// <summary>Benchmark comparing the engine's drawing with plain raylib calls; null runs normally.</summary>
-    public string? BenchCompare { get; private set; }
-
     /// <summary>True when <c>--help</c> was given; nothing else should run.</summary>
     public bool ShowHelp { get; private set; }
 
     /// <summary>
-    /// Reads <paramref name="args"/>. Accepts <c>--name value</c> and <c>--name=value</c>; never throws.
+    /// Reads <paramref name="args"/> against the game's own <see cref="Table"/>. Accepts <c>--name value</c> and
+    /// <c>--name=value</c>; never throws.
     /// </summary>
-    public static ParseResult Parse(IReadOnlyList<string> args)
+    public static ParseResult Parse(IReadOnlyList<string> args) => Table.Parse(args);
+
+    /// <summary>The options of a <c>--help</c> run: nothing else is read.</summary>
+    internal static Options Help() => new() { ShowHelp = true };
+
+    /// <summary>A row whose value is kept as typed.</summary>
+    public static OptionRow Text(string name, string argument, string help, Action<Options, string> apply) =>
+        new(name, argument, help, (options, value) =>
+        {
+            apply(options, value!);
+            return null;
+        });
+
+    /// <summary>A row that takes no value.</summary>
+    public static OptionRow Flag(string name, string help, Action<Options> apply) =>
+        new(name, null, help, (options, _) =>
+        {
+            apply(options);
+            return null;
+        });
+
+    /// <summary>A row whose value is a count of at least 1, named N in the usage text.</summary>
+    public static OptionRow Count(string name, string help, Action<Options, int> apply) =>
+        new(name, "N", help, (options, value) =>
+        {
+            var count = ParseCount(name, value!, out var error);
+            if (count is { } n)
+            {
+                apply(options, n);
+            }
+
+            return error;
+        });
+
+    private string? SetSeed(string value)
     {
-        ArgumentNullException.ThrowIfNull(args);
-        var options = new Options();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        for (var i = 0; i < args.Count; i++)
+        if (!long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
         {
-            var arg = args[i] ?? string.Empty;
-            if (arg is "--help" or "-h")
-            {
-                return ParseResult.Success(new Options { ShowHelp = true });
-            }
-
-            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
-            {
-                return ParseResult.Failure($"unexpected argument '{arg}' (see --help)");
-            }
-
-            var equals = arg.IndexOf('=');
-            var name = equals < 0 ? arg : arg[..equals];
-            string? inlineValue = equals < 0 ? null : arg[(equals + 1)..];
-            if (!IsKnown(name))
-            {
-                return ParseResult.Failure($"unknown option '{name}' (see --help)");
-            }
-
-            if (!seen.Add(name))
-            {
-                return ParseResult.Failure($"option {name} is given more than once");
-            }
-
-            if (IsFlag(name))
-            {
-                if (inlineValue is not null)
-                {
-                    return ParseResult.Failure($"option {name} takes no value");
-                }
-
-                options.SetFlag(name);
-                continue;
-            }
-
-            var value = inlineValue;
-            if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
-            {
-                value = args[++i];
-            }
-
-            if (string.IsNullOrEmpty(value))
-            {
-                return ParseResult.Failure($"option {name} needs a value");
-            }
-
-            var error = options.SetValue(name, value);
-            if (error is not null)
-            {
-                return ParseResult.Failure(error);
-            }
+            return $"option --seed needs a whole number, not '{value}'";
         }
 
-        return options.CheckCombination() is { } conflict
-            ? ParseResult.Failure(conflict)
-            : ParseResult.Success(options);
-    }
-
-    private static bool IsKnown(string name) => IsFlag(name) || name is
-        "--scene" or "--data-dir" or "--seed" or "--frames" or "--screenshot" or "--script" or "--bench-frames"
-        or "--bench-compare";
-
-    private static bool IsFlag(string name) => name is "--offline" or "--no-ads";
-
-    private void SetFlag(string name)
-    {
-        if (name == "--offline")
-        {
-            Offline = true;
-        }
-        else
-        {
-            NoAds = true;
-        }
-    }
-
-    private string? SetValue(string name, string value)
-    {
-        string? error = null;
-        switch (name)
-        {
-            case "--scene":
-                Scene = value;
-                break;
-            case "--data-dir":
-                DataDir = value;
-                break;
-            case "--screenshot":
-                ScreenshotDir = value;
-                break;
-            case "--script":
-                ScriptFile = value;
-                break;
-            case "--bench-compare":
-                BenchCompare = value;
-                break;
-            case "--seed":
-                if (long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
-                {
-                    Seed = seed;
-                }
-                else
-                {
-                    error = $"option --seed needs a whole number, not '{value}'";
-                }
-
-                break;
-            case "--frames":
-                Frames = ParseCount(name, value, out error);
-                break;
-            default:
-                BenchFrames = ParseCount(name, value, out error);
-                break;
-        }
-
-        return error;
+        Seed = seed;
+        return null;
     }
 
     private static int? ParseCount(string name, string value, out string? error)
@@ -219,31 +139,18 @@ public sealed class Options
         return count >= 1 ? count : null;
     }
 
-    private string? CheckCombination()
+    private static string? CheckCombination(Options options)
     {
-        if (BenchCompare is not null)
-        {
-            if (BenchFrames is null)
-            {
-                return "option --bench-compare needs --bench-frames";
-            }
-
-            if (Scene is not null)
-            {
-                return "option --bench-compare cannot be combined with --scene";
-            }
-        }
-
-        if (BenchFrames is null)
+        if (options.BenchFrames is null)
         {
             return null;
         }
 
-        if (Frames is not null)
+        if (options.Frames is not null)
         {
             return "option --bench-frames cannot be combined with --frames";
         }
 
-        return ScriptFile is not null ? "option --bench-frames cannot be combined with --script" : null;
+        return options.ScriptFile is not null ? "option --bench-frames cannot be combined with --script" : null;
     }
 }

@@ -1,10 +1,9 @@
-using Tazzo.Desktop.Bench;
 using Tazzo.Engine;
 using Tazzo.Engine.Timing;
 
 namespace Tazzo.Desktop.Hosting;
 
-/// <summary>The scenes the engine runs in this host: the game's own, and the host's benchmark scene.</summary>
+/// <summary>The game's own scenes, as the engine runs them in this host.</summary>
 public static class EngineScenes
 {
     private static readonly Lazy<string[]> names = new(ListNames);
@@ -12,12 +11,11 @@ public static class EngineScenes
     /// <summary>Every engine scene name, in registration order.</summary>
     public static IReadOnlyList<string> Names => names.Value;
 
-    /// <summary>Registers every engine scene with <paramref name="runtime"/>.</summary>
+    /// <summary>Registers every game scene with <paramref name="runtime"/>.</summary>
     public static void RegisterAll(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         Tazzo.Game.Scenes.SceneCatalog.RegisterAll(runtime);
-        runtime.Scenes.Register(BenchBoxesScene.SceneName, BenchBoxesScene.Build);
     }
 
     /// <summary>True when <paramref name="name"/> is an engine scene.</summary>

@@ -1,5 +1,5 @@
 using Tazzo.Desktop.Audio;
-using Tazzo.Desktop.Services;
+using Tazzo.Platform.Local;
 using Tazzo.Engine;
 using Tazzo.Engine.Storage;
 
@@ -31,7 +31,7 @@ public sealed class GameSession
         var audio = new RaylibAudioBackend(settings.Audio, log.Warning);
         var runtime = new Runtime(new RuntimeOptions
         {
-            Clock = new HostClock(settings.FixedStep),
+            Clock = settings.Clock,
             Seed = FoldSeed(settings.Seed),
             Prefs = new FilePreferenceStore(Path.Combine(settings.DataPath, DataFolder.PreferencesFileName), log),
             AudioBackend = audio,
@@ -46,7 +46,9 @@ public sealed class GameSession
             NoAds = settings.NoAds,
             SetClipboard = settings.SetClipboard,
         });
+        SaveFailureNotice.Install(runtime);
         EngineScenes.RegisterAll(runtime);
+        settings.ExtraScenes?.Invoke(runtime);
         return new GameSession(runtime, audio);
     }
 

@@ -1,5 +1,7 @@
 using Tazzo.Desktop.Audio;
+using Tazzo.Engine;
 using Tazzo.Engine.Diagnostics;
+using Tazzo.Engine.Timing;
 
 namespace Tazzo.Desktop.Hosting;
 
@@ -18,8 +20,8 @@ public sealed class GameSessionSettings
     /// <summary>Seed of the game's random generator.</summary>
     public long Seed { get; init; }
 
-    /// <summary>True when every frame lasts exactly 1/60 s of game time.</summary>
-    public bool FixedStep { get; init; }
+    /// <summary>The clock the runtime's frames run on: the host's, which its frame loop ticks.</summary>
+    public required IFrameClock Clock { get; init; }
 
     /// <summary>--offline: the games service keeps the player signed out.</summary>
     public bool Offline { get; init; }
@@ -29,4 +31,7 @@ public sealed class GameSessionSettings
 
     /// <summary>Puts text on the system clipboard; null when the host has none.</summary>
     public Action<string>? SetClipboard { get; init; }
+
+    /// <summary>Registers scenes beyond the game's own (a benchmark scene); null adds none.</summary>
+    public Action<Runtime>? ExtraScenes { get; init; }
 }

@@ -3,9 +3,11 @@ using Tazzo.Engine.Timing;
 namespace Tazzo.Desktop.Hosting;
 
 /// <summary>
-/// The engine's clock in the window: exactly 1/60 s a frame for repeatable runs (scripts, frame counts,
-/// benchmarks), else the real time since the previous frame, capped so that a stall (a dragged window, a
-/// debugger) does not throw the game forward.
+/// The one clock of the window. The host's frame loop ticks it once at the start of every frame, and the frame's
+/// game time, the runtime's delta, the frame-time readout and the timing of benchmark runs are all read from that
+/// tick: nothing else in the host reads the time. Game time is exactly 1/60 s a frame for repeatable runs (scripts,
+/// frame counts, benchmarks), else the real time since the previous tick, capped so that a stall (a dragged window,
+/// a debugger) does not throw the game forward.
 /// </summary>
 public sealed class HostClock : IFrameClock
 {
@@ -26,23 +28,35 @@ public sealed class HostClock : IFrameClock
         this.time = time ?? TimeProvider.System;
     }
 
-    /// <inheritdoc />
-    public float NextDelta()
-    {
-        if (fixedStep)
-        {
-            return FixedStepSeconds;
-        }
+    /// <summary>Game seconds of the frame begun by the last tick; a fixed step before the first tick.</summary>
+    public float DeltaSeconds { get; private set; } = FixedStepSeconds;
 
+    /// <summary>Game seconds from the first tick to the last.</summary>
+    public double ElapsedSeconds { get; private set; }
+
+    /// <summary>Wall-clock milliseconds between the last two ticks, uncapped: how long the previous frame took; 0 after the first.</summary>
+    public double FrameMilliseconds { get; private set; }
+
+    /// <summary>Reads the wall clock once for the frame that starts now, or for the end of the last frame of a run.</summary>
+    public void Tick()
+    {
         var now = time.GetTimestamp();
         var previous = last;
         last = now;
         if (previous < 0)
         {
-            return FixedStepSeconds;
+            DeltaSeconds = FixedStepSeconds;
+            FrameMilliseconds = 0;
+            return;
         }
 
-        var seconds = (float)time.GetElapsedTime(previous, now).TotalSeconds;
-        return Math.Clamp(seconds, 0f, MaxDeltaSeconds);
+        var elapsed = time.GetElapsedTime(previous, now);
+        FrameMilliseconds = elapsed.TotalMilliseconds;
+        DeltaSeconds = fixedStep ? FixedStepSeconds : Math.Clamp((float)elapsed.TotalSeconds, 0f, MaxDeltaSeconds);
+        ElapsedSeconds += DeltaSeconds;
     }
+
+    /// <inheritdoc />
+    /// <remarks>The delta of the last tick: a runtime frame never reads the wall clock itself.</remarks>
+    public float NextDelta() => DeltaSeconds;
 }

@@ -53,10 +53,11 @@ public sealed class EngineScene : IHostScene
             Log = services.Log,
             Audio = services.Audio,
             Seed = plan.Seed,
-            FixedStep = plan.FixedStep,
+            Clock = services.Clock,
             Offline = plan.Offline,
             NoAds = plan.NoAds,
             SetClipboard = Raylib.SetClipboardText,
+            ExtraScenes = plan.Scenes.RegisterEngineScenes,
         });
         var scene = new EngineScene(session, services, plan.DataDir);
         try

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using Tazzo.Desktop.Capture;
 using Tazzo.Desktop.CommandLine;
@@ -8,8 +7,8 @@ using Tazzo.Desktop.Input;
 namespace Tazzo.Desktop.Window;
 
 /// <summary>
-/// The host's frame loop around one scene: pacing, input, F11, the host's frame-time readout, the pictures a
-/// script or <c>--screenshot</c> asks for, and the timing of benchmark runs.
+/// The host's frame loop around one scene: the tick of the host's one clock, pacing, input, F11, the host's
+/// frame-time readout, the pictures a script or <c>--screenshot</c> asks for, and the timing of benchmark runs.
 /// </summary>
 public static class FrameLoop
 {
@@ -18,7 +17,8 @@ public static class FrameLoop
     /// <summary>
     /// Runs <paramref name="scene"/> for <paramref name="totalFrames"/> frames (until the window closes or the
     /// scene quits when null). With <paramref name="stats"/>, runs unpaced and records every frame after
-    /// <see cref="LaunchPlan.BenchWarmupFrames"/>; answers the bytes allocated on this thread while timing.
+    /// <see cref="LaunchPlan.BenchWarmupFrames"/>, as timed by the clock's ticks; answers the bytes allocated on this
+    /// thread while timing.
     /// With <c>--screenshot</c> the last frame is saved as <paramref name="finalShotName"/>.png.
     /// </summary>
     public static long Run(IHostScene scene, LaunchPlan plan, HostServices services, int? totalFrames, FrameStats? stats,
@@ -31,12 +31,15 @@ public static class FrameLoop
         IInputSource input = scripted ?? (IInputSource)new RaylibInput();
         var pacer = new FramePacer(unlimited: stats is not null);
         var overlay = new FrameOverlay();
-        var time = 0.0;
-        var lastFrameMs = 0.0;
+        var clock = services.Clock;
         var allocatedAtStart = 0L;
-        var last = Stopwatch.GetTimestamp();
-        for (var frame = 0; totalFrames is not { } total || frame < total; frame++)
+        var frame = 0;
+        for (; totalFrames is not { } total || frame < total; frame++)
         {
+            // One tick a frame: it sets this frame's game time and times the frame before.
+            clock.Tick();
+            stats?.RecordFrameBefore(frame, LaunchPlan.BenchWarmupFrames, clock);
+
             var closing = Raylib.WindowShouldClose();
             if (pacer.Update())
             {
@@ -54,11 +57,10 @@ public static class FrameLoop
                 overlay.Visible = !overlay.Visible;
             }
 
-            var delta = plan.FixedStep ? HostClock.FixedStepSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, HostClock.MaxDeltaSeconds);
-            time += frame == 0 ? 0f : delta;
             var width = Raylib.GetRenderWidth();
             var height = Raylib.GetRenderHeight();
-            var hostFrame = new HostFrame(frame, frame == 0 ? 0f : delta, time, Letterbox.Fit(width, height), width, height, input);
+            var hostFrame = new HostFrame(frame, clock.DeltaSeconds, clock.ElapsedSeconds, Letterbox.Fit(width, height), width,
+                height, input);
             scene.Update(hostFrame);
             var isLast = closing || scene.QuitRequested || frame + 1 == totalFrames;
 
@@ -67,7 +69,7 @@ public static class FrameLoop
             scene.Draw(hostFrame);
             if (scene.ShowsHostOverlay)
             {
-                overlay.Draw(services.Font.Font, lastFrameMs, pacer.Mode);
+                overlay.Draw(services.Font.Font, clock.FrameMilliseconds, pacer.Mode);
             }
 
             HostWindow.FinishPicture();
@@ -75,24 +77,21 @@ public static class FrameLoop
             SaveShots(scripted, plan, isLast ? finalShotName : null, services.Warn);
             HostWindow.EndDrawing();
             scene.EndFrame();
-
-            var now = Stopwatch.GetTimestamp();
-            lastFrameMs = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
-            last = now;
             if (stats is not null && frame + 1 == LaunchPlan.BenchWarmupFrames)
             {
                 allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             }
-            else if (stats is not null && frame >= LaunchPlan.BenchWarmupFrames)
-            {
-                stats.Record(lastFrameMs);
-            }
 
             if (closing || scene.QuitRequested)
             {
+                frame++;
                 break;
             }
         }
+
+        // A last tick ends the timing of the last frame.
+        clock.Tick();
+        stats?.RecordFrameBefore(frame, LaunchPlan.BenchWarmupFrames, clock);
 
         return stats is null ? 0 : GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
     }

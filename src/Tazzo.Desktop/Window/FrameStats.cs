@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tazzo.Desktop.Hosting;
 
 namespace Tazzo.Desktop.Window;
 
@@ -26,6 +27,19 @@ public sealed class FrameStats
         if (Count < milliseconds.Length)
         {
             milliseconds[Count++] = frameMilliseconds;
+        }
+    }
+
+    /// <summary>
+    /// Records the frame before <paramref name="frame"/> as timed by the clock's tick that just ended it, once that
+    /// frame is past the first <paramref name="warmupFrames"/>.
+    /// </summary>
+    public void RecordFrameBefore(int frame, int warmupFrames, HostClock clock)
+    {
+        ArgumentNullException.ThrowIfNull(clock);
+        if (frame > warmupFrames)
+        {
+            Record(clock.FrameMilliseconds);
         }
     }
 

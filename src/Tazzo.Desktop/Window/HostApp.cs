@@ -1,6 +1,6 @@
 using Tazzo.Desktop.Audio;
-using Tazzo.Desktop.Bench;
 using Tazzo.Desktop.CommandLine;
+using Tazzo.Desktop.Hosting;
 using Tazzo.Desktop.Rendering;
 using Tazzo.Engine.Diagnostics;
 using Tazzo.Engine.Storage;
@@ -13,11 +13,17 @@ namespace Tazzo.Desktop.Window;
 /// </summary>
 public static class HostApp
 {
-    /// <summary>Runs with <paramref name="options"/>; returns the process exit code.</summary>
-    public static int Run(Options options, TextWriter output, TextWriter errors)
+    /// <summary>Runs the game's own scenes with <paramref name="options"/>; returns the process exit code.</summary>
+    public static int Run(Options options, TextWriter output, TextWriter errors) =>
+        Run(options, SceneCatalog.ForGame(), output, errors);
+
+    /// <summary>
+    /// Runs with <paramref name="options"/>, choosing among <paramref name="scenes"/>; returns the process exit code.
+    /// </summary>
+    public static int Run(Options options, SceneCatalog scenes, TextWriter output, TextWriter errors)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var plan = LaunchPlan.Prepare(options, Environment.GetEnvironmentVariable, out var error);
+        var plan = LaunchPlan.Prepare(options, scenes, Environment.GetEnvironmentVariable, out var error);
         if (plan is null)
         {
             // The message may quote what was typed; whatever was not escaped where it was quoted is escaped here.
@@ -67,31 +73,24 @@ public static class HostApp
     {
         Action<string> info = message => log.Log($"tazzo: {message}");
         Action<string> warn = message => log.Warning($"tazzo: {message}");
-        if (plan.Scene == PlainBaseline.SceneName && plan.Compare is null)
+        using var audio = RaylibAudioDevice.Open(warn);
+        using var font = UiFont.Load(UiFont.DefaultPath, warn);
+        var services = new HostServices(font, audio, plan.Seed, log, info, warn, new HostClock(plan.FixedStep));
+        if (plan.Scenes.RunInstead is { } instead)
         {
-            var plainStats = plan.BenchFrames is { } frames ? new FrameStats(frames) : null;
-            PlainBaseline.Run(plan.TotalFrames, plainStats, LaunchPlan.BenchWarmupFrames, plan.Seed, plan.ScreenshotDir,
-                warn);
-            if (plainStats is { Count: > 0 })
-            {
-                info($"bench {plan.Scene}: {plainStats.Summary()}");
-            }
-
+            instead(plan, services);
             return;
         }
 
-        using var audio = RaylibAudioDevice.Open(warn);
-        using var font = UiFont.Load(UiFont.DefaultPath, warn);
-        var services = new HostServices(font, audio, plan.Seed, log, info, warn);
-        if (plan.Compare is { } compare)
+        if (plan.Scenes.TryGetLoop(plan.Scene, out var loop))
         {
-            BenchCompare.Run(compare, plan, services);
+            loop(plan, services);
             return;
         }
 
         var stats = plan.BenchFrames is { } bench ? new FrameStats(bench) : null;
         long allocated;
-        using (var scene = SceneCatalog.Create(plan.Scene, services, plan))
+        using (var scene = plan.Scenes.Create(plan.Scene, services, plan))
         {
             allocated = FrameLoop.Run(scene, plan, services, plan.TotalFrames, stats);
         }

@@ -1,4 +1,5 @@
 using Tazzo.Desktop.Audio;
+using Tazzo.Desktop.Hosting;
 using Tazzo.Desktop.Rendering;
 using Tazzo.Engine.Diagnostics;
 
@@ -11,5 +12,6 @@ namespace Tazzo.Desktop.Window;
 /// <param name="Log">The log of the run, on the console and in the data folder.</param>
 /// <param name="Info">Writes a line of the host's to the log.</param>
 /// <param name="Warn">Writes a warning of the host's to the log.</param>
+/// <param name="Clock">The host's one clock, ticked by the frame loop; the game's runtime runs on it.</param>
 public sealed record HostServices(UiFont Font, RaylibAudioDevice Audio, long Seed, DebugLog Log, Action<string> Info,
-    Action<string> Warn);
+    Action<string> Warn, HostClock Clock);

@@ -1,4 +1,3 @@
-using Tazzo.Desktop.Bench;
 using Tazzo.Desktop.Capture;
 using Tazzo.Desktop.CommandLine;
 using Tazzo.Engine.Storage;
@@ -21,11 +20,11 @@ public sealed class LaunchPlan
     {
     }
 
-    /// <summary>Scene to run: an engine scene or a host scene.</summary>
+    /// <summary>Scene to run: one of <see cref="Scenes"/>.</summary>
     public string Scene { get; private init; } = SceneCatalog.DefaultScene;
 
-    /// <summary>Benchmark comparison to run instead of a scene (<see cref="BenchCompare"/> names); null for none.</summary>
-    public string? Compare { get; private init; }
+    /// <summary>The scenes this program can run, the chosen one among them.</summary>
+    public SceneCatalog Scenes { get; private init; } = SceneCatalog.ForGame();
 
     /// <summary>Input script to play; null reads the real devices.</summary>
     public InputScript? Script { get; private init; }
@@ -57,24 +56,25 @@ public sealed class LaunchPlan
     /// <summary>True when every advert load must fail.</summary>
     public bool NoAds { get; private init; }
 
+    /// <summary>As <see cref="Prepare(Options, SceneCatalog, Func{string, string?}, out string?)"/> with the game's scenes only.</summary>
+    public static LaunchPlan? Prepare(Options options, Func<string, string?> environment, out string? error) =>
+        Prepare(options, SceneCatalog.ForGame(), environment, out error);
+
     /// <summary>
-    /// Checks <paramref name="options"/> and loads the script; returns null and sets <paramref name="error"/>
-    /// when something is wrong. <paramref name="environment"/> looks up environment variables.
+    /// Checks <paramref name="options"/> against <paramref name="scenes"/> and loads the script; returns null and
+    /// sets <paramref name="error"/> when something is wrong. <paramref name="environment"/> looks up environment
+    /// variables.
     /// </summary>
-    public static LaunchPlan? Prepare(Options options, Func<string, string?> environment, out string? error)
+    public static LaunchPlan? Prepare(Options options, SceneCatalog scenes, Func<string, string?> environment,
+        out string? error)
     {
         ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(scenes);
         error = null;
         var scene = options.Scene ?? SceneCatalog.DefaultScene;
-        if (!SceneCatalog.IsKnown(scene))
+        if (!scenes.IsKnown(scene))
         {
-            error = $"unknown scene '{PrintableText.Echo(scene)}' (known: {SceneCatalog.KnownNames})";
-            return null;
-        }
-
-        if (options.BenchCompare is { } compare && !BenchCompare.IsKnown(compare))
-        {
-            error = $"unknown benchmark '{PrintableText.Echo(compare)}' (known: {BenchCompare.KnownNames})";
+            error = $"unknown scene '{PrintableText.Echo(scene)}' (known: {scenes.KnownNames})";
             return null;
         }
 
@@ -120,7 +120,7 @@ public sealed class LaunchPlan
         return new LaunchPlan
         {
             Scene = scene,
-            Compare = options.BenchCompare,
+            Scenes = scenes,
             Script = script,
             TotalFrames = total,
             BenchFrames = options.BenchFrames,

@@ -14,16 +14,33 @@ namespace Tazzo.Engine;
 /// <summary>
 /// A component with game logic. The runtime calls its hooks in this order:
 /// <list type="number">
-/// <item><see cref="OnCreate"/> once, when it is added (for an object tree being built, once the tree is complete);</item>
+/// <item><see cref="OnCreate"/> once, when it is added (for an object tree being built, once the tree is complete,
+/// in the order the components were added);</item>
+/// <item><see cref="OnEnable"/> straight after creation when it is enabled and its object active (for a tree, once
+/// every creation hook of the tree has run), and again each time it becomes so;</item>
 /// <item><see cref="OnFirstEnable"/> once, at the start of the first frame in which it is enabled and its object active;</item>
 /// <item>each frame: <see cref="OnPhysicsStep"/> for every fixed step due, each followed by trigger detection and
 /// <see cref="OnTriggerEnter"/>; then <see cref="OnFrame"/>; then widget events and <see cref="OnClick"/>;
 /// then timed routines and delayed calls; then tweens; then deferred destruction and scene switches;
-/// then drawing and <see cref="OnGui"/>; then routines waiting for the end of the frame.</item>
+/// then drawing and <see cref="OnGui"/>; then routines waiting for the end of the frame;</item>
+/// <item><see cref="OnDisable"/> each time it stops being enabled and active: its <see cref="Enabled"/> flag is
+/// cleared, its object or a parent is made inactive, or its object is moved under an inactive parent;</item>
+/// <item>at destruction, in the frame's deferred pass (a timed destroy, in the pass of the frame it falls due), or at
+/// once when a scene load removes the object: <see cref="OnDisable"/> for every behaviour of the tree that is
+/// enabled, then <see cref="OnDestroy"/> for every behaviour of the tree that was created, each pass in tree order
+/// (an object before its children, an object's behaviours in the order they were added). A scene unload runs the
+/// two passes over all the objects it removes, in the order they were made.</item>
 /// </list>
-/// Disabled behaviours and behaviours of inactive objects get no hooks and their routines wait; their delayed
-/// calls still run when due.
-/// A behaviour is put on the per-frame or per-step list only when it overrides that hook.
+/// <see cref="OnEnable"/> and <see cref="OnDisable"/> alternate, starting with <see cref="OnEnable"/>; changes that
+/// leave the behaviour as live as it was call neither. A behaviour gets <see cref="OnDisable"/> before
+/// <see cref="OnDestroy"/> whenever it had <see cref="OnEnable"/>, and gets <see cref="OnDestroy"/> only once and only
+/// after <see cref="OnCreate"/>: one destroyed before its creation hook ran gets no hooks at all. Once destroyed it
+/// answers as destroyed at once, but its two destruction hooks wait for the pass. Hooks that throw are logged as
+/// errors and the runtime carries on with the next.
+/// Disabled behaviours and behaviours of inactive objects get no per-frame hooks and their routines wait; their
+/// delayed calls still run when due.
+/// A behaviour is put on the per-frame or per-step list only when it overrides that hook, and only behaviours that
+/// override <see cref="OnEnable"/>, <see cref="OnDisable"/> or <see cref="OnDestroy"/> are called for them.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -51,15 +68,24 @@ public abstract class Behaviour : Component
 
     internal bool QueuedForFirstEnable { get; set; }
 
+    // Set once the creation pass of its tree is over; activation changes before that are settled by the pass.
+    internal bool ActivationTracked { get; set; }
+
+    // Whether the last of OnEnable and OnDisable delivered was OnEnable.
+    internal bool EnableReported { get; set; }
+
+    internal bool DestroyReported { get; set; }
+
     internal BehaviourHooks Hooks { get; private set; } = BehaviourHooks.None;
 
     internal override void OnAttached() => Hooks = HookTable.Of(GetType());
 
     internal override void OnActivationChanged()
     {
-        if (!FirstEnabled && IsLive && !IsDestroyed)
+        // The destruction pass reports a destroyed behaviour's last OnDisable itself.
+        if (ActivationTracked && !IsDestroyed)
         {
-            Runtime.QueueFirstEnable(this);
+            Runtime.ReportActivation(this);
         }
     }
 
@@ -80,6 +106,21 @@ public abstract class Behaviour : Component
     }
 
     protected virtual void OnFirstEnable()
+    {
+    }
+
+    /// <summary>The behaviour has become enabled and active: hook up to what lies outside it.</summary>
+    protected virtual void OnEnable()
+    {
+    }
+
+    /// <summary>The behaviour is no longer enabled and active, or is being destroyed: unhook what <see cref="OnEnable"/> hooked.</summary>
+    protected virtual void OnDisable()
+    {
+    }
+
+    /// <summary>The behaviour is being destroyed, with its object or at a scene unload: let go of what it holds.</summary>
+    protected virtual void OnDestroy()
     {
     }
 
@@ -108,6 +149,9 @@ public abstract class Behaviour : Component
 
     internal void InvokeCreate() => OnCreate();
     internal void InvokeFirstEnable() => OnFirstEnable();
+    internal void InvokeEnable() => OnEnable();
+    internal void InvokeDisable() => OnDisable();
+    internal void InvokeDestroy() => OnDestroy();
     internal void InvokeFrame() => OnFrame();
     internal void InvokePhysicsStep() => OnPhysicsStep();
     internal void InvokeTriggerEnter(Collider other) => OnTriggerEnter(other);

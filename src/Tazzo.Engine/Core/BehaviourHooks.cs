@@ -13,6 +13,9 @@ internal enum BehaviourHooks
     TriggerEnter = 4,
     Click = 8,
     Gui = 16,
+    Enable = 32,
+    Disable = 64,
+    Destroy = 128,
 }
 
 internal static class HookTable
@@ -29,6 +32,9 @@ internal static class HookTable
         if (Overrides(type, "OnTriggerEnter")) hooks |= BehaviourHooks.TriggerEnter;
         if (Overrides(type, "OnClick")) hooks |= BehaviourHooks.Click;
         if (Overrides(type, "OnGui")) hooks |= BehaviourHooks.Gui;
+        if (Overrides(type, "OnEnable")) hooks |= BehaviourHooks.Enable;
+        if (Overrides(type, "OnDisable")) hooks |= BehaviourHooks.Disable;
+        if (Overrides(type, "OnDestroy")) hooks |= BehaviourHooks.Destroy;
         return hooks;
     }
 

@@ -1,5 +1,6 @@
 using Tazzo.Engine.Physics;
 using Tazzo.Engine.Rendering;
+using Tazzo.Engine.Storage;
 using Tazzo.Engine.Timing;
 
 namespace Tazzo.Engine;
@@ -9,6 +10,9 @@ public sealed partial class Runtime
     // A step that is due within this much of the accumulator still runs, so that frames of exactly
     // 0.02 s of game time give exactly one step each.
     private const double StepEpsilon = 1e-6;
+
+    // Seconds of the clock between two warnings about dropped physics steps.
+    private const double DropReportInterval = 1.0;
 
     private static readonly Action<Behaviour> firstEnable = static b => b.InvokeFirstEnable();
 
@@ -40,14 +44,14 @@ public sealed partial class Runtime
         RunGuiPass();
     }
 
-    /// <summary>After drawing: routines waiting for the end of the frame, then a save of a changed store.</summary>
+    /// <summary>
+    /// After drawing: routines waiting for the end of the frame, then a save of a changed store (a store whose
+    /// save failed is retried only after a new change or a growing delay, see <see cref="PreferenceAutosave"/>).
+    /// </summary>
     public void EndFrame()
     {
         Routines.TickEndOfFrame();
-        if (Prefs.IsDirty)
-        {
-            Prefs.Save();
-        }
+        autosave.SaveIfDue(Prefs, Time.UnscaledNow);
     }
 
     /// <summary>A whole frame without drawing, as tests and benchmarks run them.</summary>
@@ -81,7 +85,7 @@ public sealed partial class Runtime
         }
     }
 
-    /// <summary>Saves what must not be lost; the host calls it when the program ends.</summary>
+    /// <summary>Saves what must not be lost, with one last try even for a store that keeps failing; the host calls it when the program ends.</summary>
     public void Quit()
     {
         if (Prefs.IsDirty)
@@ -142,6 +146,8 @@ public sealed partial class Runtime
         if (steps == GameTime.MaxStepsPerFrame && physicsAccumulator > GameTime.FixedStep)
         {
             // After a stall, drop the backlog instead of spiralling.
+            droppedSteps = (int)Math.Min(int.MaxValue, droppedSteps + Math.Floor((physicsAccumulator + StepEpsilon) / GameTime.FixedStep));
+            slowFrames++;
             physicsAccumulator = 0;
         }
 
@@ -149,6 +155,22 @@ public sealed partial class Runtime
         {
             physicsAccumulator = 0;
         }
+
+        ReportDroppedSteps();
+    }
+
+    // Drops are summed and told at most once a second of the clock, so a run of slow frames is one line, not one a frame.
+    private void ReportDroppedSteps()
+    {
+        if (droppedSteps == 0 || Time.UnscaledNow < nextDropReport)
+        {
+            return;
+        }
+
+        Log.Warning(RuntimeMessages.StepsDropped(droppedSteps, slowFrames));
+        droppedSteps = 0;
+        slowFrames = 0;
+        nextDropReport = Time.UnscaledNow + DropReportInterval;
     }
 
     private void RunFrameHooks()
@@ -217,15 +239,7 @@ public sealed partial class Runtime
 
         if (destroyQueue.Count > 0)
         {
-            foreach (var obj in destroyQueue)
-            {
-                obj.Node.DetachFromParentSilently();
-                RemoveNow(obj);
-            }
-
-            destroyQueue.Clear();
-            firstEnableQueue.RemoveAll(static b => b.IsDestroyed);
-            FlushHookLists();
+            RemoveDestroyed();
         }
 
         Scenes.ApplyPending();

@@ -27,9 +27,13 @@ public sealed partial class Runtime
     private readonly List<Behaviour> createQueue = [];
     private readonly List<(SceneObject Target, double At)> timedDestroys = [];
     private readonly List<SceneObject> destroyQueue = [];
+    private readonly PreferenceAutosave autosave = new();
     private int buildDepth;
     private string? buildingScene;
     private double physicsAccumulator;
+    private int droppedSteps;
+    private int slowFrames;
+    private double nextDropReport;
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -152,8 +156,9 @@ public sealed partial class Runtime
     }
 
     /// <summary>
-    /// Destroys an object and everything under it. Look-ups miss it and it gets no more hooks from now on;
-    /// it leaves the scene in the frame's deferred pass (or after a delay of game time).
+    /// Destroys an object and everything under it. Look-ups miss it and it gets no more hooks from now on but
+    /// its behaviours' OnDisable and OnDestroy, which run when it leaves the scene in the frame's deferred pass
+    /// (or in the pass of the frame a delay of game time runs out).
     /// </summary>
     public void Destroy(SceneObject target, float delaySeconds = 0f)
     {
@@ -185,140 +190,6 @@ public sealed partial class Runtime
             buildingScene = null;
             EndBuild();
         }
-    }
-
-    private void EndBuild()
-    {
-        if (--buildDepth > 0)
-        {
-            return;
-        }
-
-        // Creation hooks of a tree run once the tree is complete, in the order the components were added.
-        for (var i = 0; i < createQueue.Count; i++)
-        {
-            RunCreate(createQueue[i]);
-        }
-
-        createQueue.Clear();
-    }
-
-    internal void ComponentAdded(Component component)
-    {
-        component.OnAttached();
-        if (component is not Behaviour behaviour)
-        {
-            return;
-        }
-
-        var hooks = behaviour.Hooks;
-        if ((hooks & BehaviourHooks.Frame) != 0) frameHooks.Add(behaviour);
-        if ((hooks & BehaviourHooks.PhysicsStep) != 0) stepHooks.Add(behaviour);
-        if ((hooks & BehaviourHooks.Gui) != 0) guiHooks.Add(behaviour);
-
-        if (buildDepth > 0)
-        {
-            createQueue.Add(behaviour);
-        }
-        else
-        {
-            RunCreate(behaviour);
-        }
-    }
-
-    private void RunCreate(Behaviour behaviour)
-    {
-        if (behaviour.IsDestroyed)
-        {
-            return;
-        }
-
-        behaviour.Created = true;
-        Guard(behaviour, "OnCreate", static b => b.InvokeCreate());
-        QueueFirstEnable(behaviour);
-    }
-
-    internal void QueueFirstEnable(Behaviour behaviour)
-    {
-        if (behaviour.Created && !behaviour.FirstEnabled && !behaviour.QueuedForFirstEnable && behaviour.IsLive)
-        {
-            behaviour.QueuedForFirstEnable = true;
-            firstEnableQueue.Add(behaviour);
-        }
-    }
-
-    private void Guard(Behaviour behaviour, string hook, Action<Behaviour> call)
-    {
-        try
-        {
-            call(behaviour);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"{behaviour.GetType().Name}.{hook} on '{behaviour.SceneObject.Name}' failed: {e}");
-        }
-    }
-
-    private void MarkDestroyed(SceneObject obj)
-    {
-        obj.IsDestroyed = true;
-        foreach (var c in obj.Components)
-        {
-            if (!c.IsDestroyed)
-            {
-                c.IsDestroyed = true;
-                if (c is Behaviour)
-                {
-                    frameHooks.MarkDead();
-                    stepHooks.MarkDead();
-                    guiHooks.MarkDead();
-                }
-            }
-        }
-
-        for (var i = 0; i < obj.Node.ChildCount; i++)
-        {
-            MarkDestroyed(obj.Node.GetChild(i).Owner);
-        }
-    }
-
-    private void RemoveNow(SceneObject obj)
-    {
-        for (var i = obj.Node.ChildCount - 1; i >= 0; i--)
-        {
-            RemoveNow(obj.Node.GetChild(i).Owner);
-        }
-
-        foreach (var c in obj.Components)
-        {
-            c.OnDetached();
-        }
-
-        Objects.Remove(obj);
-    }
-
-    /// <summary>Removes every object that is not kept across loads, before a new scene is built.</summary>
-    internal void UnloadSceneObjects()
-    {
-        var all = Objects.All;
-        for (var i = all.Count - 1; i >= 0; i--)
-        {
-            if (i >= all.Count)
-            {
-                continue;
-            }
-
-            var obj = all[i];
-            if (obj.Node.Parent is null && !obj.KeepAcrossLoads)
-            {
-                MarkDestroyed(obj);
-                RemoveNow(obj);
-            }
-        }
-
-        firstEnableQueue.RemoveAll(static b => b.IsDestroyed);
-        FlushHookLists();
-        Ui.Reset();
     }
 
     private void FlushHookLists()

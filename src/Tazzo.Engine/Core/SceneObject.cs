@@ -118,9 +118,10 @@ public sealed class SceneObject
 
     private static void NotifyActivation(SceneObject obj)
     {
-        foreach (var c in obj.components)
+        // Enable and disable hooks run from here and may add components or children, hence the counted loops.
+        for (var i = 0; i < obj.components.Count; i++)
         {
-            c.OnActivationChanged();
+            obj.components[i].OnActivationChanged();
         }
 
         for (var i = 0; i < obj.Node.ChildCount; i++)

@@ -62,7 +62,7 @@ public sealed partial class AdmobController
         video.LeavingApplication -= HandleRewardBasedVideoLeftApplication;
     }
 
-    /// <summary>Lets go of every advert of a controller whose scene has been left.</summary>
+    /// <summary>Lets go of every advert, when the controller is destroyed with its scene.</summary>
     private void Retire()
     {
         if (bannerView is not null)

@@ -33,13 +33,18 @@ public sealed partial class AdmobController : Behaviour
 
     protected override void OnCreate()
     {
-        // A controller left behind by an earlier scene would still hear the shared rewarded video.
-        if (instance is { IsDestroyed: true } previous)
-        {
-            previous.Retire();
-        }
-
         instance = this;
+    }
+
+    // The SDK outlives the scene: a controller left to hear it, the shared rewarded video above all, would
+    // answer its events twice after the next load.
+    protected override void OnDestroy()
+    {
+        Retire();
+        if (instance == this)
+        {
+            instance = null;
+        }
     }
 
     protected override void OnFirstEnable()
@@ -169,81 +174,52 @@ public sealed partial class AdmobController : Behaviour
 
     public void HandleAdLoaded()
     {
-        if (IsDestroyed)
-        {
-            return;
-        }
-
         bannerView?.Hide();
         Log.Log(ServiceMessages.AdLoaded);
     }
 
-    public void HandleAdFailedToLoad(string message) => Note(ServiceMessages.AdFailedToLoad + message);
+    public void HandleAdFailedToLoad(string message) => Log.Log(ServiceMessages.AdFailedToLoad + message);
 
-    public void HandleAdOpened() => Note(ServiceMessages.AdOpened);
+    public void HandleAdOpened() => Log.Log(ServiceMessages.AdOpened);
 
-    public void HandleAdClosed() => Note(ServiceMessages.AdClosed);
+    public void HandleAdClosed() => Log.Log(ServiceMessages.AdClosed);
 
-    public void HandleAdLeftApplication() => Note(ServiceMessages.AdLeftApplication);
+    public void HandleAdLeftApplication() => Log.Log(ServiceMessages.AdLeftApplication);
 
-    public void HandleInterstitialLoaded() => Note(ServiceMessages.InterstitialLoaded);
+    public void HandleInterstitialLoaded() => Log.Log(ServiceMessages.InterstitialLoaded);
 
-    public void HandleInterstitialFailedToLoad(string message) => Note(ServiceMessages.InterstitialFailedToLoad + message);
+    public void HandleInterstitialFailedToLoad(string message) => Log.Log(ServiceMessages.InterstitialFailedToLoad + message);
 
-    public void HandleInterstitialOpened() => Note(ServiceMessages.InterstitialOpened);
+    public void HandleInterstitialOpened() => Log.Log(ServiceMessages.InterstitialOpened);
 
     public void HandleInterstitialClosed()
     {
-        if (IsDestroyed)
-        {
-            return;
-        }
-
         Log.Log(ServiceMessages.InterstitialClosed);
         RequestInterstitial();
     }
 
-    public void HandleInterstitialLeftApplication() => Note(ServiceMessages.InterstitialLeftApplication);
+    public void HandleInterstitialLeftApplication() => Log.Log(ServiceMessages.InterstitialLeftApplication);
 
-    public void HandleRewardBasedVideoLoaded() => Note(ServiceMessages.VideoLoaded);
+    public void HandleRewardBasedVideoLoaded() => Log.Log(ServiceMessages.VideoLoaded);
 
-    public void HandleRewardBasedVideoFailedToLoad(string message) => Note(ServiceMessages.VideoFailedToLoad + message);
+    public void HandleRewardBasedVideoFailedToLoad(string message) => Log.Log(ServiceMessages.VideoFailedToLoad + message);
 
-    public void HandleRewardBasedVideoOpened() => Note(ServiceMessages.VideoOpened);
+    public void HandleRewardBasedVideoOpened() => Log.Log(ServiceMessages.VideoOpened);
 
-    public void HandleRewardBasedVideoStarted() => Note(ServiceMessages.VideoStarted);
+    public void HandleRewardBasedVideoStarted() => Log.Log(ServiceMessages.VideoStarted);
 
     /// <summary>A reward is only noted; neither game grants anything for it.</summary>
     public void HandleRewardBasedVideoRewarded(Reward reward)
     {
-        if (IsDestroyed)
-        {
-            return;
-        }
-
         Log.Log(ServiceMessages.VideoRewardedFirst);
         Log.Log(ServiceMessages.VideoRewarded + reward.Amount.ToString(CultureInfo.InvariantCulture) + " " + reward.Type);
     }
 
     public void HandleRewardBasedVideoClosed()
     {
-        if (IsDestroyed)
-        {
-            return;
-        }
-
         RequestRewardBasedVideo();
         Log.Log(ServiceMessages.VideoClosed);
     }
 
-    public void HandleRewardBasedVideoLeftApplication() => Note(ServiceMessages.VideoLeftApplication);
-
-    private void Note(string line)
-    {
-        // Events can still arrive for a controller whose scene has gone; they are no longer its business.
-        if (!IsDestroyed)
-        {
-            Log.Log(line);
-        }
-    }
+    public void HandleRewardBasedVideoLeftApplication() => Log.Log(ServiceMessages.VideoLeftApplication);
 }

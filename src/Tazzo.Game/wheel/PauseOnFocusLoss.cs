@@ -10,21 +10,17 @@ public sealed class PauseOnFocusLoss : Behaviour
 
     private Action<bool>? handler;
 
-    protected override void OnFirstEnable()
+    // The application outlives the scene, so the handler is only on it while this behaviour is live.
+    protected override void OnEnable()
     {
-        handler = FocusChanged;
+        handler ??= FocusChanged;
         Runtime.App.FocusChanged += handler;
     }
 
+    protected override void OnDisable() => Runtime.App.FocusChanged -= handler;
+
     private void FocusChanged(bool focused)
     {
-        // The application outlives the scene; a handler left by an unloaded scene removes itself.
-        if (IsDestroyed)
-        {
-            Runtime.App.FocusChanged -= handler;
-            return;
-        }
-
         var buttons = UIScript.instance?.UIbuttons;
         if (!focused && IsLive && buttons is { IsDestroyed: false } && buttons.ActiveInHierarchy)
         {

@@ -68,10 +68,32 @@ public sealed class CommandLineProcessTests : IDisposable
 
         Assert.Equal(0, run.ExitCode);
         foreach (var option in new[] { "--scene", "--data-dir", "--seed", "--offline", "--no-ads", "--frames",
-                     "--screenshot", "--script", "--bench-frames", "--bench-compare", "--help" })
+                     "--screenshot", "--script", "--bench-frames", "--help" })
         {
             Assert.Contains(option, run.Output);
         }
+
+        Assert.DoesNotContain("--bench-compare", run.Output);
+    }
+
+    [Fact]
+    public void BenchWindowHelpAddsItsComparison()
+    {
+        var run = GameProcess.RunProgram(GameProcess.BenchWindow, withDisplay: false, "--help");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("--bench-frames", run.Output);
+        Assert.Contains("--bench-compare NAME", run.Output);
+    }
+
+    [Fact]
+    public void BenchWindowRejectsAnUnknownComparisonBeforeTheWindow()
+    {
+        var run = GameProcess.RunProgram(GameProcess.BenchWindow, withDisplay: false, "--bench-compare", "trees",
+            "--bench-frames", "5", "--data-dir", folder);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal("tazzo: unknown benchmark 'trees' (known: boxes, wheel)", Assert.Single(run.ErrorLines));
     }
 
     [Fact]

@@ -45,9 +45,6 @@ public sealed class OptionsTests
     [Fact]
     public void BenchFramesIsRead() => Assert.Equal(600, Parse("--bench-frames", "600").BenchFrames);
 
-    [Fact]
-    public void BenchCompareIsRead() => Assert.Equal("boxes", Parse("--bench-compare", "boxes", "--bench-frames", "60").BenchCompare);
-
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
@@ -71,8 +68,7 @@ public sealed class OptionsTests
     [InlineData(new[] { "--seed", "1", "--seed", "2" }, "option --seed is given more than once")]
     [InlineData(new[] { "--bench-frames", "5", "--frames", "5" }, "cannot be combined with --frames")]
     [InlineData(new[] { "--script", "a.txt", "--bench-frames", "5" }, "cannot be combined with --script")]
-    [InlineData(new[] { "--bench-compare", "boxes" }, "option --bench-compare needs --bench-frames")]
-    [InlineData(new[] { "--bench-compare", "boxes", "--bench-frames", "5", "--scene", "Main" }, "--bench-compare cannot be combined with --scene")]
+    [InlineData(new[] { "--bench-compare", "boxes", "--bench-frames", "5" }, "unknown option '--bench-compare'")]
     public void BadCommandLinesGiveOneLineErrors(string[] args, string expected)
     {
         var result = Options.Parse(args);
@@ -81,6 +77,27 @@ public sealed class OptionsTests
         Assert.Null(result.Options);
         Assert.Contains(expected, result.Error);
         Assert.DoesNotContain('\n', result.Error!);
+    }
+
+    [Fact]
+    public void UsageIsWrittenFromTheTableWithHelpLast()
+    {
+        const string expected =
+            """
+            usage: Tazzo.Desktop [options]
+              --scene NAME         start in the named scene
+              --data-dir DIR       keep preferences, records, logs and captures in DIR
+              --seed N             seed the random generators with N for a repeatable run
+              --offline            never contact the games service
+              --no-ads             never show advertisements
+              --frames N           close the window after N frames
+              --screenshot DIR     save the last frame as DIR/final.png (and script shots in DIR)
+              --script FILE        play the input events listed in FILE
+              --bench-frames N     draw N frames without vsync or frame limit and print frame times
+              --help               show this text
+            """;
+
+        Assert.Equal(expected, Options.Usage);
     }
 
     private static Options Parse(params string[] args)

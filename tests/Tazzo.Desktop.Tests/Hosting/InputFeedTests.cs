@@ -2,18 +2,17 @@ using System.Numerics;
 using Raylib_cs;
 using Tazzo.Desktop.Hosting;
 using Tazzo.Desktop.Input;
-using Tazzo.Desktop.Tests.Services;
 using Tazzo.Desktop.Window;
 using Tazzo.Engine;
 using Tazzo.Engine.Input;
-using Tazzo.Engine.Timing;
+using Tazzo.Testing;
 
 namespace Tazzo.Desktop.Tests.Hosting;
 
 [Collection(RuntimeCollection.Name)]
 public sealed class InputFeedTests
 {
-    private readonly Runtime runtime = new(new RuntimeOptions { Clock = new ManualClock(), Seed = 1 });
+    private readonly Runtime runtime = Headless.Make();
     private readonly FakeInput input = new();
     private readonly InputFeed feed = new();
 

@@ -2,16 +2,24 @@ using System.Diagnostics;
 
 namespace Tazzo.Desktop.Tests.Support;
 
-/// <summary>Starts the built game (the copy in this test assembly's folder) and collects what it printed.</summary>
+/// <summary>
+/// Starts the built game, or the benchmark window built on it (the copies in this test assembly's folder),
+/// and collects what it printed.
+/// </summary>
 public sealed record GameProcess(int ExitCode, string Output, string Errors)
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
 
     public string[] ErrorLines => Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
-    public static GameProcess Run(bool withDisplay, params string[] args)
+    public const string Game = "Tazzo.Desktop.dll";
+    public const string BenchWindow = "Tazzo.Bench.Window.dll";
+
+    public static GameProcess Run(bool withDisplay, params string[] args) => RunProgram(Game, withDisplay, args);
+
+    public static GameProcess RunProgram(string assembly, bool withDisplay, params string[] args)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "Tazzo.Desktop.dll");
+        var game = Path.Combine(AppContext.BaseDirectory, assembly);
         Assert.True(File.Exists(game), $"game not built at {game}");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {

@@ -2,12 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using Tazzo.Desktop.Tests.Support;
 using Tazzo.Engine;
-using Tazzo.Engine.Timing;
 using Tazzo.Engine.UI;
 using Tazzo.Game.Scenes;
 using Tazzo.Game.Startup;
 using Tazzo.Game.UI;
 using Tazzo.Game.Wheel;
+using Tazzo.Testing;
 
 namespace Tazzo.Desktop.Tests.Window;
 
@@ -72,7 +72,7 @@ public sealed class GameScenesWindowTests : IDisposable
     /// </summary>
     private static (Vector2 TimeButton, Color Yellow) WheelLayout()
     {
-        var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(), Seed = 7 });
+        var runtime = Headless.Make(seed: 7);
         SceneCatalog.RegisterAll(runtime);
         runtime.Scenes.LoadNow(SceneNames.RotatingWheel);
         runtime.Step();

@@ -1,4 +1,5 @@
 using System.Runtime.Versioning;
+using Tazzo.Bench.Window;
 using Tazzo.Desktop.CommandLine;
 using Tazzo.Desktop.Tests.Support;
 using Tazzo.Desktop.Window;
@@ -48,7 +49,7 @@ public sealed class LaunchPlanTests : IDisposable
     [Fact]
     public void BenchAddsWarmUpFrames()
     {
-        var plan = Prepare("--bench-frames", "100", "--scene", "plain-boxes");
+        var plan = PrepareBench("--bench-frames", "100", "--scene", "plain-boxes");
 
         Assert.Equal(LaunchPlan.BenchWarmupFrames + 100, plan.TotalFrames);
         Assert.Equal(100, plan.BenchFrames);
@@ -70,27 +71,32 @@ public sealed class LaunchPlanTests : IDisposable
     [InlineData("Splash")]
     [InlineData("Main")]
     [InlineData("Rotating Wheel")]
+    public void GameScenesCanBeNamed(string scene) => Assert.Equal(scene, Prepare("--scene", scene).Scene);
+
+    [Theory]
+    [InlineData("Rotating Wheel")]
     [InlineData("bench-boxes")]
     [InlineData("probe")]
+    [InlineData("lit-boxes")]
     [InlineData("plain-boxes")]
-    public void EngineAndHostScenesCanBeNamed(string scene) => Assert.Equal(scene, Prepare("--scene", scene).Scene);
+    public void BenchWindowNamesTheGameScenesAndItsOwn(string scene) => Assert.Equal(scene, PrepareBench("--scene", scene).Scene);
 
     [Fact]
     public void CommandLineChoicesReachThePlan()
     {
-        var plan = Prepare("--offline", "--no-ads", "--seed", "7", "--bench-compare", "wheel", "--bench-frames", "12");
+        var plan = Prepare("--offline", "--no-ads", "--seed", "7", "--bench-frames", "12");
 
         Assert.True(plan.Offline);
         Assert.True(plan.NoAds);
         Assert.Equal(7, plan.Seed);
-        Assert.Equal("wheel", plan.Compare);
         Assert.Equal(LaunchPlan.BenchWarmupFrames + 12, plan.TotalFrames);
         Assert.True(plan.FixedStep);
     }
 
     [Theory]
-    [InlineData(new[] { "--scene", "nope" }, "unknown scene 'nope' (known: Splash, Main, Rotating Wheel, bench-boxes, probe, lit-boxes, plain-boxes)")]
-    [InlineData(new[] { "--bench-compare", "trees", "--bench-frames", "5" }, "unknown benchmark 'trees' (known: boxes, wheel)")]
+    [InlineData(new[] { "--scene", "nope" }, "unknown scene 'nope' (known: Splash, Main, Rotating Wheel)")]
+    [InlineData(new[] { "--scene", "probe" }, "unknown scene 'probe' (known: Splash, Main, Rotating Wheel)")]
+    [InlineData(new[] { "--scene", "bench-boxes" }, "unknown scene 'bench-boxes' (known: Splash, Main, Rotating Wheel)")]
     [InlineData(new[] { "--script", "missing.txt" }, "missing.txt: script file not found")]
     public void ProblemsAreReportedBeforeAnythingStarts(string[] args, string expected)
     {
@@ -100,6 +106,17 @@ public sealed class LaunchPlanTests : IDisposable
 
         Assert.Null(plan);
         Assert.EndsWith(expected, error);
+    }
+
+    [Fact]
+    public void BenchWindowListsItsScenesAfterTheGames()
+    {
+        var options = Options.Parse(["--scene", "nope", "--data-dir", Path.Combine(folder, "data")]).Options!;
+
+        var plan = LaunchPlan.Prepare(options, BenchScenes.Catalog(), _ => null, out var error);
+
+        Assert.Null(plan);
+        Assert.Equal("unknown scene 'nope' (known: Splash, Main, Rotating Wheel, bench-boxes, probe, lit-boxes, plain-boxes)", error);
     }
 
     public static TheoryData<string, string> UnusableScreenshotFolders => new()
@@ -170,11 +187,15 @@ public sealed class LaunchPlanTests : IDisposable
         return error;
     }
 
-    private LaunchPlan Prepare(params string[] args)
+    private LaunchPlan Prepare(params string[] args) => Prepare(SceneCatalog.ForGame(), args);
+
+    private LaunchPlan PrepareBench(params string[] args) => Prepare(BenchScenes.Catalog(), args);
+
+    private LaunchPlan Prepare(SceneCatalog scenes, string[] args)
     {
         var parsed = Options.Parse([.. args, "--data-dir", Path.Combine(folder, "data")]);
         Assert.True(parsed.IsSuccess, parsed.Error);
-        var plan = LaunchPlan.Prepare(parsed.Options!, _ => null, out var error);
+        var plan = LaunchPlan.Prepare(parsed.Options!, scenes, _ => null, out var error);
         Assert.True(plan is not null, error);
         return plan!;
     }

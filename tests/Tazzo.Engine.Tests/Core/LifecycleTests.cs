@@ -3,7 +3,7 @@ using Tazzo.Engine.Timing;
 
 namespace Tazzo.Engine.Tests.Core;
 
-public sealed class LifecycleTests
+public sealed partial class LifecycleTests
 {
     private readonly List<string> journal = [];
 

@@ -9,7 +9,7 @@ public sealed class PhysicsScene
 {
     public PhysicsScene()
     {
-        Runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(GameTime.FixedStep), Seed = 1 });
+        Runtime = Headless.Make(out _, GameTime.FixedStep);
     }
 
     public Runtime Runtime { get; }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tazzo.Engine.Diagnostics;
 using Tazzo.Engine.Rendering;
-using Tazzo.Engine.Storage;
 using Tazzo.Engine.Timing;
 using Tazzo.Engine.UI;
 
@@ -11,7 +10,7 @@ public sealed class AnimatorTests
 {
     private static readonly Vector3 OffScreen = new(0f, -10f, 0f);
 
-    private readonly Runtime runtime = new(new RuntimeOptions { Clock = new ManualClock(0.25f), Seed = 1, Prefs = new MemoryPreferenceStore() });
+    private readonly Runtime runtime = Headless.Make(out _, 0.25f);
 
     [Fact]
     public void ATriggerSwitchesStateOnTheNextTickAndPlaysFromTheStart()
@@ -60,7 +59,7 @@ public sealed class AnimatorTests
 
         Assert.Equal(1, Warnings("\"Nope\""));
         Assert.Equal(1, Warnings("\"Other\""));
-        Assert.Equal(2, Warnings(string.Empty));
+        Assert.Equal(2, Warnings("Animator on "));
         Assert.Equal("Hidden", animator.CurrentState);
         Assert.Equal(OffScreen, node.LocalPosition);
     }

@@ -1,3 +1,4 @@
+using Tazzo.Engine.Diagnostics;
 using Tazzo.Engine.Tests.Core;
 using Tazzo.Engine.Timing;
 
@@ -60,6 +61,36 @@ public sealed class PhysicsStepTests
     }
 
     [Fact]
+    public void DroppedStepsAreWarnedAboutAtMostOnceASecondOfTheClockWithTheirCount()
+    {
+        var runtime = Headless.Make(out var clock);
+        runtime.Create("A").AddComponent(new Recorder());
+        runtime.StepFrames(3);
+
+        clock.SetNext(1f);
+        runtime.Step();
+        Assert.Equal(["Physics fell behind: dropped 45 fixed steps (0.90 s of game time) in 1 slow frame; at most 5 steps run per frame."],
+            Warnings(runtime));
+
+        // Two more slow frames within the second are held back and told together once it has passed.
+        clock.SetNext(0.5f);
+        runtime.Step();
+        clock.SetNext(0.2f);
+        runtime.Step();
+        runtime.StepFrames(10);
+        Assert.Single(Warnings(runtime));
+
+        runtime.StepFrames(30);
+        Assert.Equal("Physics fell behind: dropped 25 fixed steps (0.50 s of game time) in 2 slow frames; at most 5 steps run per frame.",
+            Assert.Single(Warnings(runtime)[1..]));
+
+        // Frames that need no more than the cap drop nothing.
+        clock.Step = GameTime.FixedStep * GameTime.MaxStepsPerFrame;
+        runtime.StepFrames(120);
+        Assert.Equal(2, Warnings(runtime).Count);
+    }
+
+    [Fact]
     public void NoStepsWhileTheTimeScaleIsZero()
     {
         var runtime = Headless.Make(out _);
@@ -72,5 +103,19 @@ public sealed class PhysicsStepTests
 
         Assert.Equal(before, recorder.Steps);
         Assert.Equal(130, recorder.Frames);
+    }
+
+    private static List<string> Warnings(Runtime runtime)
+    {
+        var lines = new List<string>();
+        foreach (var entry in runtime.Log.Entries)
+        {
+            if (entry.Level == LogLevel.Warning)
+            {
+                lines.Add(entry.Message);
+            }
+        }
+
+        return lines;
     }
 }

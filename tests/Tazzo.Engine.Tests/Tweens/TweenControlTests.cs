@@ -115,7 +115,9 @@ public sealed class TweenControlTests
         Assert.False(handle.IsRunning);
         Assert.Equal(1, world.Tweens.RunningCount);
         Assert.Equal(3f, survivor.Position.X, 5);
-        Assert.DoesNotContain(world.Runtime.Log.Entries, e => e.Level != LogLevel.Info);
+        // Frames of a quarter of a second also drop physics steps, which is no concern of the tweens.
+        Assert.DoesNotContain(world.Runtime.Log.Entries,
+            e => e.Level != LogLevel.Info && !e.Message.StartsWith("Physics fell behind", StringComparison.Ordinal));
     }
 
     [Fact]

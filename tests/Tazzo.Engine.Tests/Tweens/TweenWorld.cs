@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tazzo.Engine.Storage;
 using Tazzo.Engine.Timing;
 using Tazzo.Engine.Tweens;
 
@@ -10,8 +9,8 @@ internal sealed class TweenWorld
 {
     public TweenWorld(float frameSeconds = 0.25f)
     {
-        Clock = new ManualClock(frameSeconds);
-        Runtime = new Runtime(new RuntimeOptions { Clock = Clock, Seed = 1, Prefs = new MemoryPreferenceStore() });
+        Runtime = Headless.Make(out var clock, frameSeconds);
+        Clock = clock;
     }
 
     public ManualClock Clock { get; }

@@ -1,9 +1,8 @@
 using Tazzo.Engine;
-using Tazzo.Engine.Timing;
 using Tazzo.Game.Platform;
 using Tazzo.Game.Scenes;
 using Tazzo.Game.Services;
-using Tazzo.Game.Tests.Support;
+using Tazzo.Testing;
 
 namespace Tazzo.Game.Tests.Services;
 
@@ -186,9 +185,31 @@ public sealed class AdmobControllerTests
     }
 
     [Fact]
+    public void Leaving_for_a_scene_without_adverts_lets_go_of_every_advert_at_once()
+    {
+        host.Runtime.Scenes.Register("Adverts", static r => SharedObjects.AddAdvertising(r));
+        host.Runtime.Scenes.Register("No adverts", static r => r.Create("Nothing"));
+        host.Load("Adverts");
+        host.Load("No adverts");
+        var lines = host.Runtime.Log.Entries.Count;
+
+        Ads.Video.RaiseLoaded();
+        Ads.Video.RaiseClosed();
+        Ads.Interstitials[0].RaiseClosed();
+        Ads.Banners[0].RaiseLoaded();
+
+        Assert.True(Ads.Banners[0].Destroyed);
+        Assert.True(Ads.Interstitials[0].Destroyed);
+        Assert.Single(Ads.Interstitials);
+        Assert.Single(Ads.Video.Requests);
+        Assert.Equal(lines, host.Runtime.Log.Entries.Count);
+        Assert.Null(AdmobController.instance);
+    }
+
+    [Fact]
     public void Without_an_advertising_sdk_it_warns_once_and_does_nothing()
     {
-        var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(), Seed = 1 });
+        var runtime = Headless.Make();
         var ads = SharedObjects.AddAdvertising(runtime);
         runtime.StepFrames(2);
 

@@ -1,6 +1,6 @@
 using Tazzo.Game.Scenes;
 using Tazzo.Game.Services;
-using Tazzo.Game.Tests.Support;
+using Tazzo.Testing;
 
 namespace Tazzo.Game.Tests.Services;
 

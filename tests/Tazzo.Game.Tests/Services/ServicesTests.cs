@@ -1,8 +1,7 @@
 using Tazzo.Engine;
-using Tazzo.Engine.Timing;
 using Tazzo.Game.Scenes;
-using Tazzo.Game.Tests.Support;
 using Tazzo.Game.Wheel;
+using Tazzo.Testing;
 
 namespace Tazzo.Game.Tests.Services;
 
@@ -118,7 +117,7 @@ public sealed class ServicesTests
     [Fact]
     public void Without_a_games_service_the_player_is_signed_out_and_nothing_breaks()
     {
-        var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock(), Seed = 1 });
+        var runtime = Headless.Make();
 
         Play.LoginGooglePlay();
         Play.IncrementAchievement(Achievement, 2);

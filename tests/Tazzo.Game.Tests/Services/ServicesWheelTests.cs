@@ -1,5 +1,5 @@
 using Tazzo.Game.Scenes;
-using Tazzo.Game.Tests.Support;
+using Tazzo.Testing;
 using Tazzo.Game.Wheel;
 
 namespace Tazzo.Game.Tests.Services;

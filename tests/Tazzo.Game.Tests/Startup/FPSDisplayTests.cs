@@ -2,7 +2,7 @@ using Tazzo.Engine;
 using Tazzo.Engine.Input;
 using Tazzo.Engine.UI;
 using Tazzo.Game.Startup;
-using Tazzo.Game.Tests.Support;
+using Tazzo.Testing;
 
 namespace Tazzo.Game.Tests.Startup;
 

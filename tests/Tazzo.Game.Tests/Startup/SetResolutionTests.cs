@@ -1,6 +1,6 @@
 using Tazzo.Engine.Rendering;
 using Tazzo.Game.Startup;
-using Tazzo.Game.Tests.Support;
+using Tazzo.Testing;
 
 namespace Tazzo.Game.Tests.Startup;
 

@@ -1,7 +1,7 @@
 using Tazzo.Game.Scenes;
 using Tazzo.Game.Services;
 using Tazzo.Game.Startup;
-using Tazzo.Game.Tests.Support;
+using Tazzo.Testing;
 
 namespace Tazzo.Game.Tests.Startup;
 

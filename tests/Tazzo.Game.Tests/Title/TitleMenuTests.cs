@@ -8,7 +8,7 @@ using Tazzo.Game.Platform;
 using Tazzo.Game.Scenes;
 using Tazzo.Game.Services;
 using Tazzo.Game.Startup;
-using Tazzo.Game.Tests.Support;
+using Tazzo.Testing;
 using Tazzo.Game.Wheel;
 
 namespace Tazzo.Game.Tests.Title;

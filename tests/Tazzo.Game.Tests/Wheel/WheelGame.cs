@@ -4,7 +4,7 @@ using Tazzo.Engine.Rendering;
 using Tazzo.Engine.Storage;
 using Tazzo.Engine.UI;
 using Tazzo.Game.Scenes;
-using Tazzo.Game.Tests.Support;
+using Tazzo.Testing;
 using Tazzo.Game.Wheel;
 
 namespace Tazzo.Game.Tests.Wheel;

@@ -1,4 +1,0 @@
-namespace Tazzo.Desktop.Services;
-
-/// <summary>One score on a leaderboard of the local games service, with the moment it was reported.</summary>
-public readonly record struct LeaderboardEntry(long Score, DateTimeOffset Time);

@@ -1,0 +1,14 @@
+using System.Globalization;
+using Tazzo.Engine.Timing;
+
+namespace Tazzo.Engine;
+
+/// <summary>The log lines of the runtime's frame.</summary>
+internal static class RuntimeMessages
+{
+    public const string StepsDroppedStart = "Physics fell behind: dropped ";
+
+    /// <summary>The warning for physics steps that did not fit under the per-frame cap.</summary>
+    public static string StepsDropped(int steps, int frames) => string.Create(CultureInfo.InvariantCulture,
+        $"{StepsDroppedStart}{steps} fixed steps ({steps * GameTime.FixedStep:0.00} s of game time) in {frames} slow frame{(frames == 1 ? "" : "s")}; at most {GameTime.MaxStepsPerFrame} steps run per frame.");
+}

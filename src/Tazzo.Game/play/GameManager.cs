@@ -1,0 +1,99 @@
+using System.Numerics;
+using Tazzo.Engine;
+using Tazzo.Engine.Input;
+using Tazzo.Engine.Rendering;
+using Tazzo.Game.Save;
+using Tazzo.Game.Services;
+
+namespace Tazzo.Game.Play;
+
+/// <summary>
+/// The hop game's shared state: the game state that gates input and motion, the run's score, the chosen
+/// character and its live copy, the target of the latest hop, the sound switch, the two cameras and the
+/// game counter. Its creation loads the saved game; Escape quits the application in any state.
+/// </summary>
+public sealed class GameManager : Behaviour
+{
+    public enum GameState
+    {
+        Mainmenu = 0,
+        CharacterSelection = 1,
+        Gameplay = 2,
+        Gameover = 3,
+    }
+
+    public static GameManager? instance;
+
+    public int score;
+    public Camera? mainCamera;
+    public Camera? characterSelectionCamera;
+
+    /// <summary>The template of the character to play.</summary>
+    public Template? characterChoosen;
+
+    /// <summary>The live player object.</summary>
+    public SceneObject? instanceCharacter;
+
+    /// <summary>The target of the player's latest hop.</summary>
+    public Vector3 playerPosition;
+
+    public bool isSoundOn = true;
+
+    /// <summary>Games left before the counter starts again.</summary>
+    public int interstitialCounter;
+
+    /// <summary>Set in the scene to start every run from an empty store.</summary>
+    public bool deleteGame;
+
+    public GameState gameState = GameState.Mainmenu;
+
+    static GameManager()
+    {
+        StaticState.Register(static () => instance = null);
+    }
+
+    protected override void OnCreate()
+    {
+        // A manager left from an earlier load of the scene is gone; a live one stays and this copy goes,
+        // though it still loads the saved game below.
+        if (instance is null || instance.IsDestroyed)
+        {
+            instance = this;
+        }
+        else if (instance.SceneObject != SceneObject)
+        {
+            Destroy(SceneObject);
+        }
+
+        mainCamera?.SceneObject.SetActive(true);
+        characterSelectionCamera?.SceneObject.SetActive(false);
+
+        if (deleteGame)
+        {
+            SaveLoad.DeleteAllGameSaved();
+        }
+
+        SaveLoad.LoadSavedGame();
+
+        var configuration = Configuration.instance;
+        if (configuration is null)
+        {
+            Log.Warning(PlayMessages.NoConfiguration);
+            interstitialCounter = GameSettings.InterstitialShowPerGame;
+        }
+        else
+        {
+            interstitialCounter = configuration.interstitialShowPerGame;
+        }
+    }
+
+    // A key press, not a held key: an overlay that closes on Escape takes that press, and the game under it
+    // must not quit on it.
+    protected override void OnFrame()
+    {
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            Runtime.App.Quit();
+        }
+    }
+}

@@ -1,0 +1,42 @@
+namespace Tazzo.Game.Save;
+
+/// <summary>
+/// Every key of the preference store, of both games, in one table. Stored files hold these exact texts:
+/// a value here never changes, or players lose what they saved.
+/// </summary>
+public static class PreferenceKeys
+{
+    /// <summary>The hop game's diamonds owned (integer).</summary>
+    public const string Coin = "Coin";
+
+    /// <summary>The hop game's best score (integer).</summary>
+    public const string HighScore = "HighScore";
+
+    /// <summary>The hop game's run count (integer).</summary>
+    public const string TimesPlay = "TimesPlay";
+
+    /// <summary>The name of the hop character last chosen (string).</summary>
+    public const string CurrentCharacter = "CurrentCharacter";
+
+    /// <summary>The hop characters' names, in catalogue order (string array).</summary>
+    public const string CharacterID = "CharacterID";
+
+    /// <summary>The hop characters' unlock flags, by position (boolean array).</summary>
+    public const string CharacterUnlocked = "CharacterUnlocked";
+
+    /// <summary>1 once the hop game has started for the first time (single boolean).</summary>
+    public const string FirstInitialize = "firstInitialize";
+
+    /// <summary>1 sound on, 0 off; both games read and write it.</summary>
+    public const string Sound = "Sound";
+
+    /// <summary>The colour-wheel game's best scores per mode (integers).</summary>
+    public const string HighScoreTime = "HighScoreTime";
+
+    public const string HighScoreRotation = "HighScoreRotation";
+
+    public const string HighScoreArcade = "HighScoreArcade";
+
+    /// <summary>1 when the colour-wheel game draws its colour shapes, 0 when not.</summary>
+    public const string ColorBlindAid = "ColorBlindAid";
+}

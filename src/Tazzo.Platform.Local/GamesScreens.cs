@@ -1,0 +1,160 @@
+using System.Globalization;
+using Tazzo.Engine;
+using Tazzo.Engine.Rendering;
+using Tazzo.Engine.UI;
+
+namespace Tazzo.Platform.Local;
+
+/// <summary>The local games service's own screens: the leaderboard and the achievements, each a panel on an overlay.</summary>
+internal static class GamesScreens
+{
+    public const string LeaderboardName = "Leaderboard Overlay";
+    public const string AchievementsName = "Achievements Overlay";
+
+    /// <summary>Rows that fit between the title and the close button.</summary>
+    public const int MaxRows = 13;
+
+    private const string DateFormat = "yyyy-MM-dd HH:mm";
+    private const float PanelWidth = 940f;
+    private const float PanelHeight = 1500f;
+    private const float TitleY = 110f;
+    private const float FirstRowY = 250f;
+    private const float RowStep = 84f;
+    private const float RowHeight = 76f;
+    private const float RowLeft = 60f;
+    private const float RowWidth = PanelWidth - 2f * RowLeft;
+
+    private static readonly WidgetPlace panelPlace = new(Canvas.ReferenceWidth * 0.5f, Canvas.ReferenceHeight * 0.5f, PanelWidth, PanelHeight);
+    private static readonly WidgetPlace closePlace = new(PanelWidth * 0.5f, PanelHeight - 110f, 420f, 130f);
+
+    public static Overlay ShowLeaderboard(OverlayLayer layer, GamesRecord record)
+    {
+        var (overlay, panel) = Open(layer, LeaderboardName, StandInMessages.LeaderboardTitle);
+        var ids = new List<string>(record.LeaderboardIds);
+        ids.Sort(StringComparer.Ordinal);
+        var row = 0;
+        for (var b = 0; b < ids.Count && row < MaxRows; b++)
+        {
+            var entries = record.Scores(ids[b]);
+            if (entries.Count == 0)
+            {
+                continue;
+            }
+
+            if (ids.Count > 1)
+            {
+                AddText(panel, row++, ReadableName.Of(ids[b]), OverlayLook.RowMuted, TextAlign.MiddleLeft);
+            }
+
+            var newest = Newest(entries);
+            for (var i = 0; i < entries.Count && row < MaxRows; i++, row++)
+            {
+                AddScoreRow(panel, row, i + 1, entries[i], i == newest);
+            }
+        }
+
+        if (row == 0)
+        {
+            AddText(panel, 0, StandInMessages.NoScores, OverlayLook.RowMuted, TextAlign.MiddleCenter);
+        }
+
+        return overlay;
+    }
+
+    public static Overlay ShowAchievements(OverlayLayer layer, GamesRecord record, IReadOnlyDictionary<string, string> titles)
+    {
+        var (overlay, panel) = Open(layer, AchievementsName, StandInMessages.AchievementsTitle);
+        var ids = new List<string>(titles.Keys);
+        var extra = new List<string>();
+        foreach (var id in record.Achievements.Keys)
+        {
+            if (!titles.ContainsKey(id))
+            {
+                extra.Add(id);
+            }
+        }
+
+        extra.Sort(StringComparer.Ordinal);
+        ids.AddRange(extra);
+
+        var shown = ids.Count > MaxRows ? MaxRows - 1 : ids.Count;
+        for (var i = 0; i < shown; i++)
+        {
+            var name = titles.TryGetValue(ids[i], out var title) && !string.IsNullOrWhiteSpace(title) ? title : ReadableName.Of(ids[i]);
+            record.TryGetAchievement(ids[i], out var state);
+            AddAchievementRow(panel, i, name, state);
+        }
+
+        if (ids.Count > shown)
+        {
+            AddText(panel, shown, $"and {ids.Count - shown} more", OverlayLook.RowMuted, TextAlign.MiddleCenter);
+        }
+        else if (ids.Count == 0)
+        {
+            AddText(panel, 0, StandInMessages.NoAchievements, OverlayLook.RowMuted, TextAlign.MiddleCenter);
+        }
+
+        return overlay;
+    }
+
+    /// <summary>The text that says where an achievement stands.</summary>
+    public static string Status(AchievementState state) =>
+        state.Unlocked ? StandInMessages.Unlocked
+        : state.Steps > 0 ? (state.Steps == 1 ? "1 step" : state.Steps.ToString(CultureInfo.InvariantCulture) + " steps")
+        : state.Percent > 0.0 ? state.Percent.ToString("0", CultureInfo.InvariantCulture) + "%"
+        : StandInMessages.Locked;
+
+    private static (Overlay Overlay, SceneObject Panel) Open(OverlayLayer layer, string name, string title)
+    {
+        var overlay = layer.Open(name, OverlayLook.GamesScreenSortOrder);
+        var panel = OverlayWidgets.AddImage(overlay.Root, "Panel", panelPlace, OverlayLook.Panel, SpriteShape.RoundedRectangle).SceneObject;
+        OverlayWidgets.AddLabel(panel, "Title", title, new WidgetPlace(PanelWidth * 0.5f, TitleY, RowWidth, 120f),
+            OverlayLook.TitleFontSize, OverlayLook.Title);
+        overlay.CloseButton = OverlayWidgets.AddButton(panel, "Close Button", StandInMessages.Close, closePlace, overlay.Close);
+        return (overlay, panel);
+    }
+
+    private static void AddScoreRow(SceneObject panel, int row, int rank, LeaderboardEntry entry, bool newest)
+    {
+        var color = newest ? OverlayLook.Highlight : OverlayLook.Row;
+        if (newest)
+        {
+            OverlayWidgets.AddImage(panel, "Newest Band", RowPlace(row, 0f, RowWidth), OverlayLook.HighlightBand, SpriteShape.RoundedRectangle);
+        }
+
+        AddLabel(panel, "Rank", rank.ToString(CultureInfo.InvariantCulture) + ".", RowPlace(row, 0f, 110f), color, TextAlign.MiddleLeft);
+        AddLabel(panel, "Score", entry.Score.ToString(CultureInfo.InvariantCulture), RowPlace(row, 110f, 330f), color, TextAlign.MiddleRight);
+        AddLabel(panel, "Date", entry.Time.ToLocalTime().ToString(DateFormat, CultureInfo.InvariantCulture),
+            RowPlace(row, 480f, RowWidth - 480f), newest ? color : OverlayLook.RowMuted, TextAlign.MiddleRight);
+    }
+
+    private static void AddAchievementRow(SceneObject panel, int row, string name, AchievementState state)
+    {
+        AddLabel(panel, "Achievement", name, RowPlace(row, 0f, 560f), OverlayLook.Row, TextAlign.MiddleLeft);
+        AddLabel(panel, "Status", Status(state), RowPlace(row, 560f, RowWidth - 560f),
+            state.Unlocked ? OverlayLook.Highlight : OverlayLook.RowMuted, TextAlign.MiddleRight);
+    }
+
+    private static void AddText(SceneObject panel, int row, string text, Color color, TextAlign align) =>
+        AddLabel(panel, "Row", text, RowPlace(row, 0f, RowWidth), color, align);
+
+    private static void AddLabel(SceneObject panel, string name, string text, WidgetPlace place, Color color, TextAlign align) =>
+        OverlayWidgets.AddLabel(panel, name, text, place, OverlayLook.RowFontSize, color, align);
+
+    private static WidgetPlace RowPlace(int row, float left, float width) =>
+        new(RowLeft + left + width * 0.5f, FirstRowY + row * RowStep, width, RowHeight);
+
+    private static int Newest(IReadOnlyList<LeaderboardEntry> entries)
+    {
+        var newest = 0;
+        for (var i = 1; i < entries.Count; i++)
+        {
+            if (entries[i].Time > entries[newest].Time)
+            {
+                newest = i;
+            }
+        }
+
+        return newest;
+    }
+}

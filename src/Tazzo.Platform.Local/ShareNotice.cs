@@ -1,0 +1,63 @@
+using Tazzo.Engine;
+using Tazzo.Engine.Rendering;
+using Tazzo.Engine.UI;
+
+namespace Tazzo.Platform.Local;
+
+/// <summary>The short line at the bottom of the window that says where a share went. It takes no input.</summary>
+internal sealed class ShareNotice
+{
+    public const string ObjectName = "Share Notice";
+
+    /// <summary>Real seconds the line stays up.</summary>
+    public const float ShowSeconds = 3f;
+
+    private static readonly WidgetPlace bandPlace = new(Canvas.ReferenceWidth * 0.5f, Canvas.ReferenceHeight - 170f, 1000f, 130f);
+
+    private readonly Runtime runtime;
+    private SceneObject? root;
+    private Label? label;
+    private Countdown timer;
+
+    public ShareNotice(Runtime runtime)
+    {
+        this.runtime = runtime;
+    }
+
+    public bool IsShown => root is { IsDestroyed: false };
+
+    public string Text => label?.Text ?? string.Empty;
+
+    /// <summary>Shows the line, or replaces the one already up and starts its time again.</summary>
+    public void Show(string text)
+    {
+        if (!IsShown)
+        {
+            Build();
+        }
+
+        label!.Text = text;
+        timer.Start(ShowSeconds);
+    }
+
+    public void Advance(float seconds)
+    {
+        if (timer.Advance(seconds) && root is not null)
+        {
+            runtime.Destroy(root);
+            root = null;
+            label = null;
+        }
+    }
+
+    private void Build()
+    {
+        root = runtime.Create(ObjectName);
+        runtime.KeepAcrossLoads(root);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.Overlay;
+        canvas.SortOrder = OverlayLook.NoticeSortOrder;
+        var band = OverlayWidgets.AddImage(root, "Band", bandPlace, OverlayLook.NoticeBand, SpriteShape.RoundedRectangle);
+        label = OverlayWidgets.AddLabel(band.SceneObject, "Text", string.Empty, bandPlace.Inside, OverlayLook.RowFontSize, OverlayLook.Title);
+    }
+}

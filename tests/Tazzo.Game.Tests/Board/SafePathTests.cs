@@ -1,0 +1,181 @@
+using System.Numerics;
+using Tazzo.Engine;
+using Tazzo.Game.Board;
+
+namespace Tazzo.Game.Tests.Board;
+
+public sealed class SafePathTests
+{
+    private const int Seeds = 25;
+
+    public static TheoryData<BoardSettings> Fields => new()
+    {
+        new BoardSettings { BoardLength = 30 },
+        new BoardSettings { BoardLength = 30, BoardRow = 3 },
+        new BoardSettings { BoardLength = 30, BoardRow = 4, Slippy = 4f },
+        new BoardSettings { BoardLength = 30, BoardRow = 6, Enemy = 5f, Tree = 5f },
+        new BoardSettings { BoardLength = 30, BoardRow = 7, Safe = 0f, Slippy = 3f, Obstacle = 3f },
+        new BoardSettings { BoardLength = 30, Safe = 0f, Slippy = 0f, Obstacle = 0f, Enemy = 3f, Tree = 3f, Coin = 1f },
+        new BoardSettings { BoardLength = 5, SlippyActive = false, EnemyActive = false, Slippy = 2f, Tree = 3f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fields))]
+    public void Every_generated_row_has_one_safe_tile_and_each_leads_to_a_neighbour(BoardSettings settings)
+    {
+        var kinds = new HashSet<string>();
+        for (var seed = 0; seed < Seeds; seed++)
+        {
+            var rig = new BoardRig(settings, seed);
+            rig.Landings(25);
+
+            Vector3? previous = null;
+            for (var row = 4; row < rig.RowCount; row++)
+            {
+                var path = rig.PathTiles(row);
+                Assert.Single(path);
+                var tile = path[0];
+                var kind = rig.Kind(tile);
+                kinds.Add(kind);
+                Assert.Contains(kind, new[] { LandKinds.Safe, LandKinds.SlippyLeft, LandKinds.SlippyRight, LandKinds.Obstacle });
+
+                var at = tile.Node.Position;
+                if (previous is { } from)
+                {
+                    Assert.True(BoardRig.IsNeighbour(from, at), $"seed {seed}, row {row}: {at} does not follow {from}");
+                }
+
+                previous = at;
+            }
+        }
+
+        if (settings.Safe == 0f && settings.Slippy == 0f && settings.Obstacle == 0f)
+        {
+            Assert.Equal([LandKinds.Safe], kinds);
+        }
+    }
+
+    [Fact]
+    public void The_path_stays_unbroken_across_a_restart()
+    {
+        var rig = new BoardRig(new BoardSettings { BoardLength = 20 }, seed: 8);
+        rig.Landings(10);
+        rig.Board.Restart();
+        rig.Host.Seconds(1.2f);
+        rig.Landings(10);
+
+        Vector3? previous = null;
+        for (var row = 4; row < rig.RowCount; row++)
+        {
+            var path = rig.PathTiles(row);
+            Assert.Single(path);
+            var at = path[0].Node.Position;
+            if (previous is { } from)
+            {
+                Assert.True(BoardRig.IsNeighbour(from, at));
+            }
+
+            previous = at;
+        }
+    }
+
+    [Theory]
+    [InlineData(4, 2)]
+    [InlineData(5, 2)]
+    [InlineData(7, 3)]
+    public void The_first_target_is_column_half_the_row_of_row_zero(int boardRow, int column)
+    {
+        var rig = new BoardRig(new BoardSettings { BoardLength = 0, BoardRow = boardRow });
+
+        Assert.Equal(new Vector3(column, 0, -column), rig.Board.nextSafeLand);
+        Assert.False(rig.Board.hasSearchingSafeLand);
+        Assert.Equal(0, rig.Board.slippyLandChain);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void From_either_end_of_a_full_row_the_path_always_goes_inwards(int boardRow)
+    {
+        var ends = 0;
+        for (var seed = 0; seed < Seeds * 2; seed++)
+        {
+            var rig = new BoardRig(new BoardSettings { BoardLength = 40, BoardRow = boardRow, Slippy = 2f }, seed);
+            for (var row = 4; row < rig.RowCount - 1; row += 2)
+            {
+                var tiles = rig.Tiles(row);
+                var at = rig.PathTiles(row)[0];
+                var next = rig.PathTiles(row + 1)[0].Node.Position;
+                if (at == tiles[0])
+                {
+                    ends++;
+                    Assert.Equal(LandRules.LeftNeighbour(at.Node.Position), next);
+                }
+                else if (at == tiles[^1])
+                {
+                    ends++;
+                    Assert.Equal(LandRules.RightNeighbour(at.Node.Position), next);
+                }
+            }
+        }
+
+        Assert.True(ends > 10);
+    }
+
+    // A short row of 4 (board of 5) and full rows of 5 and 6; the expected share of draws going left per column.
+    public static TheoryData<int, int, int, double> CentringCases => new()
+    {
+        { 5, 1, 0, 0.75 },
+        { 5, 1, 1, 1.0 },
+        { 5, 1, 2, 1.0 },
+        { 5, 1, 3, 0.25 },
+        { 5, 0, 0, 0.75 },
+        { 5, 0, 1, 1.0 },
+        { 5, 0, 2, 0.25 },
+        { 5, 0, 3, 0.25 },
+        { 5, 0, 4, 0.25 },
+        { 6, 0, 0, 0.75 },
+        { 6, 0, 1, 0.75 },
+        { 6, 0, 2, 1.0 },
+        { 6, 0, 3, 1.0 },
+        { 6, 0, 4, 0.25 },
+        { 6, 0, 5, 0.25 },
+    };
+
+    [Theory]
+    [MemberData(nameof(CentringCases))]
+    public void The_centring_choice_leans_towards_the_reference_column(int boardRow, int row, int column, double leftShare)
+    {
+        const int draws = 4000;
+        var n = LandRules.RowTiles(row, boardRow);
+        var start = LandRules.RowStart(row);
+        var current = start + new Vector3(column, 0, -column);
+        var middle = start + new Vector3(n / 2 - 1, 0, -(n / 2 - 1));
+        var rng = new Rng(42 + column);
+
+        var left = 0;
+        for (var i = 0; i < draws; i++)
+        {
+            var next = LandRules.CentringChoice(current, middle, n, rng);
+            Assert.True(BoardRig.IsNeighbour(current, next));
+            if (next == LandRules.LeftNeighbour(current))
+            {
+                left++;
+            }
+        }
+
+        Assert.InRange(left / (double)draws, leftShare - 0.04, leftShare + 0.04);
+    }
+
+    [Theory]
+    [InlineData(5, 1)]
+    [InlineData(4, 1)]
+    public void The_reference_lies_on_column_half_less_one_and_between_the_middle_columns_of_an_even_row(int n, int column)
+    {
+        var start = LandRules.RowStart(0);
+        var child = start + new Vector3(column, 0, -column);
+        var reference = LandRules.CentringReference(child, n);
+        Assert.Equal(n % 2 == 1 ? child : child + Vector3.UnitX, reference);
+    }
+}

@@ -1,0 +1,73 @@
+using Tazzo.Engine;
+using Tazzo.Engine.Audio;
+using Tazzo.Engine.Diagnostics;
+using Tazzo.Engine.Storage;
+using Tazzo.Engine.Timing;
+
+namespace Tazzo.Testing;
+
+/// <summary>
+/// A fresh headless runtime on a manual clock, as every test and benchmark starts from: a fixed seed, an
+/// in-memory store and an audio backend that records what played.
+/// </summary>
+public static class Headless
+{
+    public const float Frame = 1f / 60f;
+
+    public const int DefaultSeed = 1;
+
+    public static Runtime Make(out ManualClock clock, out RecordingAudioBackend audio, float step = Frame,
+        int seed = DefaultSeed, IPreferenceStore? prefs = null)
+    {
+        clock = new ManualClock(step);
+        audio = new RecordingAudioBackend();
+        return new Runtime(new RuntimeOptions
+        {
+            Clock = clock,
+            Seed = seed,
+            Prefs = prefs ?? new MemoryPreferenceStore(),
+            AudioBackend = audio,
+        });
+    }
+
+    public static Runtime Make(out ManualClock clock, float step = Frame, int seed = DefaultSeed) =>
+        Make(out clock, out _, step, seed);
+
+    public static Runtime Make(int seed = DefaultSeed) => Make(out _, seed: seed);
+
+    /// <summary>
+    /// A runtime set up as the desktop host sets up its own: silent audio and a log that writes to its sinks
+    /// only, so that measured frames allocate nothing for sounds or log lines.
+    /// </summary>
+    public static Runtime Quiet(DebugLog log, int seed = DefaultSeed, float step = Frame) =>
+        new(new RuntimeOptions
+        {
+            Clock = new ManualClock(step),
+            Seed = seed,
+            Prefs = new MemoryPreferenceStore(),
+            AudioBackend = new SilentAudioBackend(),
+            Log = log,
+        });
+
+    /// <summary>Registers a scene and builds it now, as the host builds its first scene.</summary>
+    public static void LoadNow(this Runtime runtime, string scene, Action<Runtime> builder)
+    {
+        runtime.Scenes.Register(scene, builder);
+        runtime.Scenes.LoadNow(scene);
+    }
+
+    /// <summary>How many error lines begin with a text; errors of failed hooks end with a stack trace.</summary>
+    public static int ErrorsStartingWith(this DebugLog log, string prefix)
+    {
+        var n = 0;
+        foreach (var entry in log.Entries)
+        {
+            if (entry.Level == LogLevel.Error && entry.Message.StartsWith(prefix, StringComparison.Ordinal))
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+}
