@@ -10,8 +10,6 @@ public readonly record struct ButtonStyle(Color Face, float FontSize, SpriteShap
     private const float HoverLift = 0.18f;
     private const float PressedShade = 0.75f;
 
-    public ButtonStyle WithFace(Color face) => this with { Face = face };
-
     public ButtonStyle WithFontSize(float fontSize) => this with { FontSize = fontSize };
 
     /// <summary>Gives a button this style's shape and face, with a lighter hover look and a darker pressed one.</summary>
