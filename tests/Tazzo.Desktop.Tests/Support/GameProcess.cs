@@ -9,7 +9,11 @@ public sealed record GameProcess(int ExitCode, string Output, string Errors)
 
     public string[] ErrorLines => Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
-    public static GameProcess Run(bool withDisplay, params string[] args)
+    public static GameProcess Run(bool withDisplay, params string[] args) =>
+        RunOn(withDisplay ? Environment.GetEnvironmentVariable("DISPLAY") : null, args);
+
+    /// <summary>Runs the game on <paramref name="display"/> (an X display name such as ":5"), or with none when null.</summary>
+    public static GameProcess RunOn(string? display, params string[] args)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Tazzo.Desktop.dll");
         Assert.True(File.Exists(game), $"game not built at {game}");
@@ -26,9 +30,13 @@ public sealed record GameProcess(int ExitCode, string Output, string Errors)
             start.ArgumentList.Add(arg);
         }
 
-        if (!withDisplay)
+        if (display is null)
         {
             start.Environment.Remove("DISPLAY");
+        }
+        else
+        {
+            start.Environment["DISPLAY"] = display;
         }
 
         using var process = Process.Start(start)!;
