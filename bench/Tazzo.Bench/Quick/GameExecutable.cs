@@ -2,13 +2,20 @@ using Tazzo.Bench.Scenarios;
 
 namespace Tazzo.Bench.Quick;
 
-/// <summary>Finds the game's build output, which building the benchmarks builds too (in the same configuration).</summary>
+/// <summary>Finds the game's build output and the bare window's, which building the benchmarks builds too (in the same configuration).</summary>
 public static class GameExecutable
 {
     private const string SolutionFile = "Tazzo.sln";
     private const string GameAssembly = "Tazzo.Desktop.dll";
 
-    public static string Find()
+    private const string BareWindowAssembly = "Tazzo.Bench.BareWindow.dll";
+
+    public static string Find() => FindBuilt(Path.Combine("src", "Tazzo.Desktop"), GameAssembly);
+
+    /// <summary>The bare raylib window that start-up is measured against (bench/Tazzo.Bench.BareWindow).</summary>
+    public static string FindBareWindow() => FindBuilt(Path.Combine("bench", "Tazzo.Bench.BareWindow"), BareWindowAssembly);
+
+    private static string FindBuilt(string project, string assembly)
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory);
         var configuration = here.Parent?.Name ?? "Release";
@@ -17,8 +24,8 @@ public static class GameExecutable
         {
             if (File.Exists(Path.Combine(dir.FullName, SolutionFile)))
             {
-                var path = Path.Combine(dir.FullName, "src", "Tazzo.Desktop", "bin", configuration, framework, GameAssembly);
-                return File.Exists(path) ? path : throw new ScenarioCheckException($"the game is not built at {path}");
+                var path = Path.Combine(dir.FullName, project, "bin", configuration, framework, assembly);
+                return File.Exists(path) ? path : throw new ScenarioCheckException($"{assembly} is not built at {path}");
             }
         }
 

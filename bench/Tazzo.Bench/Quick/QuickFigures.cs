@@ -26,5 +26,7 @@ public static class QuickFigures
         new WindowRatioFigure("window.frame.ratio", "boxes", WindowFrames, target: 1.3),
         new WindowRatioFigure("wheel.window.ratio", "wheel", WindowFrames, target: 1.3),
         new TimeFigure("prefs.save.us", static () => new PrefsSaveScenario(), target: null),
+        new StartupRatioFigure("startup.ratio", target: 1.5),
+        new PeakMemoryRatioFigure("rss.ratio", target: 1.2),
     ];
 }
