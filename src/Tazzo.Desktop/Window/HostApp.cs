@@ -39,6 +39,9 @@ public static class HostApp
         var log = new DebugLog(keepInMemory: false);
         log.AddSink(new ConsoleLogSink(output, errors));
         log.AddSink(file);
+
+        // Rasterizing the font needs no window, so it runs on a worker while the window opens.
+        using var fontRaster = UiFont.StartRaster(UiFont.DefaultPath);
         if (HostWindow.Open() is { } failure)
         {
             errors.WriteLine($"tazzo: {failure}");
@@ -47,7 +50,7 @@ public static class HostApp
 
         try
         {
-            Start(plan, log);
+            Start(plan, log, fontRaster);
             return 0;
         }
         catch (Exception e)
@@ -61,7 +64,7 @@ public static class HostApp
         }
     }
 
-    private static void Start(LaunchPlan plan, DebugLog log)
+    private static void Start(LaunchPlan plan, DebugLog log, FontRaster fontRaster)
     {
         Action<string> info = message => log.Log($"tazzo: {message}");
         Action<string> warn = message => log.Warning($"tazzo: {message}");
@@ -79,7 +82,7 @@ public static class HostApp
         }
 
         using var audio = RaylibAudioDevice.Open(warn);
-        using var font = UiFont.Load(UiFont.DefaultPath, warn);
+        using var font = UiFont.Load(fontRaster, warn);
         var services = new HostServices(font, audio, plan.Seed, log, info, warn);
         if (plan.Compare is { } compare)
         {
