@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Raylib_cs;
 
 namespace Tazzo.Desktop.Rendering;
@@ -15,15 +16,19 @@ public sealed unsafe class FontRaster : IDisposable
 
     private const int GrayAlphaBytes = 2;
 
-    private readonly Task<Parts?> work;
+    private readonly Thread worker;
     private Parts? parts;
+    private ExceptionDispatchInfo? fault;
     private bool taken;
 
     private FontRaster(string path, int baseSize, int[] codepoints)
     {
         Path = path;
         BaseSize = baseSize;
-        work = Task.Run(() => Rasterize(path, baseSize, codepoints));
+
+        // A thread of its own rather than the thread pool, which start-up would otherwise have to start.
+        worker = new Thread(() => Run(path, baseSize, codepoints)) { IsBackground = true, Name = "font raster" };
+        worker.Start();
     }
 
     /// <summary>The TrueType file.</summary>
@@ -45,7 +50,8 @@ public sealed unsafe class FontRaster : IDisposable
         if (!taken)
         {
             taken = true;
-            parts = work.GetAwaiter().GetResult();
+            worker.Join();
+            fault?.Throw();
         }
 
         var result = parts;
@@ -56,11 +62,30 @@ public sealed unsafe class FontRaster : IDisposable
     /// <summary>Frees whatever was not taken.</summary>
     public void Dispose()
     {
-        if (Take() is { } left)
+        if (!taken)
         {
+            taken = true;
+            worker.Join();
+        }
+
+        if (parts is { } left)
+        {
+            parts = null;
             Raylib.UnloadFontData(left.Glyphs, left.GlyphCount);
             Raylib.MemFree(left.Recs);
             Raylib.UnloadImage(left.Atlas);
+        }
+    }
+
+    private void Run(string path, int baseSize, int[] codepoints)
+    {
+        try
+        {
+            parts = Rasterize(path, baseSize, codepoints);
+        }
+        catch (Exception e)
+        {
+            fault = ExceptionDispatchInfo.Capture(e);
         }
     }
 
@@ -72,6 +97,11 @@ public sealed unsafe class FontRaster : IDisposable
             file = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        if (!FontFileCheck.IsWhole(file))
         {
             return null;
         }
