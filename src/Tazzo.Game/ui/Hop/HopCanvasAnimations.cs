@@ -18,7 +18,7 @@ public static class HopCanvasAnimations
     private const float CurtainUp = 0.25f;
     private const float CurtainDown = 1.2f;
 
-    // The death's burst shows before the game-over card comes.
+    // The death's burst shows before the game-over card comes; a touch help still up goes at once.
     private const float GameoverDelay = 0.55f;
     private const float GameoverFadeSeconds = 0.4f;
     private const float GameoverOutSeconds = 0.35f;
@@ -26,7 +26,7 @@ public static class HopCanvasAnimations
     private const float SlideDistance = 140f;
     private const float GemBob = 40f;
 
-    private static readonly Vector3 Home = new(540f, 960f, 0f);
+    private static readonly Vector3 Home = new(Slot.FullCanvas.Center, 0f);
 
     private static string Loading => HopLoadingPanel.ObjectName;
 
@@ -52,15 +52,16 @@ public static class HopCanvasAnimations
         animator.AddState(IdleState, idle, HopCanvasLayers.Loading);
         animator.DefaultState = IdleState;
 
-        var gem = Loading + "/Loading Gem";
-        var gemHome = new Vector3(540f, 860f, 0f);
+        var gem = Loading + "/" + HopLoadingPanel.GemName;
+        var gemHome = new Vector3(HopLoadingPanel.GemSlot.Center, 0f);
         Add(animator, UICanvas.LoadingInTrigger, HopCanvasLayers.Loading, new AnimationClip(LoadingSeconds)
             .Alpha(Loading, (0f, 0f), (CurtainUp, 1f), (CurtainDown, 1f), (LoadingSeconds, 0f))
             .Position(gem, (0f, gemHome), (0.5f, gemHome - new Vector3(0f, GemBob, 0f)), (1f, gemHome)));
 
         Add(animator, UICanvas.GameoverFadeInTrigger, HopCanvasLayers.Gameover, new AnimationClip(GameoverDelay + SlideSeconds)
             .Alpha(Gameover, (0f, 0f), (GameoverDelay, 0f), (GameoverDelay + GameoverFadeSeconds, 1f))
-            .Position(GameoverContent, (0f, Home - Down), (GameoverDelay, Home - Down), (GameoverDelay + SlideSeconds, Home)));
+            .Position(GameoverContent, (0f, Home - Down), (GameoverDelay, Home - Down), (GameoverDelay + SlideSeconds, Home))
+            .Alpha(TouchHelp, (0f, 0f)));
 
         Add(animator, UICanvas.GameoverFadeOutTrigger, HopCanvasLayers.Gameover, new AnimationClip(GameoverOutSeconds)
             .Alpha(Gameover, (0f, 1f), (GameoverOutSeconds, 0f))

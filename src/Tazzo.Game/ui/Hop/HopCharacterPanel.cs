@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tazzo.Engine;
 using Tazzo.Engine.Rendering;
 using Tazzo.Engine.UI;
@@ -17,48 +16,41 @@ public sealed record HopCharacterPanel(SceneObject Root, Label Name, Label Diamo
     public const string BuyButtonName = "Buy Button";
     public const string BackButtonName = "Back Button";
 
-    private static readonly Vector2 Wide = new(1000f, 150f);
-    private static readonly Vector2 TitleCenter = new(540f, 200f);
-    private static readonly Vector2 TotalCenter = new(540f, 330f);
-    private static readonly Vector2 TotalSize = new(360f, 110f);
-    private static readonly Vector2 TotalGemCenter = new(70f, 55f);
-    private static readonly Vector2 GemSize = new(56f, 70f);
-    private static readonly Vector2 TotalNumberCenter = new(210f, 55f);
-    private static readonly Vector2 TotalNumberSize = new(220f, 100f);
-    private static readonly Vector2 NameCenter = new(540f, 1330f);
-    private static readonly Vector2 HintCenter = new(540f, 1440f);
-    private static readonly Vector2 ChoiceCenter = new(540f, 1600f);
-    private static readonly Vector2 ChoiceSize = new(620f, 160f);
-    private static readonly Vector2 PriceCenter = new(395f, 80f);
-    private static readonly Vector2 PriceSize = new(220f, 140f);
-    private static readonly Vector2 PriceGemCenter = new(548f, 80f);
-    private static readonly Vector2 BuyWordCenter = new(190f, 80f);
-    private static readonly Vector2 BuyWordSize = new(300f, 140f);
-    private static readonly Vector2 BackCenter = new(540f, 1790f);
-    private static readonly Vector2 BackSize = new(380f, 110f);
+    private const float TitleY = 200f;
+    private static readonly Slot TotalSlot = Layout.Centered(330f, 360f, 110f);
+    private static readonly Slot TotalGemSlot = new(70f, 55f, 56f, 70f);
+    private static readonly Slot TotalNumberSlot = new(210f, 55f, 220f, 100f);
+    private const float NameY = 1330f;
+    private const float HintY = 1440f;
+    private static readonly Slot ChoiceSlot = Layout.Centered(1600f, 620f, 160f);
+    private static readonly Slot PriceSlot = new(395f, 80f, 220f, 140f);
+    private static readonly Slot PriceGemSlot = new(548f, 80f, 56f, 70f);
+    private static readonly Slot BuyWordSlot = new(190f, 80f, 300f, 140f);
+    private static readonly Slot BackSlot = Layout.Centered(1790f, 380f, 110f);
 
     public static HopCharacterPanel Build(SceneObject canvas)
     {
         var root = HopWidgets.Group(canvas, ObjectName);
-        HopWidgets.Shadowed(root, "Character Title", HopTexts.ChooseTitle, TitleCenter, Wide, HopLook.HeadingSize, HopLook.Text);
+        HopWidgets.Shadowed(root, "Character Title", HopTexts.ChooseTitle, Widgets.LineSlot(TitleY, HopLook.HeadingSize),
+            HopLook.Style(HopLook.HeadingSize, HopLook.Text));
 
-        var total = HopWidgets.Picture(root, "Diamond Total", TotalCenter, TotalSize, HopLook.QuietFace, SpriteShape.RoundedRectangle);
+        var total = Widgets.Picture(root, "Diamond Total", TotalSlot, HopLook.QuietFace, SpriteShape.RoundedRectangle);
         total.Roundness = 0.5f;
-        HopWidgets.Picture(total.SceneObject, "Diamond Total Gem", TotalGemCenter, GemSize, HopLook.Diamond, SpriteShape.Diamond);
-        var diamonds = HopWidgets.Shadowed(total.SceneObject, "Diamond Text", "0", TotalNumberCenter, TotalNumberSize, HopLook.CaptionSize + 20f, HopLook.Text);
+        Widgets.Picture(total.SceneObject, "Diamond Total Gem", TotalGemSlot, HopLook.Diamond, SpriteShape.Diamond);
+        var diamonds = HopWidgets.Paired(total.SceneObject, "Diamond Text", "0", TotalNumberSlot, HopLook.Style(HopLook.CaptionSize + 20f, HopLook.Text));
 
-        var name = HopWidgets.Shadowed(root, "Name Text", "", NameCenter, Wide, HopLook.NameSize, HopLook.Text);
-        HopWidgets.Shadowed(root, "Browse Hint", HopTexts.BrowseHint, HintCenter, Wide, HopLook.HintSize, HopLook.Muted);
+        var name = HopWidgets.Paired(root, "Name Text", "", Widgets.LineSlot(NameY, HopLook.NameSize), HopLook.Style(HopLook.NameSize, HopLook.Text));
+        HopWidgets.Shadowed(root, "Browse Hint", HopTexts.BrowseHint, Widgets.LineSlot(HintY, HopLook.HintSize), HopLook.Style(HopLook.HintSize, HopLook.Muted));
 
-        var ok = HopWidgets.Button(root, OkButtonName, HopTexts.Ok, ChoiceCenter, ChoiceSize, HopLook.OkFace, HopLook.MainButtonSize - 8f);
+        var ok = Widgets.Button(root, OkButtonName, HopTexts.Ok, ChoiceSlot, new ButtonStyle(HopLook.OkFace, HopLook.MainButtonSize - 8f));
 
-        var buy = HopWidgets.Button(root, BuyButtonName, "", ChoiceCenter, ChoiceSize, HopLook.BuyFace, HopLook.MainButtonSize);
+        var buy = Widgets.Button(root, BuyButtonName, "", ChoiceSlot, HopLook.Main(HopLook.BuyFace));
         var holder = buy.SceneObject;
-        var price = HopWidgets.Text(holder, "Price Text", "0", PriceCenter, PriceSize, HopLook.MainButtonSize, HopLook.Text, TextAlign.MiddleRight);
-        HopWidgets.Picture(holder, "Price Gem", PriceGemCenter, GemSize, HopLook.Text, SpriteShape.Diamond);
-        HopWidgets.Text(holder, "Buy Text", HopTexts.Buy, BuyWordCenter, BuyWordSize, HopLook.MainButtonSize - 8f, HopLook.Text);
+        var price = Widgets.Text(holder, "Price Text", "0", PriceSlot, new TextStyle(HopLook.MainButtonSize, HopLook.Text, TextAlign.MiddleRight));
+        Widgets.Picture(holder, "Price Gem", PriceGemSlot, HopLook.Text, SpriteShape.Diamond);
+        Widgets.Text(holder, "Buy Text", HopTexts.Buy, BuyWordSlot, HopLook.Style(HopLook.MainButtonSize - 8f, HopLook.Text));
 
-        var back = HopWidgets.Button(root, BackButtonName, HopTexts.Back, BackCenter, BackSize, HopLook.QuietFace, HopLook.ButtonSize);
+        var back = Widgets.Button(root, BackButtonName, HopTexts.Back, BackSlot, HopLook.Choice(HopLook.QuietFace));
         return new HopCharacterPanel(root, name, diamonds, ok, buy, price, back);
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tazzo.Engine;
 using Tazzo.Engine.Rendering;
 using Tazzo.Engine.UI;
@@ -18,48 +17,49 @@ public sealed record HopGameOverPanel(
     Button Exit)
 {
     public const string ObjectName = "Gameover Panel";
-    public const string AgainButtonName = "Again Button";
     public const string ContentName = "Gameover Content";
+    public const string AgainButtonName = "Again Button";
 
-    private static readonly Vector2 CardCenter = new(540f, 1010f);
-    private static readonly Vector2 CardSize = new(900f, 1380f);
-    private static readonly Vector2 Wide = new(860f, 150f);
+    private const float CardRoundness = 0.08f;
+    private static readonly Slot CardSlot = Layout.Centered(1010f, 900f, 1380f);
+    private const float TextWidth = 860f;
     private const float TitleY = 440f;
     private const float ScoreCaptionY = 590f;
     private const float ScoreY = 720f;
     private const float BestCaptionY = 870f;
     private const float BestY = 965f;
-    private const float AgainY = 1150f;
-    private static readonly Vector2 AgainSize = new(700f, 170f);
-    private static readonly Vector2 ChoiceSize = new(400f, 115f);
-    private const float LeftX = 325f;
-    private const float RightX = 755f;
-    private const float FirstRowY = 1320f;
-    private const float RowStep = 140f;
+    private static readonly Slot AgainSlot = Layout.Centered(1150f, 700f, 170f);
+    private const float ChoicesTop = 1262f;
+    private const float ChoicesGap = 25f;
+    private const float ChoiceHeight = 115f;
+    private const float ChoicesWidth = 830f;
+    private const float ExitWidth = 400f;
 
     public static HopGameOverPanel Build(SceneObject canvas)
     {
         // The veil stays put while the content slides in and out over it.
         var veil = HopWidgets.Group(canvas, ObjectName, HopLook.Veil);
         var root = HopWidgets.Group(veil, ContentName);
-        var card = HopWidgets.Picture(root, "Gameover Card", CardCenter, CardSize, HopLook.Card, SpriteShape.RoundedRectangle);
-        card.Roundness = 0.08f;
+        var card = Widgets.Picture(root, "Gameover Card", CardSlot, HopLook.Card, SpriteShape.RoundedRectangle);
+        card.Roundness = CardRoundness;
 
-        HopWidgets.Shadowed(root, "Gameover Title", HopTexts.GameOver, new Vector2(540f, TitleY), Wide, HopLook.HeadingSize, HopLook.Text);
-        HopWidgets.Text(root, "Gameover Score Caption", HopTexts.ScoreCaption, new Vector2(540f, ScoreCaptionY), Wide, HopLook.CaptionSize, HopLook.Muted);
-        var score = HopWidgets.Shadowed(root, "Gameover Score", "0", new Vector2(540f, ScoreY), Wide, HopLook.FinalScoreSize, HopLook.Text);
-        HopWidgets.Text(root, "Gameover Best Caption", HopTexts.BestCaption, new Vector2(540f, BestCaptionY), Wide, HopLook.CaptionSize, HopLook.Muted);
-        var best = HopWidgets.Shadowed(root, "Gameover Best", "0", new Vector2(540f, BestY), Wide, HopLook.BestSize, HopLook.Best);
+        HopWidgets.Shadowed(root, "Gameover Title", HopTexts.GameOver, Line(TitleY, HopLook.HeadingSize), HopLook.Style(HopLook.HeadingSize, HopLook.Text));
+        Widgets.Text(root, "Gameover Score Caption", HopTexts.ScoreCaption, Line(ScoreCaptionY, HopLook.CaptionSize), HopLook.Style(HopLook.CaptionSize, HopLook.Muted));
+        var score = HopWidgets.Paired(root, "Gameover Score", "0", Line(ScoreY, HopLook.FinalScoreSize), HopLook.Style(HopLook.FinalScoreSize, HopLook.Text));
+        Widgets.Text(root, "Gameover Best Caption", HopTexts.BestCaption, Line(BestCaptionY, HopLook.CaptionSize), HopLook.Style(HopLook.CaptionSize, HopLook.Muted));
+        var best = HopWidgets.Paired(root, "Gameover Best", "0", Line(BestY, HopLook.BestSize), HopLook.Style(HopLook.BestSize, HopLook.Best));
 
-        var again = HopWidgets.Button(root, AgainButtonName, HopTexts.Again, new Vector2(540f, AgainY), AgainSize, HopLook.AgainFace, HopLook.MainButtonSize);
-        var characters = Choice(root, "Gameover Characters Button", HopTexts.Characters, LeftX, FirstRowY, HopLook.ChoiceFace);
-        var share = Choice(root, "Gameover Share Button", HopTexts.Share, RightX, FirstRowY, HopLook.ChoiceFace);
-        var leaderboard = Choice(root, "Gameover Leaderboard Button", HopTexts.Leaderboard, LeftX, FirstRowY + RowStep, HopLook.CardButtonFace);
-        var achievements = Choice(root, "Gameover Achievements Button", HopTexts.Achievements, RightX, FirstRowY + RowStep, HopLook.CardButtonFace);
-        var exit = Choice(root, "Gameover Exit Button", HopTexts.Exit, 540f, FirstRowY + 2f * RowStep, HopLook.CardButtonFace);
+        var again = Widgets.Button(root, AgainButtonName, HopTexts.Again, AgainSlot, HopLook.Main(HopLook.AgainFace));
+        var column = new Column(ChoicesTop, ChoicesGap);
+        var first = Row.Centered(ChoicesWidth, column.Next(ChoicesWidth, ChoiceHeight).Center.Y, ChoiceHeight, ChoicesGap);
+        var characters = Widgets.Button(root, "Gameover Characters Button", HopTexts.Characters, first.Cell(0, 2), HopLook.Choice(HopLook.ChoiceFace));
+        var share = Widgets.Button(root, "Gameover Share Button", HopTexts.Share, first.Cell(1, 2), HopLook.Choice(HopLook.ChoiceFace));
+        var second = Row.Centered(ChoicesWidth, column.Next(ChoicesWidth, ChoiceHeight).Center.Y, ChoiceHeight, ChoicesGap);
+        var leaderboard = Widgets.Button(root, "Gameover Leaderboard Button", HopTexts.Leaderboard, second.Cell(0, 2), HopLook.Choice(HopLook.CardButtonFace));
+        var achievements = Widgets.Button(root, "Gameover Achievements Button", HopTexts.Achievements, second.Cell(1, 2), HopLook.Choice(HopLook.CardButtonFace));
+        var exit = Widgets.Button(root, "Gameover Exit Button", HopTexts.Exit, column.Next(ExitWidth, ChoiceHeight), HopLook.Choice(HopLook.CardButtonFace));
         return new HopGameOverPanel(veil, score, best, again, characters, share, leaderboard, achievements, exit);
     }
 
-    private static Button Choice(SceneObject parent, string name, string text, float x, float y, Color face) =>
-        HopWidgets.Button(parent, name, text, new Vector2(x, y), ChoiceSize, face, HopLook.ButtonSize);
+    private static Slot Line(float centerY, float fontSize) => Layout.Centered(centerY, TextWidth, fontSize * 1.4f);
 }

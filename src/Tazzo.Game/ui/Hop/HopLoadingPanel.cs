@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tazzo.Engine;
 using Tazzo.Engine.Rendering;
 
@@ -8,17 +7,18 @@ namespace Tazzo.Game.UI.Hop;
 public sealed record HopLoadingPanel(SceneObject Root)
 {
     public const string ObjectName = "Loading Panel";
+    public const string GemName = "Loading Gem";
 
-    private static readonly Vector2 GemCenter = new(540f, 860f);
-    private static readonly Vector2 GemSize = new(120f, 150f);
-    private static readonly Vector2 TextCenter = new(540f, 1010f);
-    private static readonly Vector2 TextSize = new(1000f, 120f);
+    /// <summary>Where the gem rests; the curtain's clip bobs it from here.</summary>
+    public static readonly Slot GemSlot = Layout.Centered(860f, 120f, 150f);
+
+    private const float TextY = 1010f;
 
     public static HopLoadingPanel Build(SceneObject canvas)
     {
         var root = HopWidgets.Group(canvas, ObjectName, HopLook.Curtain);
-        HopWidgets.Picture(root, "Loading Gem", GemCenter, GemSize, HopLook.Diamond, SpriteShape.Diamond);
-        HopWidgets.Text(root, "Loading Text", HopTexts.Loading, TextCenter, TextSize, HopLook.CaptionSize + 10f, HopLook.CurtainText);
+        Widgets.Picture(root, GemName, GemSlot, HopLook.Diamond, SpriteShape.Diamond);
+        Widgets.Line(root, "Loading Text", HopTexts.Loading, TextY, HopLook.Style(HopLook.CaptionSize + 10f, HopLook.CurtainText));
         return new HopLoadingPanel(root);
     }
 }

@@ -44,5 +44,11 @@ public static class HopLook
 
     public const float MinShadowOffset = 2f;
 
-    public const float ButtonRoundness = 0.45f;
+    public static float ShadowOffset(float fontSize) => MathF.Max(MinShadowOffset, fontSize * ShadowShare);
+
+    public static ButtonStyle Main(Color face) => new(face, MainButtonSize);
+
+    public static ButtonStyle Choice(Color face) => new(face, ButtonSize);
+
+    public static TextStyle Style(float size, Color color) => new(size, color);
 }

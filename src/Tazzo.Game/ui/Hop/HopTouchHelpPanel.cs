@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tazzo.Engine;
 using Tazzo.Engine.Rendering;
 using Tazzo.Engine.UI;
@@ -14,35 +13,37 @@ public sealed record HopTouchHelpPanel(SceneObject Root, Image Left, Image Right
     public const string ObjectName = "Touch Help Panel";
 
     private const float CardY = 1500f;
-    private static readonly Vector2 CardSize = new(470f, 420f);
-    private const float LeftX = 280f;
-    private const float RightX = 800f;
-    private static readonly Vector2 DividerCenter = new(540f, CardY);
-    private static readonly Vector2 DividerSize = new(6f, 420f);
-    private static readonly Vector2 ChevronCenter = new(235f, 130f);
-    private static readonly Vector2 CaptionCenter = new(235f, 270f);
-    private static readonly Vector2 KeysCenter = new(235f, 345f);
-    private static readonly Vector2 LineSize = new(470f, 110f);
-    private static readonly Vector2 ChevronSize = new(470f, 180f);
+    private const float CardHeight = 420f;
+    private const float CardsWidth = 1000f;
+    private const float CardsGap = 60f;
+    private const float CardRoundness = 0.18f;
+    private static readonly Slot DividerSlot = Layout.Centered(CardY, 6f, CardHeight);
+    private const float ChevronY = 130f;
+    private const float CaptionY = 270f;
+    private const float KeysY = 345f;
 
     public static HopTouchHelpPanel Build(SceneObject parent)
     {
         var root = HopWidgets.Group(parent, ObjectName);
-        root.GetComponent<Image>()!.BlocksPointer = false;
-        var left = Card(root, "Left Help", LeftX, HopTexts.LeftChevron, HopTexts.TapLeft, HopTexts.LeftKeys);
-        HopWidgets.Picture(root, "Help Divider", DividerCenter, DividerSize, HopLook.Divider);
-        var right = Card(root, "Right Help", RightX, HopTexts.RightChevron, HopTexts.TapRight, HopTexts.RightKeys);
+        var cards = Row.Centered(CardsWidth, CardY, CardHeight, CardsGap);
+        var left = Card(root, "Left Help", cards.Cell(0, 2), HopTexts.LeftChevron, HopTexts.TapLeft, HopTexts.LeftKeys);
+        Widgets.Picture(root, "Help Divider", DividerSlot, HopLook.Divider);
+        var right = Card(root, "Right Help", cards.Cell(1, 2), HopTexts.RightChevron, HopTexts.TapRight, HopTexts.RightKeys);
         return new HopTouchHelpPanel(root, left, right);
     }
 
-    private static Image Card(SceneObject root, string name, float x, string chevron, string caption, string keys)
+    private static Image Card(SceneObject root, string name, Slot slot, string chevron, string caption, string keys)
     {
-        var card = HopWidgets.Picture(root, name, new Vector2(x, CardY), CardSize, HopLook.HelpCard, SpriteShape.RoundedRectangle);
-        card.Roundness = 0.18f;
+        var card = Widgets.Picture(root, name, slot, HopLook.HelpCard, SpriteShape.RoundedRectangle);
+        card.Roundness = CardRoundness;
         var holder = card.SceneObject;
-        HopWidgets.Shadowed(holder, name + " Chevron", chevron, ChevronCenter, ChevronSize, HopLook.ChevronSize, HopLook.Text);
-        HopWidgets.Shadowed(holder, name + " Caption", caption, CaptionCenter, LineSize, HopLook.CaptionSize + 6f, HopLook.Text);
-        HopWidgets.Text(holder, name + " Keys", keys, KeysCenter, LineSize, HopLook.HintSize, HopLook.Muted);
+        var width = slot.Size.X;
+        var centerX = width * 0.5f;
+        HopWidgets.Shadowed(holder, name + " Chevron", chevron, new Slot(centerX, ChevronY, width, HopLook.ChevronSize * 1.2f),
+            HopLook.Style(HopLook.ChevronSize, HopLook.Text));
+        HopWidgets.Shadowed(holder, name + " Caption", caption, new Slot(centerX, CaptionY, width, 110f),
+            HopLook.Style(HopLook.CaptionSize + 6f, HopLook.Text));
+        Widgets.Text(holder, name + " Keys", keys, new Slot(centerX, KeysY, width, 80f), HopLook.Style(HopLook.HintSize, HopLook.Muted));
         return card;
     }
 }
