@@ -40,7 +40,7 @@ public static partial class HopScene
 
         // The saved game sizes its character records by the showcase's catalogue when the game manager is
         // created, and creation hooks run in the order the behaviours are added: the showcase comes first.
-        AddShowcase(runtime, templates);
+        var showcase = AddShowcase(runtime, templates);
         var mainCamera = AddMainCamera(runtime);
         var showcaseCamera = AddShowcaseCamera(runtime);
         runtime.Create(GameManagerName).AddComponent(new GameManager
@@ -50,6 +50,8 @@ public static partial class HopScene
         });
         AddSound(runtime);
         AddBoard(runtime, templates);
+        ArrangeShowcase(runtime, showcase, showcaseCamera);
+        AddPanels(runtime, showcase);
     }
 
     private static Showcase AddShowcase(Runtime runtime, HopTemplates templates)
