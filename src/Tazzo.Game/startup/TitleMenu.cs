@@ -7,7 +7,8 @@ namespace Tazzo.Game.Startup;
 
 /// <summary>
 /// Keys of the title menu: Up and Down move the highlight between the items, Enter presses the
-/// highlighted one through the same path as a click, Escape quits.
+/// highlighted one through the same path as a click, Escape quits. The mouse moves the highlight too:
+/// an item the pointer comes onto is highlighted, so that pointer and keys share one hover look.
 /// </summary>
 public sealed class TitleMenu : Behaviour
 {
@@ -21,6 +22,7 @@ public sealed class TitleMenu : Behaviour
     public SceneObject? highlight;
 
     private int selected = -1;
+    private SceneObject? pointedAt;
 
     /// <summary>The index of the highlighted item, or -1 when there is none.</summary>
     public int Selected => selected;
@@ -35,6 +37,7 @@ public sealed class TitleMenu : Behaviour
             return;
         }
 
+        FollowPointer();
         if (Input.GetKeyDown(Key.Up))
         {
             Select(selected - 1);
@@ -64,6 +67,23 @@ public sealed class TitleMenu : Behaviour
             highlight.Node.SetParent(items[selected].Node, keepWorldPlace: false);
             highlight.Node.LocalPosition = HighlightPlace;
             highlight.Node.LocalScale = Vector3.One;
+        }
+    }
+
+    /// <summary>Highlights the item the pointer has come onto; a pointer that stays put leaves the keys in charge.</summary>
+    private void FollowPointer()
+    {
+        var hovered = Runtime.Ui.HoveredObject;
+        if (hovered == pointedAt)
+        {
+            return;
+        }
+
+        pointedAt = hovered;
+        var index = hovered is null ? -1 : items.IndexOf(hovered);
+        if (index >= 0)
+        {
+            Select(index);
         }
     }
 

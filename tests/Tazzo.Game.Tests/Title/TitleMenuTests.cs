@@ -133,6 +133,28 @@ public sealed class TitleMenuTests
     }
 
     [Fact]
+    public void The_pointer_moves_the_highlight_onto_an_item_and_shows_it_as_clickable()
+    {
+        var highlight = host.Object(MainScene.HighlightName);
+
+        PointAt(ScreenPoint("Rate"));
+        var overRate = host.Runtime.Ui.PointerOverClickable;
+        var rateHighlighted = highlight.Node.Parent == host.Object("Rate").Node;
+
+        // Keys take over while the pointer stays put; leaving the items keeps the last highlight.
+        host.PressKey(Key.Down);
+        var keyMoved = highlight.Node.Parent == host.Object("Hop").Node;
+        PointAt(Vector2.Zero);
+
+        Assert.True(overRate);
+        Assert.True(rateHighlighted);
+        Assert.True(keyMoved);
+        Assert.False(host.Runtime.Ui.PointerOverClickable);
+        Assert.Null(host.Runtime.Ui.HoveredObject);
+        Assert.Same(host.Object("Hop").Node, highlight.Node.Parent);
+    }
+
+    [Fact]
     public void Escape_quits()
     {
         host.PressKey(Key.Escape);
@@ -170,11 +192,19 @@ public sealed class TitleMenuTests
         Assert.False(host.Logged(StartupMessages.HopNotAvailable));
     }
 
-    private void Tap(string item)
+    private void Tap(string item) => host.TapAt(ScreenPoint(item));
+
+    private Vector2 ScreenPoint(string item)
     {
         var camera = host.Object("Main Camera").GetComponent<Camera>()!;
         var point = camera.WorldToScreenPoint(host.Object(item).Node.Position, host.Runtime.Screen);
-        host.TapAt(new Vector2(point.X, point.Y));
+        return new Vector2(point.X, point.Y);
+    }
+
+    private void PointAt(Vector2 pixels)
+    {
+        host.Runtime.Input.SetPointerPosition(pixels);
+        host.Step();
     }
 
     /// <summary>How far the scale strays from 1 over the next half second, before the waiting pulse begins.</summary>
