@@ -289,6 +289,12 @@ public sealed partial class Runtime
     /// </summary>
     private SceneObject? FindClickTarget()
     {
+        // Most scenes have no clickable collider at all; they need no ray cast each frame to learn that.
+        if (clickHooks.Count == 0)
+        {
+            return null;
+        }
+
         var cameras = Render.CamerasByDepth();
         for (var c = cameras.Count - 1; c >= 0; c--)
         {

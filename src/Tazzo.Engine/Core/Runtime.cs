@@ -23,6 +23,7 @@ public sealed partial class Runtime
     private readonly HookList frameHooks = new();
     private readonly HookList stepHooks = new();
     private readonly HookList guiHooks = new();
+    private readonly HookList clickHooks = new();
     private readonly List<Behaviour> firstEnableQueue = [];
     private readonly List<Behaviour> createQueue = [];
     private readonly List<(SceneObject Target, double At)> timedDestroys = [];
@@ -215,6 +216,7 @@ public sealed partial class Runtime
         if ((hooks & BehaviourHooks.Frame) != 0) frameHooks.Add(behaviour);
         if ((hooks & BehaviourHooks.PhysicsStep) != 0) stepHooks.Add(behaviour);
         if ((hooks & BehaviourHooks.Gui) != 0) guiHooks.Add(behaviour);
+        if ((hooks & BehaviourHooks.Click) != 0) clickHooks.Add(behaviour);
 
         if (buildDepth > 0)
         {
@@ -272,6 +274,7 @@ public sealed partial class Runtime
                     frameHooks.MarkDead();
                     stepHooks.MarkDead();
                     guiHooks.MarkDead();
+                    clickHooks.MarkDead();
                 }
             }
         }
@@ -326,5 +329,6 @@ public sealed partial class Runtime
         frameHooks.EndPass();
         stepHooks.EndPass();
         guiHooks.EndPass();
+        clickHooks.EndPass();
     }
 }
