@@ -31,17 +31,20 @@ public sealed class MemoryMapTests
     [MemberData(nameof(RaylibCode))]
     public void OnlyAddressesInRaylibsCodeCountAsItsCode(long address, bool isCode)
     {
-        Assert.Equal(isCode, map.IsCodeOf((nint)address, "libraylib.so"));
+        Assert.Equal(isCode, map.IsCodeOf(At(address), "libraylib.so"));
     }
 
     [Fact]
     public void RegionsKeepTheirBoundsAndRights()
     {
-        var heap = map.Find((nint)0x55d0c0a00100);
-        var guard = map.Find((nint)0x7f26de000000);
+        var heap = map.Find(At(0x55d0c0a00100));
+        var guard = map.Find(At(0x7f26de000000));
 
         Assert.Equal(new MemoryMap.Region(0x55d0c0a00000, 0x55d0c0c21000, true, false, "[heap]"), heap);
         Assert.Equal(new MemoryMap.Region(0x7f26de000000, 0x7f26de001000, false, false, string.Empty), guard);
-        Assert.Null(map.Find((nint)0x7f26de001000));
+        Assert.Null(map.Find(At(0x7f26de001000)));
     }
+
+    // Addresses of a 64-bit process, as the maps file gives them.
+    private static nint At(long address) => (nint)address;
 }
