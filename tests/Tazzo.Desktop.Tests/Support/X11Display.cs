@@ -4,7 +4,8 @@ namespace Tazzo.Desktop.Tests.Support;
 
 /// <summary>
 /// A connection of the test's own to the X display the game runs on: reads back what a window shows and asks
-/// it to close as a window manager would, so the game ends through its normal path.
+/// it to close as a window manager would, so the game ends through its normal path. X errors are noted rather
+/// than left to Xlib, whose own handler ends the whole test process.
 /// </summary>
 public sealed class X11Display : IDisposable
 {
@@ -12,15 +13,28 @@ public sealed class X11Display : IDisposable
     private const int ZPixmap = 2;
     private const int ClientMessage = 33;
     private const int ThirtyTwoBitData = 32;
+    private const int IsViewable = 2;
+    private const int AttributesSize = 256;
+    private const int MapStateOffset = 92;
+    private const int ErrorCodeOffset = 32;
     private static readonly nuint AllPlanes = nuint.MaxValue;
+
+    private static readonly ErrorHandler noteError = NoteError;
+    private static int lastError;
 
     private readonly nint display;
 
     private X11Display(nint display) => this.display = display;
 
+    private delegate int ErrorHandler(nint display, nint errorEvent);
+
+    /// <summary>The code of the last X error since the last capture, or 0.</summary>
+    public static int LastError => lastError;
+
     /// <summary>Opens the display named by DISPLAY.</summary>
     public static X11Display Open()
     {
+        XSetErrorHandler(Marshal.GetFunctionPointerForDelegate(noteError));
         var display = XOpenDisplay(null);
         Assert.True(display != 0, $"cannot open the X display '{Environment.GetEnvironmentVariable("DISPLAY")}'");
         return new X11Display(display);
@@ -34,9 +48,18 @@ public sealed class X11Display : IDisposable
         return ((int)width, (int)height);
     }
 
-    /// <summary>What the window shows now, as 8-bit RGB; null when it cannot be read (not mapped yet).</summary>
+    /// <summary>
+    /// What the window shows now, as 8-bit RGB; null when it cannot be read: not shown yet, or refused by the
+    /// server (see <see cref="LastError"/>).
+    /// </summary>
     public PngImage? Capture(nuint window)
     {
+        lastError = 0;
+        if (!IsShown(window))
+        {
+            return null;
+        }
+
         var (width, height) = SizeOf(window);
         var image = XGetImage(display, window, 0, 0, (uint)width, (uint)height, AllPlanes, ZPixmap);
         if (image == 0)
@@ -72,6 +95,27 @@ public sealed class X11Display : IDisposable
     }
 
     public void Dispose() => XCloseDisplay(display);
+
+    private static int NoteError(nint display, nint errorEvent)
+    {
+        lastError = Marshal.ReadByte(errorEvent, ErrorCodeOffset);
+        return 0;
+    }
+
+    /// <summary>True when the window is mapped and viewable, which reading it back requires.</summary>
+    private bool IsShown(nuint window)
+    {
+        var attributes = Marshal.AllocHGlobal(AttributesSize);
+        try
+        {
+            return XGetWindowAttributes(display, window, attributes) != 0
+                   && Marshal.ReadInt32(attributes, MapStateOffset) == IsViewable;
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(attributes);
+        }
+    }
 
     /// <summary>Reads a 32-bit TrueColor image (the kind a 24-bit Xvfb screen gives) into RGB bytes.</summary>
     private static byte[] ReadRgb(nint image, int width, int height)
@@ -117,6 +161,12 @@ public sealed class X11Display : IDisposable
 
     [DllImport(Library)]
     private static extern int XCloseDisplay(nint display);
+
+    [DllImport(Library)]
+    private static extern nint XSetErrorHandler(nint handler);
+
+    [DllImport(Library)]
+    private static extern int XGetWindowAttributes(nint display, nuint window, nint attributes);
 
     [DllImport(Library)]
     private static extern int XGetGeometry(nint display, nuint drawable, out nuint root, out int x, out int y,

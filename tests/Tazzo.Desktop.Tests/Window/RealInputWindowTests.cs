@@ -134,7 +134,8 @@ public sealed class RealInputWindowTests : IDisposable
             Thread.Sleep(PollInterval);
         }
 
-        var colours = last is null ? "nothing" : $"{last.DistinctColors()} colours";
+        var colours = last is not null ? $"{last.DistinctColors()} colours"
+            : X11Display.LastError != 0 ? $"X error {X11Display.LastError}" : "not shown";
         Assert.Fail($"the window never showed {what} (last look: {colours}): {game.Output}{game.Errors}");
     }
 
