@@ -1,20 +1,20 @@
 using Tazzo.Engine.UI;
 
-namespace Tazzo.Desktop.Rendering;
+namespace Tazzo.Engine.Rendering;
 
-/// <summary>The cached lines of one label, rebuilt only when the label's text version changes.</summary>
-internal sealed class LabelText
+/// <summary>The lines of one label, split again only when the label's text version changes.</summary>
+internal sealed class LabelLines
 {
     private static readonly char[] LineBreaks = ['\n'];
 
-    private TextCache[] lines = [];
+    private TextLine[] lines = [];
     private int version = -1;
 
     /// <summary>Lines of the current text.</summary>
     public int LineCount { get; private set; }
 
     /// <summary>Line <paramref name="index"/>.</summary>
-    public TextCache Line(int index) => lines[index];
+    public TextLine Line(int index) => lines[index];
 
     /// <summary>Brings the lines up to date with <paramref name="label"/>.</summary>
     public void Update(Label label)
@@ -28,11 +28,11 @@ internal sealed class LabelText
         var parts = label.Text.Split(LineBreaks);
         if (lines.Length < parts.Length)
         {
-            var grown = new TextCache[parts.Length];
+            var grown = new TextLine[parts.Length];
             lines.CopyTo(grown, 0);
             for (var i = lines.Length; i < grown.Length; i++)
             {
-                grown[i] = new TextCache();
+                grown[i] = new TextLine();
             }
 
             lines = grown;

@@ -1,4 +1,4 @@
-namespace Tazzo.Desktop.Rendering;
+namespace Tazzo.Engine.Rendering;
 
 /// <summary>How finely curves are cut into straight pieces, from their size on the screen.</summary>
 public static class ShapeDetail
