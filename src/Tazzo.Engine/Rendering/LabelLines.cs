@@ -2,11 +2,12 @@ using Tazzo.Engine.UI;
 
 namespace Tazzo.Engine.Rendering;
 
-/// <summary>The lines of one label, split again only when the label's text version changes.</summary>
+/// <summary>
+/// The lines of one label, split again only when the label's text version changes. A one-line text is used
+/// as it stands, so a label that counts (a score, a timer) changes without allocating.
+/// </summary>
 internal sealed class LabelLines
 {
-    private static readonly char[] LineBreaks = ['\n'];
-
     private TextLine[] lines = [];
     private int version = -1;
 
@@ -25,10 +26,38 @@ internal sealed class LabelLines
         }
 
         version = label.Version;
-        var parts = label.Text.Split(LineBreaks);
-        if (lines.Length < parts.Length)
+        var text = label.Text;
+        var count = 0;
+        var start = 0;
+        while (true)
         {
-            var grown = new TextLine[parts.Length];
+            var end = text.IndexOf('\n', start);
+            var stop = end < 0 ? text.Length : end;
+
+            // A line ending in "\r\n" shows without its carriage return.
+            var length = stop - start;
+            while (length > 0 && text[start + length - 1] == '\r')
+            {
+                length--;
+            }
+
+            LineAt(count++).Set(length == text.Length ? text : text.Substring(start, length));
+            if (end < 0)
+            {
+                break;
+            }
+
+            start = end + 1;
+        }
+
+        LineCount = text.Length == 0 ? 0 : count;
+    }
+
+    private TextLine LineAt(int index)
+    {
+        if (index == lines.Length)
+        {
+            var grown = new TextLine[Math.Max(1, lines.Length * 2)];
             lines.CopyTo(grown, 0);
             for (var i = lines.Length; i < grown.Length; i++)
             {
@@ -38,11 +67,6 @@ internal sealed class LabelLines
             lines = grown;
         }
 
-        for (var i = 0; i < parts.Length; i++)
-        {
-            lines[i].Set(parts[i].TrimEnd('\r'));
-        }
-
-        LineCount = label.Text.Length == 0 ? 0 : parts.Length;
+        return lines[index];
     }
 }

@@ -247,8 +247,13 @@ public sealed class DrawListBuilderTests
         AddSprite(order: 0, red: 1).Shape = SpriteShape.Star;
         AddLabel("Two\nlines");
         runtime.Gui.Label(10, 10, 200, 40, "readout", 20, Color.White);
+
+        // A counting label changes its text every frame, between strings made once as a number label's are.
+        var counter = AddLabel("0");
+        string[] counts = ["97", "98"];
         for (var i = 0; i < 10; i++)
         {
+            counter.Text = counts[i % 2];
             Build();
         }
 
@@ -258,6 +263,7 @@ public sealed class DrawListBuilderTests
         var allocated = 0L;
         for (var i = 0; i < 100; i++)
         {
+            counter.Text = counts[i % 2];
             var before = GC.GetAllocatedBytesForCurrentThread();
             Build();
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
@@ -265,7 +271,7 @@ public sealed class DrawListBuilderTests
 
         Assert.Equal(0L, measured);
         Assert.Equal(0L, allocated);
-        Assert.Equal(6, Where(DrawKind.Text).Length + Where(DrawKind.WorldFan).Length + Where(DrawKind.Meshes).Length);
+        Assert.Equal(7, Where(DrawKind.Text).Length + Where(DrawKind.WorldFan).Length + Where(DrawKind.Meshes).Length);
     }
 
     private void Build() => builder.Build(runtime, Target, list);
