@@ -13,7 +13,7 @@ namespace Tazzo.Engine.Rendering;
 public sealed partial class DrawListBuilder
 {
     private readonly ITextMeasure measure;
-    private DrawList list = new();
+    private DrawList list = null!;
     private DrawTarget target;
     private CameraPass pass;
 

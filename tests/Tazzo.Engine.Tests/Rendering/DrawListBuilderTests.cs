@@ -1,25 +1,13 @@
 using System.Numerics;
-using Tazzo.Engine.Physics;
 using Tazzo.Engine.Rendering;
+using Tazzo.Engine.Physics;
 using Tazzo.Engine.UI;
 
 namespace Tazzo.Engine.Tests.Rendering;
 
-/// <summary>
-/// The frame's draw list from a small scene: an orthographic camera at z = -10 looking along +z, and the
-/// 540 x 960 view letterboxed at (100, 0) in a 740 x 960 window, one window pixel per view pixel.
-/// </summary>
-public sealed class DrawListBuilderTests
+/// <summary>The cameras' part of the draw list: meshes, sprites and particles, by camera; and its cost.</summary>
+public sealed class DrawListBuilderTests : DrawListFixture
 {
-    private static readonly DrawTarget Target = new(100, 0, 540, 960, 1f, 740, 960);
-
-    private readonly Runtime runtime = Headless.Make();
-    private readonly FixedWidthMeasure measure = new();
-    private readonly DrawList list = new();
-    private readonly DrawListBuilder builder;
-
-    public DrawListBuilderTests() => builder = new DrawListBuilder(measure);
-
     public static TheoryData<string> HiddenMeshes => ["outside the culling mask", "disabled", "invisible", "inactive object"];
 
     [Fact]
@@ -37,8 +25,8 @@ public sealed class DrawListBuilderTests
             [DrawKind.BeginCamera, DrawKind.Meshes, DrawKind.Meshes, DrawKind.DepthWrite, DrawKind.EndCamera, DrawKind.BeginScreen,
                 DrawKind.EndScreen],
             Kinds());
-        var opaque = list.Commands[1];
-        var seeThrough = list.Commands[2];
+        var opaque = List.Commands[1];
+        var seeThrough = List.Commands[2];
         Assert.Equal((MeshPass.Opaque, true), (opaque.Pass, opaque.Flag));
         Assert.Equal((MeshPass.SeeThrough, false), (seeThrough.Pass, seeThrough.Flag));
         Assert.Equal([5f], Depths(opaque));
@@ -112,18 +100,18 @@ public sealed class DrawListBuilderTests
     public void ParticlesGoToTheEffectsBatchAsBoxesOrSquaresFacingTheCamera()
     {
         AddCamera().Node.EulerAngles = new Vector3(0f, 90f, 0f);
-        var boxes = runtime.Create("Boxes").AddComponent<ParticleEffect>();
-        var flat = runtime.Create("Flat").AddComponent<ParticleEffect>();
+        var boxes = Runtime.Create("Boxes").AddComponent<ParticleEffect>();
+        var flat = Runtime.Create("Flat").AddComponent<ParticleEffect>();
         flat.Boxes = false;
         boxes.Emit(3);
         flat.Emit(2);
-        runtime.Step();
+        Runtime.Step();
 
         Build();
 
         var run = Assert.Single(Where(DrawKind.Meshes));
         Assert.Equal((MeshPass.Effects, false, false), (run.Pass, run.Flag, run.Culled));
-        var meshes = list.MeshesOf(run).ToArray();
+        var meshes = List.MeshesOf(run).ToArray();
         Assert.Equal(5, meshes.Length);
         Assert.Equal(3, Array.FindAll(meshes, m => !m.Facing && m.Shape == MeshShape.Box && m.Lit).Length);
         foreach (var square in Array.FindAll(meshes, m => m.Facing))
@@ -134,110 +122,6 @@ public sealed class DrawListBuilderTests
         }
     }
 
-    // A label centred on the reference layout, 600 x 200 units: 300 x 100 view pixels from (120, 430). Its
-    // 60-unit letters are 30 pixels high, so "Play" is 60 pixels wide.
-    [Theory]
-    [InlineData(TextAlign.UpperLeft, 120f, 430f)]
-    [InlineData(TextAlign.MiddleCenter, 240f, 465f)]
-    [InlineData(TextAlign.LowerRight, 360f, 500f)]
-    public void LabelTextIsLaidOutByItsAlignmentInViewPixels(TextAlign align, float left, float top)
-    {
-        var label = AddLabel("Play");
-        label.Align = align;
-
-        Build();
-
-        var text = Assert.Single(Where(DrawKind.Text));
-        Assert.Equal(("Play", 30f, new Vector2(left, top)), (text.Text, text.FontSize, text.A));
-    }
-
-    [Fact]
-    public void LinesOfALabelStackByTheLineSpacing()
-    {
-        AddLabel("A\r\nBB").Align = TextAlign.UpperLeft;
-
-        Build();
-
-        var lines = Where(DrawKind.Text);
-        Assert.Equal(["A", "BB"], Array.ConvertAll(lines, l => l.Text!));
-
-        // Each line starts on a whole pixel, so the spacing is off by up to half a pixel.
-        Assert.Equal(30f * TextLayout.LineSpacing, lines[1].A.Y - lines[0].A.Y, 0.5f);
-    }
-
-    [Fact]
-    public void TextLandsOnWholeWindowPixels()
-    {
-        AddLabel("Odd").Align = TextAlign.MiddleCenter;
-
-        builder.Build(runtime, Target with { Scale = 1.5f }, list);
-
-        var at = Assert.Single(Where(DrawKind.Text)).A * 1.5f;
-        Assert.Equal(new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), at);
-    }
-
-    [Fact]
-    public void WidgetsOutsideTheViewAreLeftOut()
-    {
-        AddLabel("Gone").Place(-400f, 960f, 600f, 200f);
-
-        Build();
-
-        Assert.Empty(Where(DrawKind.Text));
-    }
-
-    [Fact]
-    public void CanvasesDrawBySortOrderEachInsideItsOwnClip()
-    {
-        var back = AddLabel("Back");
-        back.Canvas!.SortOrder = 5;
-        AddLabel("Front").Canvas!.SortOrder = 1;
-
-        Build();
-
-        Assert.Equal(["Front", "Back"], Array.ConvertAll(Where(DrawKind.Text), t => t.Text!));
-        Assert.Equal(
-            [DrawKind.BeginScreen, DrawKind.Clip, DrawKind.Text, DrawKind.Clip, DrawKind.Clip, DrawKind.Text, DrawKind.Clip, DrawKind.EndScreen],
-            Kinds());
-        Assert.All(Where(DrawKind.Clip), c => Assert.Equal(Target.Window, c.Rect));
-    }
-
-    [Fact]
-    public void APartlyFilledBarIsClippedToItsShownPart()
-    {
-        var canvas = runtime.Create("Canvas");
-        canvas.AddComponent<Canvas>();
-        var bar = runtime.Create("Bar", canvas).AddComponent<Image>();
-        bar.Place(540f, 960f, 800f, 100f);
-        bar.FillMethod = FillMethod.Horizontal;
-        bar.FillAmount = 0.25f;
-
-        Build();
-
-        // The bar spans 400 x 50 view pixels from (70, 455); a quarter of it shows, offset by the letterbox.
-        var clips = Where(DrawKind.Clip);
-        Assert.Equal(new PixelRect(170f, 455f, 100f, 50f), clips[1].Rect);
-        Assert.Equal(Target.Window, clips[2].Rect);
-        Assert.Equal(new PixelRect(70f, 455f, 400f, 50f), Assert.Single(Where(DrawKind.Rect)).Rect);
-    }
-
-    [Fact]
-    public void TextIsMeasuredAgainOnlyWhenItChanges()
-    {
-        var label = AddLabel("Score");
-        Build();
-        Build();
-        var unchanged = measure.Calls;
-
-        label.Text = new string("Score".AsSpan());
-        Build();
-        var sameContent = measure.Calls;
-        label.Text = "Score 2";
-        Build();
-
-        Assert.Equal((1, 1, 2), (unchanged, sameContent, measure.Calls));
-    }
-
     [Fact]
     public void ASteadyFrameAllocatesNothing()
     {
@@ -246,7 +130,7 @@ public sealed class DrawListBuilderTests
         AddMesh(z: 3f, alpha: 0.4f).Shape = MeshShape.RingSector;
         AddSprite(order: 0, red: 1).Shape = SpriteShape.Star;
         AddLabel("Two\nlines");
-        runtime.Gui.Label(10, 10, 200, 40, "readout", 20, Color.White);
+        Runtime.Gui.Label(10, 10, 200, 40, "readout", 20, Color.White);
 
         // A counting label changes its text every frame, between strings made once as a number label's are.
         var counter = AddLabel("0");
@@ -273,66 +157,4 @@ public sealed class DrawListBuilderTests
         Assert.Equal(0L, allocated);
         Assert.Equal(7, Where(DrawKind.Text).Length + Where(DrawKind.WorldFan).Length + Where(DrawKind.Meshes).Length);
     }
-
-    private void Build() => builder.Build(runtime, Target, list);
-
-    private Camera AddCamera()
-    {
-        var camera = runtime.Create("Camera").AddComponent<Camera>();
-        camera.Node.Position = new Vector3(0f, 0f, -10f);
-        return camera;
-    }
-
-    private MeshRenderer AddMesh(float z, float alpha)
-    {
-        var mesh = runtime.Create("Mesh").AddComponent<MeshRenderer>();
-        mesh.Node.Position = new Vector3(0f, 0f, z);
-        mesh.Material.Color = new Color(1f, 1f, 1f, alpha);
-        return mesh;
-    }
-
-    private SpriteRenderer AddSprite(int order, byte red)
-    {
-        var sprite = runtime.Create("Sprite").AddComponent<SpriteRenderer>();
-        sprite.SortingOrder = order;
-        sprite.Color = new Color(red / 255f, 0f, 0f);
-        return sprite;
-    }
-
-    private Label AddLabel(string text)
-    {
-        var canvas = runtime.Create("Canvas");
-        canvas.AddComponent<Canvas>();
-        var label = runtime.Create("Label", canvas).AddComponent<Label>();
-        label.Place(540f, 960f, 600f, 200f);
-        label.Text = text;
-        return label;
-    }
-
-    private DrawKind[] Kinds()
-    {
-        var kinds = new DrawKind[list.CommandCount];
-        for (var i = 0; i < kinds.Length; i++)
-        {
-            kinds[i] = list.Commands[i].Kind;
-        }
-
-        return kinds;
-    }
-
-    private DrawCommand[] Where(DrawKind kind)
-    {
-        var found = new List<DrawCommand>();
-        foreach (var command in list.Commands)
-        {
-            if (command.Kind == kind)
-            {
-                found.Add(command);
-            }
-        }
-
-        return [.. found];
-    }
-
-    private float[] Depths(in DrawCommand run) => Array.ConvertAll(list.MeshesOf(run).ToArray(), m => m.Transform.Translation.Z);
 }

@@ -3,7 +3,7 @@ using Tazzo.Engine.Rendering;
 namespace Tazzo.Engine.Tests.Rendering;
 
 /// <summary>A font whose every letter is half as wide as it is high; counts how often it is asked.</summary>
-internal sealed class FixedWidthMeasure : ITextMeasure
+public sealed class FixedWidthMeasure : ITextMeasure
 {
     public const float LetterWidthShare = 0.5f;
 
