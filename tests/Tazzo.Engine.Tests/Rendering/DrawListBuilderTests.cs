@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tazzo.Engine.Rendering;
 using Tazzo.Engine.Physics;
+using Tazzo.Engine.Rendering;
 using Tazzo.Engine.UI;
 
 namespace Tazzo.Engine.Tests.Rendering;
