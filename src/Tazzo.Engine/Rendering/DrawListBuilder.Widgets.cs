@@ -130,7 +130,7 @@ public sealed partial class DrawListBuilder
                 list.Add(new DrawCommand { Kind = DrawKind.RectLines, Rect = rect, Thickness = t, Color = color });
                 break;
             case SpriteShape.RoundedRectangle:
-                // raylib draws the border outside the rectangle it is given, so it gets the inner edge.
+                // A rounded border is drawn outside the rectangle it is given (see DrawKind.RoundedRectLines), so it gets the inner edge.
                 var radius = MathF.Min(rect.Width, rect.Height) * Math.Clamp(roundness, 0f, PillRoundness);
                 var inner = new PixelRect(rect.X + t, rect.Y + t, rect.Width - (2f * t), rect.Height - (2f * t));
                 var innerRadius = MathF.Max(0f, radius - t);
