@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tazzo.Desktop.Rendering;
+namespace Tazzo.Engine.Rendering;
 
 /// <summary>
 /// A slice of a flat ring in the xy plane made solid: its two faces, the outer and inner walls and, unless it

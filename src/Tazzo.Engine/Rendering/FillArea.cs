@@ -1,8 +1,7 @@
 using System.Numerics;
-using Raylib_cs;
 using Tazzo.Engine.UI;
 
-namespace Tazzo.Desktop.Rendering;
+namespace Tazzo.Engine.Rendering;
 
 /// <summary>The part of an image that shows at a fill amount below 1, in view pixels (y down).</summary>
 public static class FillArea
@@ -11,13 +10,13 @@ public static class FillArea
     public const int MaxRadialPoints = 7;
 
     /// <summary>The shown part of <paramref name="rect"/>: from the left for horizontal fills, from the bottom for vertical ones.</summary>
-    public static Rectangle Linear(FillMethod method, float amount, in Rectangle rect)
+    public static PixelRect Linear(FillMethod method, float amount, in PixelRect rect)
     {
         var f = Math.Clamp(amount, 0f, 1f);
         return method switch
         {
-            FillMethod.Horizontal => new Rectangle(rect.X, rect.Y, rect.Width * f, rect.Height),
-            FillMethod.Vertical => new Rectangle(rect.X, rect.Y + (rect.Height * (1f - f)), rect.Width, rect.Height * f),
+            FillMethod.Horizontal => new PixelRect(rect.X, rect.Y, rect.Width * f, rect.Height),
+            FillMethod.Vertical => new PixelRect(rect.X, rect.Y + (rect.Height * (1f - f)), rect.Width, rect.Height * f),
             _ => rect,
         };
     }
@@ -27,7 +26,7 @@ public static class FillArea
     /// as a triangle fan, centre first; returns the number of points written into <paramref name="points"/>
     /// (at least <see cref="MaxRadialPoints"/> long), or 0 when nothing shows.
     /// </summary>
-    public static int RadialFan(in Rectangle rect, float amount, Span<Vector2> points)
+    public static int RadialFan(in PixelRect rect, float amount, Span<Vector2> points)
     {
         var f = Math.Clamp(amount, 0f, 1f);
         if (f <= 0f || rect.Width <= 0f || rect.Height <= 0f)

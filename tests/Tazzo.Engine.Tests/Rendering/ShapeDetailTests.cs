@@ -1,6 +1,6 @@
-using Tazzo.Desktop.Rendering;
+using Tazzo.Engine.Rendering;
 
-namespace Tazzo.Desktop.Tests.Rendering;
+namespace Tazzo.Engine.Tests.Rendering;
 
 public sealed class ShapeDetailTests
 {

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Tazzo.Engine.Rendering;
 
-namespace Tazzo.Desktop.Rendering;
+namespace Tazzo.Engine.Rendering;
 
 /// <summary>
 /// The solids of <see cref="MeshShape"/>, one unit across and centred on the origin, built once: a box, a

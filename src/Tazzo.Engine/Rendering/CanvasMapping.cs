@@ -1,9 +1,7 @@
 using System.Numerics;
-using Raylib_cs;
-using Tazzo.Engine;
 using Tazzo.Engine.UI;
 
-namespace Tazzo.Desktop.Rendering;
+namespace Tazzo.Engine.Rendering;
 
 /// <summary>
 /// Where a canvas's reference units (1080 x 1920, y down) land in view pixels this frame: an offset and a
@@ -18,11 +16,11 @@ public readonly record struct CanvasMapping(Vector2 Origin, Vector2 Scale)
     public Vector2 ToView(Vector2 reference) => Origin + (reference * Scale);
 
     /// <summary>A widget's rectangle in view pixels.</summary>
-    public Rectangle ToView(in UiRect rect)
+    public PixelRect ToView(in UiRect rect)
     {
         var a = ToView(new Vector2(rect.X, rect.Y));
         var b = ToView(new Vector2(rect.Right, rect.Bottom));
-        return new Rectangle(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+        return new PixelRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
     }
 
     /// <summary>View pixels per reference unit of text height and line widths.</summary>

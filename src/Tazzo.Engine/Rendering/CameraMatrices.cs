@@ -1,7 +1,6 @@
 using System.Numerics;
-using Tazzo.Engine.Rendering;
 
-namespace Tazzo.Desktop.Rendering;
+namespace Tazzo.Engine.Rendering;
 
 /// <summary>
 /// The matrices that show the engine's world through one of its cameras with OpenGL. The engine's axes are
@@ -27,7 +26,7 @@ public static class CameraMatrices
     {
         aspect = aspect > 0f && float.IsFinite(aspect) ? aspect : 1f;
         far = far > near ? far : near + 1f;
-        if (kind == Tazzo.Engine.Rendering.Projection.Orthographic)
+        if (kind == Rendering.Projection.Orthographic)
         {
             var top = MathF.Max(orthographicSize, 1e-4f);
             var right = top * aspect;

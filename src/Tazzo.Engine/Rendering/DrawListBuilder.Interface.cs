@@ -1,26 +1,37 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Raylib_cs;
-using Tazzo.Engine;
 using Tazzo.Engine.UI;
 
-namespace Tazzo.Desktop.Rendering;
+namespace Tazzo.Engine.Rendering;
 
-public sealed partial class EngineRenderer
+public sealed partial class DrawListBuilder
 {
     // Text smaller than this, in view pixels, cannot be read and is not drawn.
     private const float MinTextPixels = 1f;
 
     private const float LetterSpacing = 0f;
 
-    private readonly ConditionalWeakTable<Label, LabelText> labelTexts = new();
-    private readonly List<TextCache> guiTexts = [];
-    private Rectangle visibleView;
+    // The interface nests the view, a canvas and a fill; anything deeper is a fault in the builder.
+    private const int MaxClipDepth = 8;
+
+    private readonly ConditionalWeakTable<Label, LabelLines> labelLines = new();
+    private readonly List<TextLine> guiTexts = [];
+    private readonly PixelRect[] clips = new PixelRect[MaxClipDepth];
+    private int clipDepth;
+    private PixelRect visibleView;
 
     private void DrawInterface(Runtime runtime)
     {
-        var window = new Rectangle(view.X, view.Y, view.Width, view.Height);
-        painter.BeginScreen(new Vector2(view.X, view.Y), view.Scale, window);
+        var window = target.Window;
+        clipDepth = 0;
+        clips[clipDepth++] = window;
+        list.Add(new DrawCommand
+        {
+            Kind = DrawKind.BeginScreen,
+            A = new Vector2(target.X, target.Y),
+            Radius = target.Scale,
+            Rect = window,
+        });
         var canvases = runtime.Render.CanvasesByOrder();
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -31,12 +42,13 @@ public sealed partial class EngineRenderer
         }
 
         DrawGuiLabels(runtime);
-        painter.EndScreen();
+        clipDepth = 0;
+        list.Add(new DrawCommand { Kind = DrawKind.EndScreen });
     }
 
     private void DrawCanvas(Runtime runtime, Canvas canvas)
     {
-        Rectangle clip;
+        PixelRect clip;
         if (canvas.Mode == CanvasMode.World)
         {
             if (canvas.ViewingCamera is not { IsLive: true } camera)
@@ -48,7 +60,7 @@ public sealed partial class EngineRenderer
         }
         else
         {
-            clip = new Rectangle(view.X, view.Y, view.Width, view.Height);
+            clip = target.Window;
         }
 
         if (!CanvasMapping.TryCreate(canvas, runtime.Screen, out var mapping))
@@ -56,16 +68,16 @@ public sealed partial class EngineRenderer
             return;
         }
 
-        painter.PushClip(clip);
-        var shown = painter.CurrentClip;
-        visibleView = new Rectangle((shown.X - view.X) / view.Scale, (shown.Y - view.Y) / view.Scale,
-            shown.Width / view.Scale, shown.Height / view.Scale);
+        PushClip(clip);
+        var shown = clips[clipDepth - 1];
+        visibleView = new PixelRect((shown.X - target.X) / target.Scale, (shown.Y - target.Y) / target.Scale,
+            shown.Width / target.Scale, shown.Height / target.Scale);
         if (visibleView.Width > 0f && visibleView.Height > 0f)
         {
             DrawTree(canvas.Node, mapping, isRoot: true);
         }
 
-        painter.PopClip();
+        PopClip();
     }
 
     private void DrawTree(Node node, in CanvasMapping mapping, bool isRoot)
@@ -106,18 +118,18 @@ public sealed partial class EngineRenderer
     private void DrawWidget(Widget widget, in CanvasMapping mapping)
     {
         var rect = mapping.ToView(widget.Rect);
-        if (!Overlaps(rect, visibleView))
+        if (!rect.Overlaps(visibleView))
         {
             return;
         }
 
         switch (widget)
         {
-            case Tazzo.Engine.UI.Image image:
+            case Image image:
                 DrawImage(image, rect, mapping.Units);
                 break;
             case Button button:
-                FillShape(button.Shape, rect, button.Roundness, RaylibColors.From(button.CurrentColor));
+                FillShape(button.Shape, rect, button.Roundness, DrawColor.From(button.CurrentColor));
                 break;
             case Label label:
                 DrawLabel(label, rect, mapping.Units);
@@ -131,7 +143,7 @@ public sealed partial class EngineRenderer
         }
     }
 
-    private void DrawLabel(Label label, in Rectangle rect, float units)
+    private void DrawLabel(Label label, in PixelRect rect, float units)
     {
         var size = label.FontSize * units;
         if (size < MinTextPixels || label.Color.A <= 0f)
@@ -139,14 +151,14 @@ public sealed partial class EngineRenderer
             return;
         }
 
-        var text = labelTexts.GetValue(label, static _ => new LabelText());
+        var text = labelLines.GetValue(label, static _ => new LabelLines());
         text.Update(label);
         if (text.LineCount == 0)
         {
             return;
         }
 
-        var color = RaylibColors.From(label.Color);
+        var color = DrawColor.From(label.Color);
         var top = TextLayout.Top(label.Align, rect.Y, rect.Height, TextLayout.BlockHeight(text.LineCount, size));
         for (var i = 0; i < text.LineCount; i++)
         {
@@ -159,7 +171,7 @@ public sealed partial class EngineRenderer
         var labels = runtime.Gui.Labels;
         while (guiTexts.Count < labels.Count)
         {
-            guiTexts.Add(new TextCache());
+            guiTexts.Add(new TextLine());
         }
 
         for (var i = 0; i < labels.Count; i++)
@@ -172,23 +184,24 @@ public sealed partial class EngineRenderer
 
             var text = guiTexts[i];
             text.Set(label.Text);
-            var rect = new Rectangle(label.X, label.Y, label.Width, label.Height);
+            var rect = new PixelRect(label.X, label.Y, label.Width, label.Height);
             var top = TextLayout.Top(label.Align, rect.Y, rect.Height, label.FontSize);
-            DrawTextLine(text, label.Align, rect, top, label.FontSize, RaylibColors.From(label.Color));
+            DrawTextLine(text, label.Align, rect, top, label.FontSize, DrawColor.From(label.Color));
         }
     }
 
-    private void DrawTextLine(TextCache line, TextAlign align, in Rectangle rect, float top, float size, Raylib_cs.Color color)
+    private void DrawTextLine(TextLine line, TextAlign align, in PixelRect rect, float top, float size, DrawColor color)
     {
-        var width = line.Measure(painter.Font, size, LetterSpacing * size).X;
+        var width = line.Width(measure, size, LetterSpacing * size);
         var left = TextLayout.Left(align, rect.X, rect.Width, width);
 
         // On whole window pixels, so that the glyphs are not smeared across two.
-        var at = new Vector2(MathF.Round(left * view.Scale) / view.Scale, MathF.Round(top * view.Scale) / view.Scale);
-        painter.Issue(new Primitive
+        var scale = target.Scale;
+        var at = new Vector2(MathF.Round(left * scale) / scale, MathF.Round(top * scale) / scale);
+        list.Add(new DrawCommand
         {
-            Kind = PrimitiveKind.Text,
-            Text = line,
+            Kind = DrawKind.Text,
+            Text = line.Text,
             A = at,
             FontSize = size,
             Thickness = LetterSpacing * size,
@@ -196,6 +209,26 @@ public sealed partial class EngineRenderer
         });
     }
 
-    private static bool Overlaps(in Rectangle a, in Rectangle b) =>
-        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+    /// <summary>Limits drawing to <paramref name="window"/> (window pixels) within the current clip.</summary>
+    private void PushClip(in PixelRect window)
+    {
+        if (clipDepth == MaxClipDepth)
+        {
+            throw new InvalidOperationException("clip rectangles are nested too deeply");
+        }
+
+        var clip = clipDepth > 0 ? PixelRect.Intersect(clips[clipDepth - 1], window) : window;
+        clips[clipDepth++] = clip;
+        list.Add(new DrawCommand { Kind = DrawKind.Clip, Rect = clip });
+    }
+
+    /// <summary>Goes back to the clip before the last <see cref="PushClip"/>.</summary>
+    private void PopClip()
+    {
+        if (clipDepth > 1)
+        {
+            clipDepth--;
+            list.Add(new DrawCommand { Kind = DrawKind.Clip, Rect = clips[clipDepth - 1] });
+        }
+    }
 }

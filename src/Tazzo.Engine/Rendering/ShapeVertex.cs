@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tazzo.Desktop.Rendering;
+namespace Tazzo.Engine.Rendering;
 
 /// <summary>A corner of a solid's triangle in the solid's own units, with the outward normal used for shading.</summary>
 /// <param name="Position">Where the corner is.</param>

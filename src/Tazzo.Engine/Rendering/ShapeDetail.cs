@@ -1,4 +1,4 @@
-namespace Tazzo.Desktop.Rendering;
+namespace Tazzo.Engine.Rendering;
 
 /// <summary>How finely curves are cut into straight pieces, from their size on the screen.</summary>
 public static class ShapeDetail
@@ -17,7 +17,7 @@ public static class ShapeDetail
     /// <summary>
     /// Pieces for an arc of <paramref name="sweepDegrees"/> with a radius of <paramref name="radiusPixels"/>
     /// window pixels: enough that no chord strays more than <see cref="MaxErrorPixels"/> from the arc. Always
-    /// at least one piece per quarter turn, as raylib requires.
+    /// at least one piece per quarter turn, as the host's curve drawing requires.
     /// </summary>
     public static int Segments(float radiusPixels, float sweepDegrees)
     {
@@ -38,6 +38,6 @@ public static class ShapeDetail
         return Math.Max(quarters, (int)MathF.Ceiling(full * sweep / 360f));
     }
 
-    /// <summary>Pieces for each quarter-circle corner of a rounded rectangle; raylib picks its own below four.</summary>
+    /// <summary>Pieces for each quarter-circle corner of a rounded rectangle; the host picks its own below four.</summary>
     public static int CornerSegments(float radiusPixels) => Math.Max(MinCornerSegments, Segments(radiusPixels, 90f));
 }

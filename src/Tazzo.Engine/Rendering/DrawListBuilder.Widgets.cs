@@ -1,12 +1,9 @@
 using System.Numerics;
-using Raylib_cs;
-using Tazzo.Engine.Rendering;
 using Tazzo.Engine.UI;
-using RlColor = Raylib_cs.Color;
 
-namespace Tazzo.Desktop.Rendering;
+namespace Tazzo.Engine.Rendering;
 
-public sealed partial class EngineRenderer
+public sealed partial class DrawListBuilder
 {
     private const float SliderTrackShare = 0.32f;
 
@@ -23,9 +20,9 @@ public sealed partial class EngineRenderer
 
     private readonly Vector2[] fanPoints = new Vector2[ShapeDetail.MaxFullCircleSegments + 2];
 
-    private void DrawImage(Tazzo.Engine.UI.Image image, in Rectangle rect, float units)
+    private void DrawImage(Image image, in PixelRect rect, float units)
     {
-        var color = RaylibColors.From(image.Color);
+        var color = DrawColor.From(image.Color);
         var amount = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
         if (color.A > 0 && amount > 0f)
         {
@@ -40,20 +37,20 @@ public sealed partial class EngineRenderer
             else
             {
                 var shown = FillArea.Linear(image.FillMethod, amount, rect);
-                painter.PushClip(ToWindow(shown));
+                PushClip(ToWindow(shown));
                 FillShape(image.Shape, rect, image.Roundness, color);
-                painter.PopClip();
+                PopClip();
             }
         }
 
         var outline = image.OutlineWidth * units;
         if (outline > 0f && image.OutlineColor.A > 0f)
         {
-            OutlineShape(image.Shape, rect, image.Roundness, outline, RaylibColors.From(image.OutlineColor));
+            OutlineShape(image.Shape, rect, image.Roundness, outline, DrawColor.From(image.OutlineColor));
         }
     }
 
-    private void FillRadial(SpriteShape shape, in Rectangle rect, float amount, RlColor color)
+    private void FillRadial(SpriteShape shape, in PixelRect rect, float amount, DrawColor color)
     {
         if (shape == SpriteShape.Circle)
         {
@@ -67,7 +64,7 @@ public sealed partial class EngineRenderer
         Fan(count, color);
     }
 
-    private void FillShape(SpriteShape shape, in Rectangle rect, float roundness, RlColor color)
+    private void FillShape(SpriteShape shape, in PixelRect rect, float roundness, DrawColor color)
     {
         if (color.A == 0 || rect.Width <= 0f || rect.Height <= 0f)
         {
@@ -80,21 +77,21 @@ public sealed partial class EngineRenderer
         switch (shape)
         {
             case SpriteShape.Rectangle:
-                painter.Issue(new Primitive { Kind = PrimitiveKind.Rect, Rect = rect, Color = color });
+                list.Add(new DrawCommand { Kind = DrawKind.Rect, Rect = rect, Color = color });
                 break;
             case SpriteShape.Square:
                 var side = MathF.Min(rect.Width, rect.Height);
-                var square = new Rectangle(centre.X - (side * 0.5f), centre.Y - (side * 0.5f), side, side);
-                painter.Issue(new Primitive { Kind = PrimitiveKind.Rect, Rect = square, Color = color });
+                var square = new PixelRect(centre.X - (side * 0.5f), centre.Y - (side * 0.5f), side, side);
+                list.Add(new DrawCommand { Kind = DrawKind.Rect, Rect = square, Color = color });
                 break;
             case SpriteShape.RoundedRectangle:
                 var radius = MathF.Min(rect.Width, rect.Height) * Math.Clamp(roundness, 0f, PillRoundness);
-                painter.Issue(new Primitive
+                list.Add(new DrawCommand
                 {
-                    Kind = PrimitiveKind.RoundedRect,
+                    Kind = DrawKind.RoundedRect,
                     Rect = rect,
                     Roundness = Math.Clamp(roundness * 2f, 0f, 1f),
-                    Segments = ShapeDetail.CornerSegments(radius * view.Scale),
+                    Segments = ShapeDetail.CornerSegments(radius * target.Scale),
                     Color = color,
                 });
                 break;
@@ -109,9 +106,9 @@ public sealed partial class EngineRenderer
                 Ring(centre, outer * ImageRingInnerShare, outer, color);
                 break;
             case SpriteShape.Triangle:
-                painter.Issue(new Primitive
+                list.Add(new DrawCommand
                 {
-                    Kind = PrimitiveKind.Triangle,
+                    Kind = DrawKind.Triangle,
                     A = new Vector2(centre.X, rect.Y),
                     B = new Vector2(rect.X, rect.Y + rect.Height),
                     C = new Vector2(rect.X + rect.Width, rect.Y + rect.Height),
@@ -124,26 +121,26 @@ public sealed partial class EngineRenderer
         }
     }
 
-    private void OutlineShape(SpriteShape shape, in Rectangle rect, float roundness, float thickness, RlColor color)
+    private void OutlineShape(SpriteShape shape, in PixelRect rect, float roundness, float thickness, DrawColor color)
     {
         var t = MathF.Min(thickness, MathF.Min(rect.Width, rect.Height) * 0.5f);
         switch (shape)
         {
             case SpriteShape.Rectangle or SpriteShape.Square:
-                painter.Issue(new Primitive { Kind = PrimitiveKind.RectLines, Rect = rect, Thickness = t, Color = color });
+                list.Add(new DrawCommand { Kind = DrawKind.RectLines, Rect = rect, Thickness = t, Color = color });
                 break;
             case SpriteShape.RoundedRectangle:
-                // raylib draws the border outside the rectangle it is given, so it gets the inner edge.
+                // A rounded border is drawn outside the rectangle it is given (see DrawKind.RoundedRectLines), so it gets the inner edge.
                 var radius = MathF.Min(rect.Width, rect.Height) * Math.Clamp(roundness, 0f, PillRoundness);
-                var inner = new Rectangle(rect.X + t, rect.Y + t, rect.Width - (2f * t), rect.Height - (2f * t));
+                var inner = new PixelRect(rect.X + t, rect.Y + t, rect.Width - (2f * t), rect.Height - (2f * t));
                 var innerRadius = MathF.Max(0f, radius - t);
                 var shorter = MathF.Min(inner.Width, inner.Height);
-                painter.Issue(new Primitive
+                list.Add(new DrawCommand
                 {
-                    Kind = PrimitiveKind.RoundedRectLines,
+                    Kind = DrawKind.RoundedRectLines,
                     Rect = inner,
                     Roundness = shorter > 0f ? Math.Clamp(2f * innerRadius / shorter, 0f, 1f) : 0f,
-                    Segments = ShapeDetail.CornerSegments(radius * view.Scale),
+                    Segments = ShapeDetail.CornerSegments(radius * target.Scale),
                     Thickness = t,
                     Color = color,
                 });
@@ -158,40 +155,40 @@ public sealed partial class EngineRenderer
                     : Pointed(shape, Centre(rect), rect.Width * 0.5f, rect.Height * 0.5f);
                 for (var i = 1; i < count - 1; i++)
                 {
-                    painter.Issue(new Primitive { Kind = PrimitiveKind.Line, A = fanPoints[i], B = fanPoints[i + 1], Thickness = t, Color = color });
+                    list.Add(new DrawCommand { Kind = DrawKind.Line, A = fanPoints[i], B = fanPoints[i + 1], Thickness = t, Color = color });
                 }
 
                 break;
         }
     }
 
-    private void DrawSlider(Slider slider, in Rectangle rect)
+    private void DrawSlider(Slider slider, in PixelRect rect)
     {
         var opacity = slider.Interactable ? 1f : DisabledOpacity;
         var trackHeight = rect.Height * SliderTrackShare;
-        var track = new Rectangle(rect.X, rect.Y + ((rect.Height - trackHeight) * 0.5f), rect.Width, trackHeight);
+        var track = new PixelRect(rect.X, rect.Y + ((rect.Height - trackHeight) * 0.5f), rect.Width, trackHeight);
         var handleX = rect.X + (Math.Clamp(slider.NormalizedValue, 0f, 1f) * rect.Width);
-        FillShape(SpriteShape.RoundedRectangle, track, PillRoundness, RaylibColors.Faded(slider.TrackColor, opacity));
+        FillShape(SpriteShape.RoundedRectangle, track, PillRoundness, DrawColor.Faded(slider.TrackColor, opacity));
         var filled = track with { Width = handleX - track.X };
-        FillShape(SpriteShape.RoundedRectangle, filled, PillRoundness, RaylibColors.Faded(slider.FillColor, opacity));
+        FillShape(SpriteShape.RoundedRectangle, filled, PillRoundness, DrawColor.Faded(slider.FillColor, opacity));
         var radius = rect.Height * Slider.KnobRadiusShare;
-        Sector(new Vector2(handleX, rect.Y + (rect.Height * 0.5f)), radius, 0f, 360f, RaylibColors.Faded(slider.HandleColor, opacity));
+        Sector(new Vector2(handleX, rect.Y + (rect.Height * 0.5f)), radius, 0f, 360f, DrawColor.Faded(slider.HandleColor, opacity));
     }
 
-    private void DrawToggle(Toggle toggle, in Rectangle rect)
+    private void DrawToggle(Toggle toggle, in PixelRect rect)
     {
         var opacity = toggle.Interactable ? 1f : DisabledOpacity;
-        FillShape(SpriteShape.RoundedRectangle, rect, PillRoundness, RaylibColors.Faded(toggle.IsOn ? toggle.OnColor : toggle.OffColor, opacity));
+        FillShape(SpriteShape.RoundedRectangle, rect, PillRoundness, DrawColor.Faded(toggle.IsOn ? toggle.OnColor : toggle.OffColor, opacity));
         var half = rect.Height * 0.5f;
         var radius = half * (1f - (2f * ToggleKnobInset));
         var x = toggle.IsOn ? rect.X + rect.Width - half : rect.X + half;
-        Sector(new Vector2(x, rect.Y + half), radius, 0f, 360f, RaylibColors.Faded(toggle.KnobColor, opacity));
+        Sector(new Vector2(x, rect.Y + half), radius, 0f, 360f, DrawColor.Faded(toggle.KnobColor, opacity));
     }
 
-    private void Sector(Vector2 centre, float radius, float start, float sweep, RlColor color) =>
-        painter.Issue(new Primitive
+    private void Sector(Vector2 centre, float radius, float start, float sweep, DrawColor color) =>
+        list.Add(new DrawCommand
         {
-            Kind = PrimitiveKind.Sector,
+            Kind = DrawKind.Sector,
             A = centre,
             Radius = radius,
             StartAngle = start,
@@ -200,10 +197,10 @@ public sealed partial class EngineRenderer
             Color = color,
         });
 
-    private void Ring(Vector2 centre, float inner, float outer, RlColor color) =>
-        painter.Issue(new Primitive
+    private void Ring(Vector2 centre, float inner, float outer, DrawColor color) =>
+        list.Add(new DrawCommand
         {
-            Kind = PrimitiveKind.Ring,
+            Kind = DrawKind.Ring,
             A = centre,
             InnerRadius = inner,
             Radius = outer,
@@ -213,7 +210,7 @@ public sealed partial class EngineRenderer
             Color = color,
         });
 
-    private void Ellipse(Vector2 centre, float halfW, float halfH, RlColor color)
+    private void Ellipse(Vector2 centre, float halfW, float halfH, DrawColor color)
     {
         var segments = Math.Min(Segments(MathF.Max(halfW, halfH), 360f), fanPoints.Length - 2);
         fanPoints[0] = centre;
@@ -238,7 +235,7 @@ public sealed partial class EngineRenderer
         return template.Length;
     }
 
-    private int TrianglePoints(in Rectangle rect)
+    private int TrianglePoints(in PixelRect rect)
     {
         fanPoints[0] = Centre(rect);
         fanPoints[1] = new Vector2(rect.X + (rect.Width * 0.5f), rect.Y);
@@ -248,18 +245,24 @@ public sealed partial class EngineRenderer
         return 5;
     }
 
-    private void Fan(int count, RlColor color)
+    private void Fan(int count, DrawColor color)
     {
         if (count >= 3)
         {
-            painter.Issue(new Primitive { Kind = PrimitiveKind.Fan, Points = fanPoints, Segments = count, Color = color });
+            list.Add(new DrawCommand
+            {
+                Kind = DrawKind.Fan,
+                First = list.AddPoints(fanPoints.AsSpan(0, count)),
+                Count = count,
+                Color = color,
+            });
         }
     }
 
-    private int Segments(float radiusViewPixels, float sweep) => ShapeDetail.Segments(radiusViewPixels * view.Scale, sweep);
+    private int Segments(float radiusViewPixels, float sweep) => ShapeDetail.Segments(radiusViewPixels * target.Scale, sweep);
 
-    private Rectangle ToWindow(in Rectangle viewRect) => new(view.X + (viewRect.X * view.Scale), view.Y + (viewRect.Y * view.Scale),
-        viewRect.Width * view.Scale, viewRect.Height * view.Scale);
+    private PixelRect ToWindow(in PixelRect viewRect) => new(target.X + (viewRect.X * target.Scale), target.Y + (viewRect.Y * target.Scale),
+        viewRect.Width * target.Scale, viewRect.Height * target.Scale);
 
-    private static Vector2 Centre(in Rectangle r) => new(r.X + (r.Width * 0.5f), r.Y + (r.Height * 0.5f));
+    private static Vector2 Centre(in PixelRect r) => new(r.X + (r.Width * 0.5f), r.Y + (r.Height * 0.5f));
 }

@@ -1,13 +1,12 @@
 using System.Numerics;
-using Raylib_cs;
-using Tazzo.Desktop.Rendering;
+using Tazzo.Engine.Rendering;
 using Tazzo.Engine.UI;
 
-namespace Tazzo.Desktop.Tests.Rendering;
+namespace Tazzo.Engine.Tests.Rendering;
 
 public sealed class FillAreaTests
 {
-    private static readonly Rectangle Bar = new(10f, 20f, 200f, 100f);
+    private static readonly PixelRect Bar = new(10f, 20f, 200f, 100f);
 
     [Theory]
     [InlineData(FillMethod.Horizontal, 0.25f, 10f, 20f, 50f, 100f)]

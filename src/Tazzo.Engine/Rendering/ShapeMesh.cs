@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tazzo.Desktop.Rendering;
+namespace Tazzo.Engine.Rendering;
 
 /// <summary>A solid as shared corners and the triangles between them, three indices each.</summary>
 /// <param name="Vertices">The corners.</param>

@@ -1,7 +1,7 @@
-using Tazzo.Desktop.Rendering;
+using Tazzo.Engine.Rendering;
 using Tazzo.Engine.UI;
 
-namespace Tazzo.Desktop.Tests.Rendering;
+namespace Tazzo.Engine.Tests.Rendering;
 
 public sealed class TextLayoutTests
 {

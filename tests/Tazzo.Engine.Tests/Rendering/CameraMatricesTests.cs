@@ -1,8 +1,7 @@
 using System.Numerics;
-using Tazzo.Desktop.Rendering;
 using Tazzo.Engine.Rendering;
 
-namespace Tazzo.Desktop.Tests.Rendering;
+namespace Tazzo.Engine.Tests.Rendering;
 
 public sealed class CameraMatricesTests
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tazzo.Desktop.Rendering;
+namespace Tazzo.Engine.Rendering;
 
 /// <summary>
 /// Outlines of the pointed shapes as triangle fans, centre first and closed, in a square from -1 to 1 with

@@ -1,6 +1,6 @@
 using Tazzo.Engine.UI;
 
-namespace Tazzo.Desktop.Rendering;
+namespace Tazzo.Engine.Rendering;
 
 /// <summary>Where a block of text goes inside a rectangle for each <see cref="TextAlign"/>.</summary>
 public static class TextLayout

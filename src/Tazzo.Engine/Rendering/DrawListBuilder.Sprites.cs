@@ -1,13 +1,10 @@
 using System.Numerics;
-using Raylib_cs;
-using Tazzo.Engine;
-using Tazzo.Engine.Rendering;
 
-namespace Tazzo.Desktop.Rendering;
+namespace Tazzo.Engine.Rendering;
 
-public sealed partial class EngineRenderer
+public sealed partial class DrawListBuilder
 {
-    // raylib draws a rounded rectangle under one unit wide as a plain one, so small world shapes are drawn
+    // A rounded rectangle under one unit wide comes out as a plain one, so small world shapes are drawn
     // this many times larger under a matching shrink.
     private const float RoundedShapeMagnify = 256f;
 
@@ -51,36 +48,36 @@ public sealed partial class EngineRenderer
     private void DrawSprite(SpriteRenderer sprite)
     {
         var world = sprite.Node.WorldMatrix;
-        var color = RaylibColors.From(sprite.Color);
+        var color = DrawColor.From(sprite.Color);
         var pixelsPerUnit = LargestScale(world) * pass.PixelsPerUnitAt(sprite.Node.Position);
         var w = sprite.Size.X;
         var h = sprite.Size.Y;
         switch (sprite.Shape)
         {
             case SpriteShape.Rectangle:
-                World(PrimitiveKind.WorldRect, world, color, new Rectangle(-w * 0.5f, -h * 0.5f, w, h));
+                World(DrawKind.WorldRect, world, color, new PixelRect(-w * 0.5f, -h * 0.5f, w, h));
                 break;
             case SpriteShape.Square:
                 var side = MathF.Min(w, h);
-                World(PrimitiveKind.WorldRect, world, color, new Rectangle(-side * 0.5f, -side * 0.5f, side, side));
+                World(DrawKind.WorldRect, world, color, new PixelRect(-side * 0.5f, -side * 0.5f, side, side));
                 break;
             case SpriteShape.RoundedRectangle:
                 var k = RoundedShapeMagnify;
                 var radius = MathF.Min(w, h) * Math.Clamp(sprite.Roundness, 0f, PillRoundness);
-                painter.Issue(new Primitive
+                list.Add(new DrawCommand
                 {
-                    Kind = PrimitiveKind.WorldRoundedRect,
+                    Kind = DrawKind.WorldRoundedRect,
                     Transform = Matrix4x4.CreateScale(1f / k) * world,
-                    Rect = new Rectangle(-w * 0.5f * k, -h * 0.5f * k, w * k, h * k),
+                    Rect = new PixelRect(-w * 0.5f * k, -h * 0.5f * k, w * k, h * k),
                     Roundness = Math.Clamp(sprite.Roundness * 2f, 0f, 1f),
                     Segments = ShapeDetail.CornerSegments(radius * pixelsPerUnit),
                     Color = color,
                 });
                 break;
             case SpriteShape.Circle:
-                painter.Issue(new Primitive
+                list.Add(new DrawCommand
                 {
-                    Kind = PrimitiveKind.WorldSector,
+                    Kind = DrawKind.WorldSector,
                     Transform = Matrix4x4.CreateScale(w * 0.5f, h * 0.5f, 1f) * world,
                     Radius = 1f,
                     StartAngle = 0f,
@@ -90,9 +87,9 @@ public sealed partial class EngineRenderer
                 });
                 break;
             case SpriteShape.RingSector:
-                painter.Issue(new Primitive
+                list.Add(new DrawCommand
                 {
-                    Kind = PrimitiveKind.WorldRing,
+                    Kind = DrawKind.WorldRing,
                     Transform = world,
                     InnerRadius = MathF.Max(0f, sprite.InnerRadius),
                     Radius = sprite.OuterRadius,
@@ -103,9 +100,9 @@ public sealed partial class EngineRenderer
                 });
                 break;
             case SpriteShape.Triangle:
-                painter.Issue(new Primitive
+                list.Add(new DrawCommand
                 {
-                    Kind = PrimitiveKind.WorldTriangle,
+                    Kind = DrawKind.WorldTriangle,
                     Transform = world,
                     A = new Vector2(0f, h * 0.5f),
                     B = new Vector2(-w * 0.5f, -h * 0.5f),
@@ -115,18 +112,18 @@ public sealed partial class EngineRenderer
                 break;
             case SpriteShape.Star or SpriteShape.Diamond:
                 var points = sprite.Shape == SpriteShape.Star ? ShapePoints.Star : ShapePoints.Diamond;
-                painter.Issue(new Primitive
+                list.Add(new DrawCommand
                 {
-                    Kind = PrimitiveKind.WorldFan,
+                    Kind = DrawKind.WorldFan,
                     Transform = Matrix4x4.CreateScale(w * 0.5f, h * 0.5f, 1f) * world,
-                    Points = points,
-                    Segments = points.Length,
+                    First = list.AddPoints(points),
+                    Count = points.Length,
                     Color = color,
                 });
                 break;
         }
     }
 
-    private void World(PrimitiveKind kind, in Matrix4x4 transform, Raylib_cs.Color color, Rectangle rect) =>
-        painter.Issue(new Primitive { Kind = kind, Transform = transform, Rect = rect, Color = color });
+    private void World(DrawKind kind, in Matrix4x4 transform, DrawColor color, PixelRect rect) =>
+        list.Add(new DrawCommand { Kind = kind, Transform = transform, Rect = rect, Color = color });
 }
