@@ -72,6 +72,7 @@ public sealed partial class Showcase : Behaviour
     public Label? diamondText;
 
     private readonly List<MeshRenderer> rendererScratch = [];
+    private Button? buyButton;
 
     // The stored unlock flag of the copy last chosen, read again only when the choice changes or a purchase
     // repaints the row, so that browsing does not decode the stored arrays every frame.
@@ -114,6 +115,8 @@ public sealed partial class Showcase : Behaviour
         {
             textPrice = buy.Node.GetChild(0).Owner.GetComponent<Label>();
         }
+
+        buyButton = buttonBuy?.GetComponent<Button>();
 
         InstantiateAllCharacter();
     }
@@ -281,6 +284,12 @@ public sealed partial class Showcase : Behaviour
         if (!checkedUnlocked && index < priceCharacter.Count)
         {
             textPrice?.SetNumber(priceCharacter[index]);
+
+            // A purchase the diamonds do not cover would do nothing: the button says so before it is pressed.
+            if (buyButton is not null)
+            {
+                buyButton.Interactable = (SaveLoad.savedGame?.coins ?? 0) >= priceCharacter[index];
+            }
         }
     }
 

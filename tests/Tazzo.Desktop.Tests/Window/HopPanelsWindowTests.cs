@@ -22,7 +22,7 @@ public sealed class HopPanelsWindowTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [WindowFact]
-    public void TheShowcaseOpensFromTheMenuAndShowsOkForTheFirstCharacterAndBuyForTheNext()
+    public void TheShowcaseOpensFromTheMenuAndShowsOkForTheFirstCharacterAndAMutedBuyForTheNext()
     {
         var characters = ButtonFraction(canvas => canvas.Gameplay.Characters);
         var shots = Path.Combine(folder, "shots");
@@ -45,7 +45,7 @@ public sealed class HopPanelsWindowTests : IDisposable
         Assert.Multiple(
             () => AssertButton(first, HopLook.OkFace, 1, "OK on the first"),
             () => AssertButton(first, HopLook.BuyFace, 0, "Buy on the first"),
-            () => AssertButton(second, HopLook.BuyFace, 1, "Buy on the second"),
+            () => AssertButton(second, HopLook.BuyShortFace, 1, "Buy, short of diamonds, on the second"),
             () => AssertButton(second, HopLook.OkFace, 0, "OK on the second"));
         Assert.Empty(run.ErrorLines);
     }

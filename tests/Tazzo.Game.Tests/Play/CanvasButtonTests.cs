@@ -31,7 +31,13 @@ public sealed class CanvasButtonTests
         ShowcaseTests.StepTo(stage, index);
         var name = PanelStage.Names[index];
 
+        // A button that cannot buy says so; pressed anyway, or reached by its operation, it buys nothing.
+        Assert.Equal(bought, stage.Canvas.Characters.Buy.Interactable);
         stage.Host.Click(stage.Canvas.Characters.Buy);
+        if (!bought)
+        {
+            stage.Ui.BuyCharacter();
+        }
 
         Assert.Equal(bought, SaveLoad.CheckIsCharacterUnlocked(name));
         Assert.Equal(coins, SaveLoad.savedGame!.coins);

@@ -45,6 +45,7 @@ public sealed record HopCharacterPanel(SceneObject Root, Label Name, Label Diamo
         var ok = Widgets.Button(root, OkButtonName, HopTexts.Ok, ChoiceSlot, new ButtonStyle(HopLook.OkFace, HopLook.MainButtonSize - 8f));
 
         var buy = Widgets.Button(root, BuyButtonName, "", ChoiceSlot, HopLook.Main(HopLook.BuyFace));
+        buy.DisabledColor = HopLook.BuyShortFace;
         var holder = buy.SceneObject;
         var price = Widgets.Text(holder, "Price Text", "0", PriceSlot, new TextStyle(HopLook.MainButtonSize, HopLook.Text, TextAlign.MiddleRight));
         Widgets.Picture(holder, "Price Gem", PriceGemSlot, HopLook.Text, SpriteShape.Diamond);

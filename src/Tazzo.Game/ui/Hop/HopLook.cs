@@ -23,6 +23,9 @@ public static class HopLook
     public static readonly Color AgainFace = new(0.2f, 0.72f, 0.45f);
     public static readonly Color OkFace = new(0.2f, 0.72f, 0.45f);
     public static readonly Color BuyFace = new(0.98f, 0.6f, 0.16f);
+
+    /// <summary>The Buy button while the diamonds do not cover the price: the same orange, muted.</summary>
+    public static readonly Color BuyShortFace = new(0.62f, 0.5f, 0.4f);
     public static readonly Color ChoiceFace = new(0.24f, 0.5f, 0.96f);
     public static readonly Color QuietFace = new(0.09f, 0.13f, 0.24f, 0.82f);
     public static readonly Color CardButtonFace = new(0.22f, 0.27f, 0.42f);
