@@ -4,6 +4,8 @@ using Tazzo.Game.Board;
 using Tazzo.Game.Save;
 using Tazzo.Game.Scenes;
 using Tazzo.Game.Services;
+using Tazzo.Game.Wheel;
+using PlayServices = Tazzo.Game.Services.Services;
 
 namespace Tazzo.Game.Play;
 
@@ -59,11 +61,46 @@ public sealed partial class UICanvas
     }
 
     /// <summary>Shares the run's score as text through the play services (the invitation, in the hop game).</summary>
-    public void ShareButton() => Services.Services.Instance.Share(Manager?.score ?? 0);
+    public void ShareButton() => PlayServices.Instance.Share(Manager?.score ?? 0);
 
-    public void AchievementButton() => Services.Services.Instance.ShowAchievementsUI();
+    /// <summary>Opens the achievements; signed out, it signs in and the notice line tells how that went.</summary>
+    public void AchievementButton()
+    {
+        var services = PlayServices.Instance;
+        if (!services.Authenticated)
+        {
+            notice?.Show(WheelTexts.SigningInForAchievements);
+        }
 
-    public void LeaderboardButton() => Services.Services.Instance.LeaderboardShow();
+        services.ShowAchievementsUI(achievementsSignIn ??= AchievementsSignInAnswered);
+    }
+
+    /// <summary>Opens the leaderboard; signed out, it signs in and the notice line tells how that went.</summary>
+    public void LeaderboardButton()
+    {
+        var services = PlayServices.Instance;
+        if (!services.Authenticated)
+        {
+            notice?.Show(WheelTexts.SigningInForLeaderboard);
+        }
+
+        services.LeaderboardShow(leaderboardSignIn ??= LeaderboardSignInAnswered);
+    }
+
+    private void LeaderboardSignInAnswered(bool signedIn) =>
+        SayAfterSignIn(signedIn ? WheelTexts.SignedInPressLeaderboard : WheelTexts.SignInFailed);
+
+    private void AchievementsSignInAnswered(bool signedIn) =>
+        SayAfterSignIn(signedIn ? WheelTexts.SignedInPressAchievements : WheelTexts.SignInFailed);
+
+    // The answer comes a moment later, when the player may have left the scene.
+    private void SayAfterSignIn(string text)
+    {
+        if (!IsDestroyed)
+        {
+            notice?.Show(text);
+        }
+    }
 
     public void CharacterButton()
     {
@@ -128,7 +165,7 @@ public sealed partial class UICanvas
 
         SaveLoad.UnlockCharacter(showcase.nameText?.Text ?? string.Empty);
         showcase.SetColorColorOrBW();
-        Services.Services.Instance.UnlockAchievement(Configuration.instance?.firstBuyAchievement ?? string.Empty);
+        PlayServices.Instance.UnlockAchievement(Configuration.instance?.firstBuyAchievement ?? string.Empty);
     }
 
     /// <summary>Reads a price as the Buy button shows it: a decimal integer, nothing else.</summary>

@@ -5,6 +5,7 @@ using Tazzo.Engine.Rendering;
 using Tazzo.Engine.Timing;
 using Tazzo.Engine.UI;
 using Tazzo.Game.Save;
+using Tazzo.Game.Startup;
 
 namespace Tazzo.Game.Play;
 
@@ -55,7 +56,12 @@ public sealed partial class UICanvas : Behaviour
 
     public Label? gameoverBestText;
 
+    /// <summary>Tells what a press could not do at once, such as a sign-in for the leaderboard.</summary>
+    public NoticeLine? notice;
+
     private bool menuShown = true;
+    private Action<bool>? leaderboardSignIn;
+    private Action<bool>? achievementsSignIn;
 
     static UICanvas()
     {

@@ -5,6 +5,7 @@ using Tazzo.Game.Save;
 using Tazzo.Game.Scenes;
 using Tazzo.Game.Services;
 using Tazzo.Game.UI.Hop;
+using Tazzo.Game.Wheel;
 using Tazzo.Testing;
 
 namespace Tazzo.Game.Tests.Play;
@@ -197,6 +198,39 @@ public sealed class CanvasButtonTests
         stage.Host.Click(again);
         stage.Host.Seconds(0.6f);
         Assert.False(stage.Canvas.GameOver.Root.ActiveSelf);
+    }
+
+    public static TheoryData<string, bool, bool, string?> ServiceScreens => new()
+    {
+        // button, signed in already, whether a sign-in succeeds, the notice left on screen
+        { "Leaderboard", true, true, null },
+        { "Leaderboard", false, true, WheelTexts.SignedInPressLeaderboard },
+        { "Leaderboard", false, false, WheelTexts.SignInFailed },
+        { "Achievements", true, true, null },
+        { "Achievements", false, true, WheelTexts.SignedInPressAchievements },
+        { "Achievements", false, false, WheelTexts.SignInFailed },
+    };
+
+    [Theory]
+    [MemberData(nameof(ServiceScreens))]
+    public void TheServicesScreensOpenOrTheNoticeSaysHowTheSignInWent(string button, bool signedIn, bool succeeds, string? notice)
+    {
+        var stage = new PanelStage();
+        var games = stage.Host.GamesService;
+        games.IsSignedIn = signedIn;
+        games.SignInSucceeds = succeeds;
+        var gameplay = stage.Canvas.Gameplay;
+
+        stage.Host.Click(button == "Leaderboard" ? gameplay.Leaderboard : gameplay.Achievements);
+
+        var screens = button == "Leaderboard" ? games.LeaderboardScreens : games.AchievementScreens;
+        Assert.Equal(signedIn ? 1 : 0, screens);
+        var line = stage.Ui.notice!;
+        Assert.Equal(notice is not null, line.IsShown);
+        if (notice is not null)
+        {
+            Assert.Equal(notice, line.Text);
+        }
     }
 
     [Fact]

@@ -41,6 +41,7 @@ public sealed record HopCanvas(
         var characters = HopCharacterPanel.Build(root);
         var gameOver = HopGameOverPanel.Build(root);
         var loading = HopLoadingPanel.Build(root);
+        var notice = HopNotice.Build(root);
 
         var fade = root.AddComponent(new PanelFade { animator = animator });
         fade.Add(loading.Root);
@@ -72,6 +73,7 @@ public sealed record HopCanvas(
             againButton = gameOver.Again,
             gameoverScoreText = gameOver.Score,
             gameoverBestText = gameOver.Best,
+            notice = notice,
         });
 
         var handle = new HopCanvas(root, canvas, gameplay, touchHelp, gameOver, characters, loading);

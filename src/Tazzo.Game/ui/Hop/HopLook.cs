@@ -13,6 +13,7 @@ public static class HopLook
     public static readonly Color Curtain = new(0.11f, 0.27f, 0.36f);
     public static readonly Color CurtainText = new(1f, 1f, 1f, 0.35f);
     public static readonly Color HelpCard = new(0.05f, 0.08f, 0.15f, 0.38f);
+    public static readonly Color NoticeBand = new(0.05f, 0.08f, 0.15f, 0.8f);
     public static readonly Color Divider = new(1f, 1f, 1f, 0.35f);
     public static readonly Color Best = new(1f, 0.82f, 0.3f);
     public static readonly Color Diamond = new(0.35f, 0.9f, 1f);
