@@ -2,6 +2,7 @@ using Tazzo.Engine.Input;
 using Tazzo.Game.Play;
 using Tazzo.Game.Save;
 using Tazzo.Game.Scenes;
+using Tazzo.Game.Services;
 using Tazzo.Game.UI.Boxes;
 using Tazzo.Game.UI.Hop;
 using Tazzo.Testing;
@@ -97,5 +98,22 @@ public sealed class HopPanelsTests
         host.Step(2);
 
         Assert.Equal(SceneNames.Main, host.Runtime.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void TheHopSceneOpenedAgainFromTheTitleHasWorkingPanels()
+    {
+        var host = Load();
+        var first = UICanvas.instance;
+        UICanvas.instance!.ExitButton();
+        host.Step(2);
+        host.Runtime.Scenes.Load(SceneNames.Hop);
+        host.Step(2);
+
+        Assert.NotSame(first, UICanvas.instance);
+        Assert.False(UICanvas.instance!.IsDestroyed);
+        Assert.False(ShareGenerator.instance!.IsDestroyed);
+        host.PressKey(Key.Enter);
+        Assert.Equal(GameManager.GameState.Gameplay, GameManager.instance!.gameState);
     }
 }
