@@ -5,6 +5,7 @@ using Tazzo.Engine;
 using Tazzo.Engine.UI;
 using Tazzo.Game.Scenes;
 using Tazzo.Game.Startup;
+using Tazzo.Game.UI;
 using Tazzo.Game.Wheel;
 using Tazzo.Testing;
 
@@ -59,8 +60,8 @@ public sealed class GameScenesWindowTests : IDisposable
 
         var picture = PngImage.Load(Path.Combine(shots, "final.png"));
         Assert.True(picture.DistinctColors() > 50, $"only {picture.DistinctColors()} colours");
-        AssertColour(picture, TitlePalette.Play, "the Play item");
-        AssertColour(picture, TitlePalette.Background, "the title background");
+        AssertColour(picture, Theme.TitlePlay, "the Play item");
+        AssertColour(picture, Theme.TitleBackground, "the title background");
         Assert.Contains(StartupMessages.LoadingComplete, run.Output);
         Assert.Contains("tazzo: pacing:", File.ReadAllText(Path.Combine(folder, "data", "tazzo.log")));
     }
