@@ -12,6 +12,9 @@ public static class QuickFigures
     // (a colour's first refill, the first burst of each bullet) is behind it.
     private const int WheelWarmUp = 6_000;
     private const int WindowFrames = 600;
+
+    // Long enough for the first deaths and new runs, whose first-time costs are then behind the counted frames.
+    private const int HopWarmUp = 6_000;
     private const int CastWarmUp = 1_000;
     private const int CastCounted = 100_000;
 
@@ -23,6 +26,8 @@ public static class QuickFigures
         new BytesFigure("engine.raycast.bytes", static () => new RaycastScenario(), CastWarmUp, CastCounted, target: 0),
         new TimeFigure("wheel.frame.us", static () => new WheelFrameScenario(), target: 30),
         new BytesFigure("wheel.frame.bytes", static () => new WheelFrameScenario(), WheelWarmUp, FrameCounted, target: 0),
+        new TimeFigure("hop.frame.us", static () => new HopFrameScenario(), target: 60),
+        new HopBytesFigure("hop.frame.bytes", HopWarmUp, FrameCounted, target: 0),
         new WindowRatioFigure("window.frame.ratio", "boxes", WindowFrames, target: 1.3),
         new WindowRatioFigure("wheel.window.ratio", "wheel", WindowFrames, target: 1.3),
         new TimeFigure("prefs.save.us", static () => new PrefsSaveScenario(), target: null),

@@ -87,6 +87,7 @@ public sealed partial class PlayerController : Behaviour
         audioSource = SceneObject.GetComponentInChildren<AudioSource>();
         state = PlayerState.LIVE;
         nextPos = Node.Position;
+        RowNames.Of((int)nextPos.Y - 1);
     }
 
     protected override void OnFrame()
@@ -143,6 +144,10 @@ public sealed partial class PlayerController : Behaviour
     private void Land()
     {
         Node.Position = nextPos;
+
+        // The next tap's edge test looks up the row under the character by name; the name is made here, in a
+        // frame that builds a row anyway, rather than in the frame of the tap.
+        RowNames.Of((int)nextPos.Y - 1);
         isMoving = false;
         idleTimer = IdleTime;
         jumpEffect?.Emit(LandingParticles);

@@ -115,6 +115,7 @@ public static class HopProps
         diamond.AddComponent(new MeshRenderer { Shape = MeshShape.Diamond, Size = new Vector3(0.35f, 0.45f, 0.35f), Material = new Material { Color = new Color(0.3f, 0.9f, 1f) } });
         Child(rt, diamond, "Sparkle", Vector3.Zero).AddComponent(new ParticleEffect { StartColor = new Color(0.7f, 1f, 1f), Gravity = 0f });
         diamond.AddComponent(new Coin { playerMask = 1 << PlayerLayer });
+        diamond.AddComponent<LeaveWithRow>();
         return diamond;
     }
 
