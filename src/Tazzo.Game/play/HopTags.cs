@@ -1,6 +1,6 @@
 namespace Tazzo.Game.Play;
 
-/// <summary>The tags the hop game's player and hazards carry, read by the player's obstacle ray and the upward probes.</summary>
+/// <summary>The tags the player's obstacle ray and the hazards' probes read on the hop field's colliders.</summary>
 public static class HopTags
 {
     public const string Poison = "Poison";

@@ -219,21 +219,34 @@ public sealed class TitleMenuTests
     }
 
     [Fact]
-    public void The_hop_item_says_the_game_is_not_there_yet_for_a_moment()
+    public void Without_the_hop_scene_the_hop_item_says_the_game_is_not_there_for_a_moment()
     {
-        var notice = host.Object("Hop").GetComponent<HopItem>()!.notice!.SceneObject;
+        var titleOnly = new GameHost(registerScenes: static r => r.Scenes.Register(SceneNames.Main, MainScene.Build));
+        titleOnly.Load(SceneNames.Main);
+        var notice = titleOnly.Object("Hop").GetComponent<HopItem>()!.notice!.SceneObject;
         Assert.Equal(MainScene.NoticeName, notice.Name);
         Assert.False(notice.ActiveSelf);
 
-        Tap("Hop");
+        titleOnly.TapAt(PointOf("Hop", titleOnly));
 
-        Assert.True(host.Logged(StartupMessages.HopNotAvailable));
+        Assert.True(titleOnly.Logged(StartupMessages.HopNotAvailable));
         Assert.True(notice.ActiveSelf);
         Assert.Equal(StartupMessages.HopNotice, notice.GetComponent<Label>()!.Text);
-        Assert.Equal(SceneNames.Main, host.Runtime.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.Main, titleOnly.Runtime.Scenes.ActiveScene);
 
-        host.Seconds(NoticeLine.ShowSeconds + 0.1f);
+        titleOnly.Seconds(NoticeLine.ShowSeconds + 0.1f);
         Assert.False(notice.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_hop_item_opens_the_hop_game()
+    {
+        Tap("Hop");
+        host.Step();
+
+        Assert.Equal(SceneNames.Hop, host.Runtime.Scenes.ActiveScene);
+        Assert.False(host.Logged(StartupMessages.HopNotAvailable));
+        Assert.NotNull(host.Runtime.Find(HopScene.BoardName));
     }
 
     [Fact]
@@ -250,7 +263,9 @@ public sealed class TitleMenuTests
 
     private void Tap(string item) => host.TapAt(PointOf(item));
 
-    private Vector2 PointOf(string item)
+    private Vector2 PointOf(string item) => PointOf(item, host);
+
+    private static Vector2 PointOf(string item, GameHost host)
     {
         var camera = host.Object("Main Camera").GetComponent<Camera>()!;
         var point = camera.WorldToScreenPoint(host.Object(item).Node.Position, host.Runtime.Screen);
