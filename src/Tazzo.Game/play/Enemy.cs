@@ -110,14 +110,10 @@ public sealed class Enemy : Behaviour
     {
         if (Find(RowNames.Of((int)Node.Position.Y - 1)) is null)
         {
+            // The board keeps its enemies to clear them at a restart; one that goes by itself leaves that list.
+            Board.BoardManager.instance?.enemyInWorldArray.Remove(SceneObject);
             Destroy(SceneObject);
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        // The board keeps its enemies to clear them at a restart; one that went by itself leaves that list.
-        Board.BoardManager.instance?.enemyInWorldArray.Remove(SceneObject);
     }
 
     // Upward probe for the player straight above the enemy's body.

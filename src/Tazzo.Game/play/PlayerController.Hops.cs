@@ -108,7 +108,11 @@ public sealed partial class PlayerController
         isMoving = true;
         RotateAvatar(goesRight);
         anim?.SetTrigger(JumpTrigger);
-        audioSource?.Play();
+        if (SoundOn)
+        {
+            audioSource?.Play();
+        }
+
         feedback?.Hopped();
     }
 

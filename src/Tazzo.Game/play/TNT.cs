@@ -62,7 +62,11 @@ public sealed class TNT : Behaviour
 
         explodeParticle?.Emit(BlastParticles);
         anim?.SetTrigger(ExplodeTrigger);
-        audioSource?.Play();
+        if (PlayerController.SoundOn)
+        {
+            audioSource?.Play();
+        }
+
         feedback?.Blown();
 
         var p = Node.Position;
