@@ -13,8 +13,9 @@ public static class QuickFigures
     private const int WheelWarmUp = 6_000;
     private const int WindowFrames = 600;
 
-    // Long enough for the first deaths and new runs, whose first-time costs are then behind the counted frames.
-    private const int HopWarmUp = 6_000;
+    // Long enough for several deaths and new runs, so that the pools and lists that grow with the most rows and
+    // colliders ever seen at once (the physics grid, the tweens) have reached their size.
+    private const int HopWarmUp = 30_000;
     private const int CastWarmUp = 1_000;
     private const int CastCounted = 100_000;
 

@@ -1,15 +1,17 @@
 using Tazzo.Engine;
 using Tazzo.Engine.Diagnostics;
+using Tazzo.Game.Board;
 using Tazzo.Game.Play;
+using Tazzo.Game.Scenes;
 using Tazzo.Testing;
 using Tazzo.Testing.Hop;
 
 namespace Tazzo.Bench.Scenarios;
 
 /// <summary>
-/// A headless frame of the hop game in play: a field 15 rows long with walking enemies, slippery chains,
-/// trees, spikes, crates, poison and diamonds, and a player that follows the safe path (a key press a few
-/// frames after each landing) and starts a new run after a death.
+/// A headless frame of the real "Hop" scene in play: its field of 15 rows with walking enemies, ice, trees,
+/// spikes, crates, poison and diamonds, and a player that follows the safe path (a key press a few frames
+/// after each landing) and starts a new run after a death.
 /// </summary>
 public sealed class HopFrameScenario : IBenchScenario
 {
@@ -18,7 +20,7 @@ public sealed class HopFrameScenario : IBenchScenario
     private const int ProofFrames = 1_200;
 
     private Runtime? runtime;
-    private HopPlayStage? stage;
+    private BoardManager? board;
     private HopAutoplay? play;
     private bool sawWalking;
     private int frame;
@@ -27,21 +29,23 @@ public sealed class HopFrameScenario : IBenchScenario
 
     public int RunsToProve => ProofFrames;
 
-    public Runtime Runtime => runtime ?? throw new InvalidOperationException("Setup has not run.");
-
     public void Setup()
     {
         runtime = Headless.Quiet(new DebugLog(keepInMemory: true), Seed, FrameSeconds);
-        stage = new HopPlayStage { safe = 2f, enemy = 3f, slippy = 1f, tree = 0.5f, obstacle = 0.5f };
-        var dbg = Environment.GetEnvironmentVariable("HOPDBG") ?? "";
-        if (dbg.Contains('o')) stage.obstacle = 0f;
-        if (dbg.Contains('e')) stage.enemy = 0f;
-        if (dbg.Contains('s')) stage.slippy = 0f;
-        if (dbg.Contains('c')) stage.coin = 0f;
-        if (dbg.Contains('t')) stage.tree = 0f;
-        stage.Load(runtime);
-        stage.Start();
-        play = new HopAutoplay(runtime, stage.Board, stage.Start);
+        SceneCatalog.RegisterAll(runtime);
+        runtime.Scenes.LoadNow(SceneNames.Hop);
+        runtime.Step();
+        board = BoardManager.instance ?? throw new ScenarioCheckException($"{Name}: the scene has no board");
+        play = new HopAutoplay(runtime, board, StartRun);
+        StartRun();
+    }
+
+    private static void StartRun()
+    {
+        if (GameManager.instance is { } manager)
+        {
+            manager.gameState = GameManager.GameState.Gameplay;
+        }
     }
 
     /// <summary>The player's input for the next frame, outside the measured frame.</summary>
@@ -54,7 +58,7 @@ public sealed class HopFrameScenario : IBenchScenario
         frame++;
         if (!sawWalking && (frame & 15) == 0)
         {
-            foreach (var enemy in stage!.Board.enemyInWorldArray)
+            foreach (var enemy in board!.enemyInWorldArray)
             {
                 sawWalking |= enemy.GetComponent<Enemy>() is { isMoving: true };
             }
@@ -73,15 +77,14 @@ public sealed class HopFrameScenario : IBenchScenario
 
     public void Verify()
     {
-        var rt = Runtime;
-        RuntimeChecks.NoErrorsLogged(rt, Name);
+        RuntimeChecks.NoErrorsLogged(runtime!, Name);
         RuntimeChecks.Expect(play!.Landings > 0, Name, "the player never landed");
         RuntimeChecks.Expect(sawWalking, Name, "no enemy walked");
-        RuntimeChecks.Expect(stage!.Board.boardLengthOrigin == 15, Name, "the field is not 15 rows long");
+        RuntimeChecks.Expect(board!.boardLengthOrigin == HopScene.BoardLength, Name, "the field is not the scene's length");
     }
 
     public string Describe() =>
-        $"{runtime!.Time.FrameCount} frames, {play!.Landings} landings, {play.Deaths} deaths, {stage!.Board.enemyInWorldArray.Count} enemies, {runtime.AllObjects.Count} objects";
+        $"{runtime!.Time.FrameCount} frames, {play!.Landings} landings, {play.Deaths} deaths, {board!.enemyInWorldArray.Count} enemies listed, {runtime.AllObjects.Count} objects";
 
     public void Dispose()
     {

@@ -8,8 +8,9 @@ namespace Tazzo.Game.Play;
 /// </summary>
 public static class RowNames
 {
-    // More slots than rows stand around the player at once, so the rows in use never push each other out.
-    private const int Slots = 128;
+    // A name is kept until a height 1,024 rows away takes its slot: the rows in use never push each other out,
+    // and a new run finds the names of the last one still there.
+    private const int Slots = 1024;
 
     private static readonly int[] Heights = new int[Slots];
     private static readonly string?[] Names = new string?[Slots];

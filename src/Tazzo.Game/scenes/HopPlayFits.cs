@@ -125,7 +125,7 @@ public static class HopPlayFits
         node?.Owner.AddComponent(new Spike { type = type });
     }
 
-    // The rig above the crate swells at the blast; the blast's effect leaves for the tile, away from the rig.
+    // The rig above the crate swells at the blast.
     private static void Crate(SceneObject tile)
     {
         var rig = tile.Node.FindChild(HopProps.CrateRigName);
@@ -139,7 +139,8 @@ public static class HopPlayFits
         swell.AddState(TNT.ExplodeTrigger, new AnimationClip(0.4f).Scale(
             (0f, Vector3.One), (0.12f, new Vector3(1.35f, 0.7f, 1.35f)), (0.4f, new Vector3(1f, 0.35f, 1f))));
         swell.AddTransition(TNT.ExplodeTrigger, TNT.ExplodeTrigger);
-        var blast = Effect(crate, BlastName, new Vector3(0f, 0.6f, 0f), HopPalette.Warning, speed: 6f, gravity: -6f);
+        // The blast's effect stands where the crate's blast would move it, under the tile, from the start.
+        var blast = Effect(tile, BlastName, new Vector3(0f, 0.6f, 0f), HopPalette.Warning, speed: 6f, gravity: -6f);
         blast.MaxParticles = 96;
         var sound = crate.AddComponent(new AudioSource { Clip = PlaySounds.Blast });
         crate.AddComponent(new TNT { timeToExplode = CrateFuse, explodeParticle = blast, audioSource = sound });

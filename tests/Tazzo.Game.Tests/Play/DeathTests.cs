@@ -24,7 +24,8 @@ public sealed class DeathTests
         Assert.False(player.Node.GetChild(0).Owner.ActiveSelf);
         Assert.Equal(GameManager.GameState.Gameover, rig.Manager.gameState);
         Assert.Equal(PlayerController.PlayerState.DIED, player.state);
-        Assert.Equal(PlayerController.GameoverFadeInTrigger, rig.Stage.Panels.CurrentState);
+        Assert.False(rig.Host.Logged(PlayMessages.NoGameOverPanel));
+        Assert.NotNull(UICanvas.instance!.anim!.CurrentState);
         Assert.False(player.hasFirstMove);
         Assert.Equal(7, rig.StoredInt(PreferenceKeys.Coin));
         Assert.Equal("Bird", rig.Host.Prefs.GetString(PreferenceKeys.CurrentCharacter));

@@ -5,6 +5,7 @@ using Tazzo.Game.Board;
 using Tazzo.Game.Play;
 using Tazzo.Testing;
 using Tazzo.Testing.Hop;
+using Tazzo.Game.Scenes;
 using Xunit;
 
 namespace Tazzo.Game.Tests.Play;
@@ -100,9 +101,9 @@ public sealed class HazardTests
         var rig = new PlayRig(s =>
         {
             PlayRig.PlainField(s);
-            s.safe = 0.5f;
-            s.enemy = 3f;
-            s.tree = 0.5f;
+            s.safeLandPriority = 0.5f;
+            s.enemyLandPriority = 3f;
+            s.treePriority = 0.5f;
         });
         var follower = new SafePathFollower(rig.Board);
         var seen = new HashSet<SceneObject>();
@@ -143,19 +144,19 @@ public sealed class HazardTests
     {
         var rig = new PlayRig(PlayRig.PlainField);
         var row = rig.Runtime.Create("Row");
-        var crate = rig.Runtime.Instantiate(HopProps.Crate, new Vector3(2f, -2f, 0f), Quaternion.Identity, row);
+        var crate = rig.Runtime.Instantiate(rig.CrateTile(), new Vector3(2f, -2f, 0f), Quaternion.Identity, row);
         var tnt = crate.GetComponentInChildren<TNT>()!;
         rig.Host.Step();
         tnt.countDownExplode = true;
         rig.Manager.playerPosition = latestHop;
 
-        rig.Host.Seconds(HopProps.Fuse - 0.1f);
+        rig.Host.Seconds(HopPlayFits.CrateFuse - 0.1f);
         Assert.False(tnt.hasBeenExplode);
         rig.Host.Seconds(0.2f);
 
         Assert.True(tnt.hasBeenExplode);
         Assert.True(tnt.explodeParticle!.Count > 0);
-        Assert.Same(row.Node, tnt.explodeParticle.Node.Parent);
+        Assert.Same(crate.Node, tnt.explodeParticle.Node.Parent);
         Assert.Equal(dies, rig.Player.state == PlayerController.PlayerState.DIED);
     }
 
@@ -163,17 +164,17 @@ public sealed class HazardTests
     public void A_crate_explodes_once_even_when_the_ray_finds_it_again()
     {
         var rig = new PlayRig(PlayRig.PlainField);
-        var crate = rig.Runtime.Instantiate(HopProps.Crate, new Vector3(2f, -2f, 0f), Quaternion.Identity);
+        var crate = rig.Runtime.Instantiate(rig.CrateTile(), new Vector3(2f, -2f, 0f), Quaternion.Identity);
         var tnt = crate.GetComponentInChildren<TNT>()!;
         rig.Host.Step();
         rig.Manager.playerPosition = new Vector3(2f, -3f, 2f);
         tnt.countDownExplode = true;
-        rig.Host.Seconds(HopProps.Fuse + 0.2f);
+        rig.Host.Seconds(HopPlayFits.CrateFuse + 0.2f);
         Assert.True(tnt.hasBeenExplode);
 
         rig.Manager.playerPosition = new Vector3(2f, -1f, 0f);
         tnt.countDownExplode = true;
-        rig.Host.Seconds(HopProps.Fuse + 0.5f);
+        rig.Host.Seconds(HopPlayFits.CrateFuse + 0.5f);
 
         Assert.Equal(PlayerController.PlayerState.LIVE, rig.Player.state);
     }
@@ -182,12 +183,13 @@ public sealed class HazardTests
     public void The_player_standing_on_a_crate_lights_its_fuse_and_dies_if_it_stays()
     {
         var rig = new PlayRig(PlayRig.PlainField);
-        var crate = rig.Runtime.Instantiate(HopProps.Crate, rig.Position - Vector3.UnitY, Quaternion.Identity);
+        rig.StandOn(2, 2);
+        var crate = rig.Runtime.Instantiate(rig.CrateTile(), rig.Position - Vector3.UnitY, Quaternion.Identity);
         var tnt = crate.GetComponentInChildren<TNT>()!;
 
         rig.Host.Step(2);
         Assert.True(tnt.countDownExplode);
-        rig.Host.Seconds(HopProps.Fuse + 0.1f);
+        rig.Host.Seconds(HopPlayFits.CrateFuse + 0.1f);
 
         Assert.Equal(PlayerController.PlayerState.DIED, rig.Player.state);
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tazzo.Engine.Input;
 using Tazzo.Game.Play;
-using Tazzo.Testing.Hop;
 using Xunit;
 
 namespace Tazzo.Game.Tests.Play;
@@ -34,13 +33,13 @@ public sealed class HopTests
         var rig = new PlayRig(PlayRig.PlainField);
         rig.StandOn(row, column);
         var from = rig.Position;
-        var sounds = rig.Host.Audio.CountOf(HopProps.HopClip.Name);
+        var sounds = rig.HopSounds;
 
         rig.Hop(right);
 
         Assert.Equal(hops ? from + (right ? RightHop : LeftHop) : from, rig.Position);
         Assert.Equal(hops ? 1 : 0, rig.Manager.score);
-        Assert.Equal(hops ? sounds + 1 : sounds, rig.Host.Audio.CountOf(HopProps.HopClip.Name));
+        Assert.Equal(hops ? sounds + 1 : sounds, rig.HopSounds);
         Assert.True(rig.Player.hasFirstMove, "a refused hop still arms the idle timer");
     }
 
@@ -52,7 +51,7 @@ public sealed class HopTests
         var rig = new PlayRig(PlayRig.PlainField);
         rig.StandOn(2, 2);
         var from = rig.Position;
-        rig.Solid("Blocker", from + (right ? Vector3.UnitZ : Vector3.UnitX), layer: HopProps.BlockerLayer);
+        rig.Solid("Blocker", from + (right ? Vector3.UnitZ : Vector3.UnitX), layer: HopLayers.Blockers);
 
         rig.Hop(right);
 
@@ -114,7 +113,7 @@ public sealed class HopTests
     {
         var rig = new PlayRig(PlayRig.PlainField);
         var from = rig.Position;
-        var camera = rig.Stage.MainCameraFollow!;
+        var camera = rig.Camera;
         var destroyer = rig.Board.landDestroyerIndex;
         rig.Press(Key.Right);
 

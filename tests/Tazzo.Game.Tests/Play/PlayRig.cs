@@ -2,53 +2,70 @@ using System.Numerics;
 using Tazzo.Engine;
 using Tazzo.Engine.Input;
 using Tazzo.Engine.Physics;
+using Tazzo.Engine.Rendering;
 using Tazzo.Game.Board;
 using Tazzo.Game.Play;
 using Tazzo.Game.Save;
+using Tazzo.Game.Scenes;
 using Tazzo.Testing;
-using Tazzo.Testing.Hop;
 
 namespace Tazzo.Game.Tests.Play;
 
 /// <summary>
-/// The hop game in play on the headless host: the stage's first field and character, signed in to the
-/// recording games service, with the look-ups and moves the play tests share.
+/// The hop scene in play on the headless host, seeded and signed in to the recording games service: its board
+/// can be set before its first field is built, and a canvas animator stands in for the panels' when the scene
+/// has none. With the look-ups and moves the play tests share.
 /// </summary>
 public sealed class PlayRig
 {
     /// <summary>Frames enough for any hop or slide to land (a hop takes about 0.35 s).</summary>
     public const int HopFrames = 30;
 
-    public PlayRig(Action<HopPlayStage>? configure = null, int seed = 4321, bool start = true)
+    public const string StandInCanvasName = "Panels Stand-in";
+
+    public PlayRig(Action<BoardManager>? configure = null, int seed = 4321, bool start = true)
     {
         Host = new GameHost(seed);
         Host.GamesService.IsSignedIn = true;
-        Stage = new HopPlayStage();
-        configure?.Invoke(Stage);
-        Stage.Load(Host.Runtime);
+        Runtime.Scenes.LoadNow(SceneNames.Hop);
+        Board = BoardManager.instance ?? throw new InvalidOperationException("The hop scene has no board.");
+        configure?.Invoke(Board);
+        if (UICanvas.instance is null)
+        {
+            var canvas = Runtime.Create(StandInCanvasName);
+            var panels = canvas.AddComponent<Animator>();
+            panels.AddState(PlayerController.GameoverFadeInTrigger, new AnimationClip(0.3f).Alpha((0f, 0f), (0.3f, 1f)));
+            panels.AddTransition(PlayerController.GameoverFadeInTrigger, PlayerController.GameoverFadeInTrigger);
+            canvas.AddComponent(new UICanvas { anim = panels });
+        }
+
+        Host.Step();
         if (start)
         {
-            Stage.Start();
+            Start();
         }
     }
 
     /// <summary>A field of plain land only: no hazard, tree or diamond anywhere.</summary>
-    public static void PlainField(HopPlayStage s)
+    public static void PlainField(BoardManager board)
     {
-        s.slippy = 0f;
-        s.enemy = 0f;
-        s.tree = 0f;
-        s.obstacle = 0f;
-        s.coin = 0f;
+        board.slippyLandPriority = 0f;
+        board.enemyLandPriority = 0f;
+        board.treePriority = 0f;
+        board.obstacleStaticPriority = 0f;
+        board.coinPriority = 0f;
     }
 
     public GameHost Host { get; }
-    public HopPlayStage Stage { get; }
     public Runtime Runtime => Host.Runtime;
-    public GameManager Manager => Stage.Manager;
-    public BoardManager Board => Stage.Board;
-    public PlayerController Player => Stage.Player ?? throw new InvalidOperationException("No live player.");
+    public BoardManager Board { get; }
+    public GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("No game manager.");
+    public PlayerController Player => HazardReach.LivePlayer() ?? throw new InvalidOperationException("No live player.");
     public Vector3 Position => Player.Node.Position;
+    public CameraFollow Camera => Manager.mainCamera!.GetComponent<CameraFollow>()!;
+
+    /// <summary>Puts the game in play, as the Start button does.</summary>
+    public void Start() => Manager.gameState = GameManager.GameState.Gameplay;
 
     /// <summary>Presses a key for one frame and lets it go, as the keyboard would.</summary>
     public void Press(Key key) => Host.PressKey(key);
@@ -64,11 +81,8 @@ public sealed class PlayRig
     }
 
     /// <summary>Puts the standing player over a tile of a row, as if it had hopped there.</summary>
-    public void StandOn(int row, int column)
-    {
-        var tile = LandRules.RowStart(row) + column * new Vector3(1f, 0f, -1f);
-        StandAt(tile + Vector3.UnitY);
-    }
+    public void StandOn(int row, int column) =>
+        StandAt(LandRules.RowStart(row) + column * new Vector3(1f, 0f, -1f) + Vector3.UnitY);
 
     public void StandAt(Vector3 place)
     {
@@ -79,7 +93,7 @@ public sealed class PlayRig
     }
 
     /// <summary>A bare collider with a tag, on the obstacle layer unless told otherwise.</summary>
-    public SceneObject Solid(string name, Vector3 at, string tag = SceneObject.Untagged, int layer = HopProps.ObstacleLayer)
+    public SceneObject Solid(string name, Vector3 at, string tag = SceneObject.Untagged, int layer = HopLayers.Obstacles)
     {
         var obj = Runtime.Create(name);
         obj.Tag = tag;
@@ -88,6 +102,22 @@ public sealed class PlayRig
         obj.AddComponent(new BoxCollider { Size = new Vector3(0.8f) });
         return obj;
     }
+
+    /// <summary>The scene's obstacle tile that carries a crate.</summary>
+    public Template CrateTile()
+    {
+        foreach (var template in Board.obstacleStaticPrefabs)
+        {
+            if (template.Name == Tazzo.Game.UI.Boxes.HopProps.Crate.Name)
+            {
+                return template;
+            }
+        }
+
+        throw new InvalidOperationException("The hop scene has no crate tile.");
+    }
+
+    public int HopSounds => Host.Audio.CountOf(PlaySounds.HopName);
 
     public int StoredInt(string key) => Host.Prefs.GetInt(key);
 

@@ -3,7 +3,6 @@ using Tazzo.Engine.Input;
 using Tazzo.Engine.Physics;
 using Tazzo.Engine.Rendering;
 using Tazzo.Game.Play;
-using Tazzo.Testing.Hop;
 using Xunit;
 
 namespace Tazzo.Game.Tests.Play;
@@ -110,11 +109,10 @@ public sealed class SlideAndDiamondTests
             ["diamond100"] = configuration.diamond100Achievement,
             ["diamond250"] = configuration.diamond250Achievement,
         };
-        rig.Player.coinSounds = [HopProps.HopClip];
         Tazzo.Game.Save.SaveLoad.savedGame!.coins = before;
-        var diamond = rig.Runtime.Instantiate(HopProps.Diamond, rig.Position, System.Numerics.Quaternion.Identity);
+        var diamond = rig.Runtime.Instantiate(rig.Board.coinPrefab!, rig.Position, System.Numerics.Quaternion.Identity);
         var sparkle = diamond.GetComponentInChildren<ParticleEffect>()!;
-        var sounds = rig.Host.Audio.CountOf(HopProps.HopClip.Name);
+        var sounds = CountDiamondSounds(rig);
 
         rig.Host.Step(3);
 
@@ -123,8 +121,19 @@ public sealed class SlideAndDiamondTests
         Assert.False(diamond.GetComponent<BoxCollider>()!.Enabled);
         Assert.False(diamond.IsDestroyed);
         Assert.True(sparkle.Count > 0);
-        Assert.Equal(sounds + 1, rig.Host.Audio.CountOf(HopProps.HopClip.Name));
+        Assert.Equal(sounds + 1, CountDiamondSounds(rig));
         var asked = rig.Host.GamesService.Progress.ConvertAll(static p => p.Id);
         Assert.Equal(Array.ConvertAll(reached, r => ids[r]), asked.ToArray());
+    }
+
+    private static int CountDiamondSounds(PlayRig rig)
+    {
+        var n = 0;
+        foreach (var clip in PlaySounds.Diamonds)
+        {
+            n += rig.Host.Audio.CountOf(clip.Name);
+        }
+
+        return n;
     }
 }

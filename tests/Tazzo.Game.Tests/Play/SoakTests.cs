@@ -14,7 +14,7 @@ public sealed class SoakTests
     public void Two_thousand_landings_along_the_safe_path_keep_the_scene_bounded()
     {
         var rig = new PlayRig();
-        var play = new HopAutoplay(rig.Runtime, rig.Board, rig.Stage.Start);
+        var play = new HopAutoplay(rig.Runtime, rig.Board, rig.Start);
         var mostObjects = 0;
         var mostRows = 0;
         var frames = 0;
@@ -32,15 +32,18 @@ public sealed class SoakTests
 
         Assert.True(play.Landings >= Landings, $"{play.Landings} landings in {frames} frames, {play.Deaths} deaths");
         Assert.DoesNotContain(rig.Runtime.Log.Entries, static e => e.Level == LogLevel.Error);
-        var rowsAtMost = rig.Stage.boardLength + BoardManager.FirstDestroyerIndex + 3;
+        var rowsAtMost = rig.Board.boardLengthOrigin + BoardManager.FirstDestroyerIndex + 3;
         Assert.InRange(mostRows, 1, rowsAtMost);
-        Assert.InRange(mostObjects, 1, ObjectsAtMost(rig.Stage));
+        Assert.InRange(mostObjects, 1, ObjectsAtMost(rig.Board));
     }
 
-    // Two fields stand at once for a moment at a restart; every tile is at most a tile, its prop, a diamond and
-    // an enemy's two parts, and the scene's own objects come on top.
-    private static int ObjectsAtMost(HopPlayStage stage) =>
-        2 * (stage.boardLength + BoardManager.FirstDestroyerIndex + 1) * stage.boardRow * 5 + 100;
+    // Two fields stand at once for a moment at a restart; a tile of the scene is drawn with up to a few dozen
+    // boxes (a tree, a spike trap's blades), and the scene's own objects and the character come on top.
+    private const int PartsPerTile = 30;
+    private const int SceneObjects = 200;
+
+    private static int ObjectsAtMost(BoardManager board) =>
+        2 * (board.boardLengthOrigin + BoardManager.FirstDestroyerIndex + 1) * board.boardRow * PartsPerTile + SceneObjects;
 
     // A restart leaves its emptied land group behind by name, one object a run; that is the board's doing and
     // is counted apart.
