@@ -64,7 +64,6 @@ public static class MainScene
         menu.items.Add(AddItem(runtime, Onmouse.RateItem, 2, Theme.TitleRate, notice));
         menu.items.Add(AddItem(runtime, HopItemName, 3, Theme.TitleHop, notice));
         menu.highlight = AddHighlight(runtime);
-        menu.view = camera;
 
         // In place now: the frame that switches to this scene is drawn before the menu's first frame.
         menu.Select(0);
