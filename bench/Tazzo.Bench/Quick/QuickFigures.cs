@@ -32,6 +32,7 @@ public static class QuickFigures
         new HopBytesFigure("hop.frame.bytes", HopWarmUp, FrameCounted, target: 0),
         new WindowRatioFigure("window.frame.ratio", "boxes", WindowFrames, target: 1.3),
         new WindowRatioFigure("wheel.window.ratio", "wheel", WindowFrames, target: 1.3),
+        new WindowRatioFigure("hop.window.ratio", "hop", WindowFrames, target: 1.3),
         new TimeFigure("prefs.save.us", static () => new PrefsSaveScenario(), target: null),
         new TimeFigure("prefs.arrays.us", static () => new PrefsArraysScenario(), target: 20),
         new StartupRatioFigure("startup.ratio", target: 1.5),
