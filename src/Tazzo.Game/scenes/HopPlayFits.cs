@@ -143,8 +143,8 @@ public static class HopPlayFits
         var blast = Effect(tile, BlastName, new Vector3(0f, 0.6f, 0f), HopPalette.Warning, speed: 6f, gravity: -6f);
         blast.MaxParticles = 96;
         var sound = crate.AddComponent(new AudioSource { Clip = PlaySounds.Blast });
-        crate.AddComponent(new TNT { timeToExplode = CrateFuse, explodeParticle = blast, audioSource = sound });
-        crate.AddComponent<CrateFeedback>();
+        var look = crate.AddComponent<CrateFeedback>();
+        crate.AddComponent(new TNT { timeToExplode = CrateFuse, explodeParticle = blast, audioSource = sound, feedback = look });
     }
 
     private static ParticleEffect Effect(SceneObject owner, string name, Vector3 local, Color color, float speed, float gravity)
