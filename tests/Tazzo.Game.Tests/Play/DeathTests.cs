@@ -1,3 +1,4 @@
+using Tazzo.Engine.Diagnostics;
 using Tazzo.Engine.Rendering;
 using Tazzo.Game.Play;
 using Tazzo.Game.Save;
@@ -30,6 +31,53 @@ public sealed class DeathTests
         Assert.Equal(7, rig.StoredInt(PreferenceKeys.Coin));
         Assert.Equal("Bird", rig.Host.Prefs.GetString(PreferenceKeys.CurrentCharacter));
         Assert.True(rig.Host.Logged(ServiceMessages.ScoreReportCalled));
+    }
+
+    [Fact]
+    public void The_score_is_reported_after_the_game_has_ended_and_been_saved_and_before_any_achievement()
+    {
+        var rig = new PlayRig(PlayRig.PlainField);
+        var player = rig.Player;
+        rig.Manager.score = 120;
+        var seen = new ReportMoment(rig);
+        rig.Runtime.Log.AddSink(seen);
+
+        player.Die();
+
+        Assert.True(seen.Reported);
+        Assert.Equal(GameManager.GameState.Gameover, seen.State);
+        Assert.False(seen.AvatarShown);
+        Assert.False(seen.ArmedIdle);
+        Assert.Equal(120, seen.StoredBest);
+        Assert.Equal(0, seen.Achievements);
+        Assert.NotEmpty(rig.Host.GamesService.Progress);
+    }
+
+    /// <summary>What the game looked like when the score report wrote its line.</summary>
+    private sealed class ReportMoment(PlayRig rig) : ILogSink
+    {
+        public bool Reported { get; private set; }
+        public GameManager.GameState State { get; private set; }
+        public bool AvatarShown { get; private set; }
+        public bool ArmedIdle { get; private set; }
+        public int StoredBest { get; private set; }
+        public int Achievements { get; private set; }
+
+        public void Write(LogLevel level, string message)
+        {
+            if (Reported || message != ServiceMessages.ScoreReportCalled)
+            {
+                return;
+            }
+
+            Reported = true;
+            State = rig.Manager.gameState;
+            var player = rig.Manager.instanceCharacter!.GetComponent<PlayerController>()!;
+            AvatarShown = player.Node.GetChild(0).Owner.ActiveSelf;
+            ArmedIdle = player.hasFirstMove;
+            StoredBest = rig.StoredInt(PreferenceKeys.HighScore);
+            Achievements = rig.Host.GamesService.Progress.Count + rig.Host.GamesService.Increments.Count;
+        }
     }
 
     public static TheoryData<int, string[]> Scores => new()
