@@ -5,8 +5,6 @@ namespace Tazzo.Game.Play;
 
 public sealed partial class Showcase
 {
-    private const string PlayerControllerType = "PlayerController";
-
     /// <summary>
     /// Moves the row along x by <paramref name="delta"/> world units, the one path of drags and keys. The bounds
     /// are tested before the move: moving back past the first copy puts the row home, moving on past the last

@@ -167,7 +167,11 @@ public sealed partial class Showcase : Behaviour
             var copy = Instantiate(template, parent.Position - new Vector3(Spacing * i, 0f, 0f), rotation);
             copy.Node.SetParent(parent, keepWorldPlace: true);
             copy.Name = template.Name;
-            DisablePlayer(copy);
+            if (copy.GetComponent<PlayerController>() is { } player)
+            {
+                player.Enabled = false;
+            }
+
             characterTransformArray.Add(copy.Node);
             if (i == characterPrefabs.Count - 1)
             {
@@ -236,19 +240,5 @@ public sealed partial class Showcase : Behaviour
 
         rendererScratch.Clear();
         SetColorColorOrBW();
-    }
-
-    // The player behaviour lives with the player's half of the game; it is found by its type's name so that the
-    // showcase does not depend on it.
-    private static void DisablePlayer(SceneObject copy)
-    {
-        var components = copy.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Behaviour behaviour && behaviour.GetType().Name == PlayerControllerType)
-            {
-                behaviour.Enabled = false;
-            }
-        }
     }
 }

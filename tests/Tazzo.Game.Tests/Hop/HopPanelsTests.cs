@@ -20,7 +20,7 @@ public sealed class HopPanelsTests
     }
 
     [Fact]
-    public void TheShowcaseRowStandsInFrontOfItsCameraWithOnlyTheFirstCharacterInColour()
+    public void TheShowcaseRowStandsStillInFrontOfItsCameraWithOnlyTheFirstCharacterInColour()
     {
         var host = Load();
         var showcase = Showcase.instance!;
@@ -31,6 +31,7 @@ public sealed class HopPanelsTests
         for (var i = 0; i < showcase.instanceCharacter.Count; i++)
         {
             Assert.Equal(HopCharacters.Catalogue[i].Look.Name, showcase.instanceCharacter[i].Name);
+            Assert.False(showcase.instanceCharacter[i].GetComponent<PlayerController>()!.Enabled);
             var view = camera.WorldToViewportPoint(showcase.characterTransformArray[i].Position);
             Assert.True(view.Z > camera.Near, $"copy {i} is behind the showcase camera");
             Assert.NotEmpty(showcase.trueMaterial[i]);

@@ -31,26 +31,6 @@ public sealed class ShowcaseTests
         Assert.Equal(-Showcase.Spacing * (Count - 1), showcase.distanceParentCorner, 4);
     }
 
-    [Fact]
-    public void DisplayCopiesHaveTheirPlayerBehaviourSwitchedOff()
-    {
-        var withPlayer = new Template("Runner", rt =>
-        {
-            var root = PanelStage.CharacterTree(rt, "Runner");
-            root.AddComponent<Fakes.PlayerController>();
-            return root;
-        });
-        var stage = new PanelStage();
-        stage.Showcase.characterPrefabs.Add(withPlayer);
-        stage.Showcase.characterTransformArray.Clear();
-        stage.Showcase.instanceCharacter.Clear();
-
-        stage.Showcase.InstantiateAllCharacter();
-
-        var copy = stage.Showcase.instanceCharacter[^1];
-        Assert.False(copy.GetComponent<Fakes.PlayerController>()!.Enabled);
-    }
-
     public static TheoryData<string, float, float, int> Drags => new()
     {
         // name, pointer from x, to x (pixels), the copy under the camera afterwards
