@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tazzo.Engine;
-using Tazzo.Engine.Input;
 using Tazzo.Engine.Physics;
 
 namespace Tazzo.Game.Play;
@@ -44,8 +43,7 @@ public sealed partial class PlayerController
             return true;
         }
 
-        right = Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D);
-        return right || Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A);
+        return HopKeys.HopKeyDown(Input, out right);
     }
 
     private float ViewportX(Vector2 pixels)

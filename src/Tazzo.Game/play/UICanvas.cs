@@ -89,7 +89,8 @@ public sealed partial class UICanvas : Behaviour
     protected override void OnFrame()
     {
         UpdateScore();
-        if (touchHelpPanel is { ActiveSelf: true } && Input.PointerPressed)
+        // A hop key stands for a tap, and dismisses the touch help as the tap does.
+        if (touchHelpPanel is { ActiveSelf: true } && (Input.PointerPressed || HopKeys.HopKeyDown(Input, out _)))
         {
             TouchOut();
         }

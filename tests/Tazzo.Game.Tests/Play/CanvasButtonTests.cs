@@ -178,6 +178,23 @@ public sealed class CanvasButtonTests
         Assert.False(help.ActiveSelf);
     }
 
+    public static TheoryData<Key> HopKeysTable => [Key.Left, Key.A, Key.Right, Key.D];
+
+    [Theory]
+    [MemberData(nameof(HopKeysTable))]
+    public void AHopKeyDismissesTheTouchHelpAsATapDoes(Key key)
+    {
+        var stage = new PanelStage();
+        stage.Ui.StartButton();
+        stage.Host.Seconds(0.6f);
+        Assert.True(stage.Canvas.TouchHelp.Root.ActiveSelf);
+
+        stage.Host.PressKey(key);
+        stage.Host.Seconds(0.6f);
+
+        Assert.False(stage.Canvas.TouchHelp.Root.ActiveSelf);
+    }
+
     [Fact]
     public void TheGameOverPanelFadesInAfterTheDeathAndOutAfterAgain()
     {
