@@ -3,8 +3,8 @@ using Tazzo.Bench.Scenarios;
 namespace Tazzo.Bench.Quick;
 
 /// <summary>
-/// Finds the build output of the game and of the benchmark window built on it, which building the benchmarks
-/// builds too (in the same configuration).
+/// Finds the build output of the game, of the benchmark window built on it and of the bare window, which building
+/// the benchmarks builds too (in the same configuration).
 /// </summary>
 public static class GameExecutable
 {
@@ -12,10 +12,15 @@ public static class GameExecutable
     private const string GameAssembly = "Tazzo.Desktop.dll";
     private const string BenchWindowAssembly = "Tazzo.Bench.Window.dll";
 
+    private const string BareWindowAssembly = "Tazzo.Bench.BareWindow.dll";
+
     public static string Find() => Find(Path.Combine("src", "Tazzo.Desktop"), GameAssembly);
 
     /// <summary>The benchmark window: the game with its probe and comparison scenes and <c>--bench-compare</c>.</summary>
     public static string FindBenchWindow() => Find(Path.Combine("bench", "Tazzo.Bench.Window"), BenchWindowAssembly);
+
+    /// <summary>The bare raylib window that start-up is measured against (bench/Tazzo.Bench.BareWindow).</summary>
+    public static string FindBareWindow() => Find(Path.Combine("bench", "Tazzo.Bench.BareWindow"), BareWindowAssembly);
 
     private static string Find(string project, string assembly)
     {

@@ -23,6 +23,7 @@ public static class QuickFigures
         new BytesFigure("engine.raycast.bytes", static () => new RaycastScenario(), CastWarmUp, CastCounted, target: 0),
         new TimeFigure("wheel.frame.us", static () => new WheelFrameScenario(), target: 30),
         new BytesFigure("wheel.frame.bytes", static () => new WheelFrameScenario(), WheelWarmUp, FrameCounted, target: 0),
+        new BytesFigure("wheel.drawlist.bytes", static () => new WheelDrawListScenario(), WheelWarmUp, FrameCounted, target: 0),
         new WindowRatioFigure("window.frame.ratio", "boxes", WindowFrames, target: 1.3),
         new WindowRatioFigure("wheel.window.ratio", "wheel", WindowFrames, target: 1.3),
         new TimeFigure("prefs.save.us", static () => new PrefsSaveScenario(), target: null),
@@ -32,5 +33,7 @@ public static class QuickFigures
             static () => (BoardRecycleRun.Outcome.Milliseconds, BoardRecycleRun.Outcome.ToString()), target: 5_000),
         new ResultFigure("board.recycle.heap.mb", FigureUnits.Megabytes,
             static () => (BoardRecycleRun.Outcome.HeapMegabytes, BoardRecycleRun.Outcome.ToString()), target: 100),
+        new StartupRatioFigure("startup.ratio", target: 1.5),
+        new PeakMemoryRatioFigure("rss.ratio", target: 1.2),
     ];
 }

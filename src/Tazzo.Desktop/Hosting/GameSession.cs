@@ -46,6 +46,7 @@ public sealed class GameSession
             NoAds = settings.NoAds,
             SetClipboard = settings.SetClipboard,
         });
+        SaveFailureNotice.Install(runtime);
         EngineScenes.RegisterAll(runtime);
         settings.ExtraScenes?.Invoke(runtime);
         return new GameSession(runtime, audio);

@@ -37,25 +37,45 @@ public sealed class UiFont : IDisposable
     /// <summary>Location of the bundled font next to the executable.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Assets", FileName);
 
-    /// <summary>Loads the font at <paramref name="path"/>; needs an open window.</summary>
-    public static UiFont Load(string path, Action<string> warn)
+    /// <summary>
+    /// Starts rasterizing the font at <paramref name="path"/> on a worker thread; needs no window, so it can
+    /// run while the window opens. <see cref="Load"/> finishes it.
+    /// </summary>
+    public static FontRaster StartRaster(string path) => FontRaster.Start(path, BaseSize, Codepoints());
+
+    /// <summary>Makes the font from <paramref name="raster"/>, waiting for it if need be; needs an open window.</summary>
+    public static unsafe UiFont Load(FontRaster raster, Action<string> warn)
     {
+        ArgumentNullException.ThrowIfNull(raster);
         ArgumentNullException.ThrowIfNull(warn);
-        if (!File.Exists(path))
+        if (!File.Exists(raster.Path))
         {
-            return Fallback(warn, $"font file '{path}' not found");
+            return Fallback(warn, $"font file '{raster.Path}' not found");
         }
 
-        var codepoints = Codepoints();
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        if (raster.Take() is not { } parts)
         {
-            return Fallback(warn, $"font file '{path}' could not be loaded");
+            return Fallback(warn, $"font file '{raster.Path}' could not be loaded");
         }
 
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        font.Texture = texture;
+        var texture = Raylib.LoadTextureFromImage(parts.Atlas);
+        Raylib.UnloadImage(parts.Atlas);
+        var font = new Font
+        {
+            BaseSize = raster.BaseSize,
+            GlyphCount = parts.GlyphCount,
+            GlyphPadding = FontRaster.GlyphPadding,
+            Texture = texture,
+            Recs = parts.Recs,
+            Glyphs = parts.Glyphs,
+        };
+        if (!Raylib.IsFontValid(font))
+        {
+            Raylib.UnloadFont(font);
+            return Fallback(warn, $"font file '{raster.Path}' could not be loaded");
+        }
+
+        // The atlas arrives with its mipmaps, so the filter can blend between them.
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new UiFont(font, isFallback: false);
     }

@@ -47,6 +47,9 @@ public static class HostApp
         var log = new DebugLog(keepInMemory: false);
         log.AddSink(new ConsoleLogSink(output, errors));
         log.AddSink(file);
+
+        // Rasterizing the font needs no window, so it runs on a worker while the window opens.
+        using var fontRaster = UiFont.StartRaster(UiFont.DefaultPath);
         if (HostWindow.Open() is { } failure)
         {
             errors.WriteLine($"tazzo: {failure}");
@@ -55,7 +58,7 @@ public static class HostApp
 
         try
         {
-            Start(plan, log);
+            Start(plan, log, fontRaster);
             return 0;
         }
         catch (Exception e)
@@ -69,12 +72,12 @@ public static class HostApp
         }
     }
 
-    private static void Start(LaunchPlan plan, DebugLog log)
+    private static void Start(LaunchPlan plan, DebugLog log, FontRaster fontRaster)
     {
         Action<string> info = message => log.Log($"tazzo: {message}");
         Action<string> warn = message => log.Warning($"tazzo: {message}");
         using var audio = RaylibAudioDevice.Open(warn);
-        using var font = UiFont.Load(UiFont.DefaultPath, warn);
+        using var font = UiFont.Load(fontRaster, warn);
         var services = new HostServices(font, audio, plan.Seed, log, info, warn, new HostClock(plan.FixedStep));
         if (plan.Scenes.RunInstead is { } instead)
         {

@@ -30,7 +30,8 @@ public static class HostWindow
     /// </summary>
     public static string? Open()
     {
-        if (DisplayProbe.Check() is { } reason)
+        using var probe = DisplayProbe.Connect(out var reason);
+        if (reason is not null)
         {
             return reason;
         }

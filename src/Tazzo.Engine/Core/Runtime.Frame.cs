@@ -1,5 +1,6 @@
 using Tazzo.Engine.Physics;
 using Tazzo.Engine.Rendering;
+using Tazzo.Engine.Storage;
 using Tazzo.Engine.Timing;
 
 namespace Tazzo.Engine;
@@ -25,6 +26,7 @@ public sealed partial class Runtime
         Time.Advance(clock.NextDelta());
         Input.Snapshot();
         Ui.TakePress();
+        Ui.HoveredObject = Ui.PointerOverWidget ? null : FindClickTarget();
 
         RunFirstEnables();
         RunPhysicsSteps();
@@ -43,14 +45,14 @@ public sealed partial class Runtime
         RunGuiPass();
     }
 
-    /// <summary>After drawing: routines waiting for the end of the frame, then a save of a changed store.</summary>
+    /// <summary>
+    /// After drawing: routines waiting for the end of the frame, then a save of a changed store (a store whose
+    /// save failed is retried only after a new change or a growing delay, see <see cref="PreferenceAutosave"/>).
+    /// </summary>
     public void EndFrame()
     {
         Routines.TickEndOfFrame();
-        if (Prefs.IsDirty)
-        {
-            Prefs.Save();
-        }
+        autosave.SaveIfDue(Prefs, Time.UnscaledNow);
     }
 
     /// <summary>A whole frame without drawing, as tests and benchmarks run them.</summary>
@@ -84,7 +86,7 @@ public sealed partial class Runtime
         }
     }
 
-    /// <summary>Saves what must not be lost; the host calls it when the program ends.</summary>
+    /// <summary>Saves what must not be lost, with one last try even for a store that keeps failing; the host calls it when the program ends.</summary>
     public void Quit()
     {
         if (Prefs.IsDirty)
@@ -273,9 +275,38 @@ public sealed partial class Runtime
     /// <summary>A press not taken by a widget goes to the nearest collider under the pointer, front camera first.</summary>
     private void DispatchColliderClick()
     {
-        if (!Input.PointerPressed)
+        if (!Input.PointerPressed || FindClickTarget() is not { } target)
         {
             return;
+        }
+
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b && TakesClicks(b))
+            {
+                try
+                {
+                    b.InvokeClick();
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"{b.GetType().Name}.OnClick on '{b.SceneObject.Name}' failed: {e}");
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The object whose collider is nearest under the pointer in the front camera that has one there, when a
+    /// behaviour of it takes clicks; null otherwise.
+    /// </summary>
+    private SceneObject? FindClickTarget()
+    {
+        // Most scenes have no clickable collider at all; they need no ray cast each frame to learn that.
+        if (clickHooks.Count == 0)
+        {
+            return null;
         }
 
         var cameras = Render.CamerasByDepth();
@@ -293,23 +324,21 @@ public sealed partial class Runtime
                 continue;
             }
 
-            var components = hit.Collider.SceneObject.Components;
+            var target = hit.Collider.SceneObject;
+            var components = target.Components;
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is Behaviour b && (b.Hooks & BehaviourHooks.Click) != 0 && b.FirstEnabled && b.IsLive)
+                if (components[i] is Behaviour b && TakesClicks(b))
                 {
-                    try
-                    {
-                        b.InvokeClick();
-                    }
-                    catch (Exception e)
-                    {
-                        Log.Error($"{b.GetType().Name}.OnClick on '{b.SceneObject.Name}' failed: {e}");
-                    }
+                    return target;
                 }
             }
 
-            return;
+            return null;
         }
+
+        return null;
     }
+
+    private static bool TakesClicks(Behaviour b) => (b.Hooks & BehaviourHooks.Click) != 0 && b.FirstEnabled && b.IsLive;
 }

@@ -23,10 +23,12 @@ public sealed partial class Runtime
     private readonly HookList frameHooks = new();
     private readonly HookList stepHooks = new();
     private readonly HookList guiHooks = new();
+    private readonly HookList clickHooks = new();
     private readonly List<Behaviour> firstEnableQueue = [];
     private readonly List<Behaviour> createQueue = [];
     private readonly List<(SceneObject Target, double At)> timedDestroys = [];
     private readonly List<SceneObject> destroyQueue = [];
+    private readonly PreferenceAutosave autosave = new();
     private int buildDepth;
     private string? buildingScene;
     private double physicsAccumulator;
@@ -196,5 +198,6 @@ public sealed partial class Runtime
         frameHooks.EndPass();
         stepHooks.EndPass();
         guiHooks.EndPass();
+        clickHooks.EndPass();
     }
 }

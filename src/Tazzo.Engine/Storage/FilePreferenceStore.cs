@@ -8,10 +8,13 @@ namespace Tazzo.Engine.Storage;
 /// <remarks>
 /// <para>Saving writes <c>prefs.json.tmp</c>, flushes it to the disk, then renames it over <c>prefs.json</c> while the
 /// previous file becomes <c>prefs.json.bak</c>. At any moment the file is either the old save or the new one. A save
-/// that fails logs one error, keeps the values in memory and leaves the store dirty; it never throws.</para>
+/// that fails logs one error per cause, keeps the values in memory, leaves the store dirty and says why in
+/// <see cref="SaveFailure"/>; it never throws. A folder standing at one of the three paths is moved aside first.</para>
 /// <para>Loading tries the file, then the backup, then (only when neither survives) a temporary file left by a
 /// first save that did not finish; any other leftover temporary file is deleted, since the last completed rename
 /// is the truth. A missing file is not an error: the store starts empty and nothing is logged.</para>
+/// <para>A folder, or an entry that holds nothing (an empty file, a FIFO, a device), is never read: it is set
+/// aside as a damaged file is, so that the next save can write the file.</para>
 /// <para>A file with any bad part (not JSON, cut short, not an object, or a value that is not an int32 or a
 /// string) is rejected whole, even if most keys look fine: damage rarely stops at one value, and the backup is a
 /// consistent earlier save, whereas a mix of surviving keys may pair values that never belonged together.
@@ -20,8 +23,12 @@ namespace Tazzo.Engine.Storage;
 /// </remarks>
 public sealed class FilePreferenceStore : TablePreferenceStore
 {
+    private const string TooLargeCause = "too large";
+
     private readonly DebugLog log;
     private readonly PreferenceFilePaths paths;
+    private PreferenceSaveFailure? failure;
+    private string? loggedCause;
 
     /// <summary>Opens the store and loads the file now, repairing it if needed (see the remarks on the class).</summary>
     /// <param name="path">The preference file, normally <see cref="DataFolder.PreferencesFileName"/> in the data folder.</param>
@@ -50,9 +57,20 @@ public sealed class FilePreferenceStore : TablePreferenceStore
     /// <summary>How many saves reached the disk (failed saves are not counted).</summary>
     public int SaveCount { get; private set; }
 
+    /// <summary>How many saves were tried, whether or not they reached the disk.</summary>
+    public int SaveAttempts { get; private set; }
+
     /// <inheritdoc />
+    public override PreferenceSaveFailure? SaveFailure => failure;
+
+    /// <inheritdoc />
+    /// <remarks>
+    /// A folder at the file, backup or temporary path is set aside first (it would fail every save). A failure is
+    /// logged once per cause: the runtime retries a failing store, and the same refusal again says nothing new.
+    /// </remarks>
     public override void Save()
     {
+        SaveAttempts++;
         try
         {
             string? folder = System.IO.Path.GetDirectoryName(paths.File);
@@ -61,29 +79,78 @@ public sealed class FilePreferenceStore : TablePreferenceStore
                 Directory.CreateDirectory(folder);
             }
 
+            ClearTheWay();
             long size = WriteTemp();
             if (size > PreferenceFileFormat.MaxFileBytes)
             {
                 // Loading would reject a file this large, so committing it would lose everything at the next start.
                 DeleteTempQuietly();
-                log.Error(PreferenceMessages.SaveTooLarge(paths.File, size, PreferenceFileFormat.MaxFileBytes));
+                string reason = PreferenceMessages.TooLargeReason(size, PreferenceFileFormat.MaxFileBytes);
+                Fail(TooLargeCause, reason, PreferenceMessages.SaveTooLarge(paths.File, reason));
                 return;
             }
 
             Commit();
             Table.MarkSaved();
             SaveCount++;
+            if (failure is not null)
+            {
+                log.Log(PreferenceMessages.SavedAgain(paths.File));
+            }
+
+            failure = null;
+            loggedCause = null;
         }
         catch (Exception error)
         {
             DeleteTempQuietly();
-            log.Error(PreferenceMessages.SaveFailed(paths.File, error));
+            Fail(error.GetType().FullName + ": " + error.Message, error.Message, PreferenceMessages.SaveFailed(paths.File, error.Message));
         }
+    }
+
+    private void Fail(string cause, string reason, string message)
+    {
+        failure = new PreferenceSaveFailure(paths.File, reason);
+        if (cause != loggedCause)
+        {
+            loggedCause = cause;
+            log.Error(message);
+        }
+    }
+
+    /// <summary>Moves folders off the three paths and removes a leftover temporary file.</summary>
+    private void ClearTheWay()
+    {
+        SetAsideFolder(paths.File);
+        SetAsideFolder(paths.Backup);
+        SetAsideFolder(paths.Temp);
+
+        // Deleted, never opened: a FIFO left here would make the write wait for a reader forever.
+        if (File.Exists(paths.Temp))
+        {
+            File.Delete(paths.Temp);
+        }
+    }
+
+    private void SetAsideFolder(string path)
+    {
+        if (!Directory.Exists(path))
+        {
+            return;
+        }
+
+        string? aside = PreferenceSetAside.Move(path, out string why);
+        if (aside is null)
+        {
+            throw new IOException(PreferenceMessages.CouldNotSetAside(path, why));
+        }
+
+        log.Error(PreferenceMessages.SetAsideToSave(path, aside));
     }
 
     private long WriteTemp()
     {
-        using var stream = new FileStream(paths.Temp, FileMode.Create, FileAccess.Write, FileShare.None);
+        using var stream = new FileStream(paths.Temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         PreferenceFileFormat.Write(stream, Table);
         stream.Flush(flushToDisk: true);
         return stream.Length;

@@ -9,6 +9,12 @@ public interface IPreferenceStore
     /// <summary>True when something changed since the last save; the runtime saves at the end of any frame that leaves it set.</summary>
     bool IsDirty { get; }
 
+    /// <summary>Why the last save failed (the file and the reason), or null when it reached the disk or none was tried.</summary>
+    PreferenceSaveFailure? SaveFailure { get; }
+
+    /// <summary>Goes up with every change to what the store holds, so a caller can tell whether anything changed since it looked.</summary>
+    long Revision { get; }
+
     /// <summary>The number under <paramref name="key"/>, or <paramref name="defaultValue"/> when the key is missing or holds a string.</summary>
     int GetInt(string key, int defaultValue = 0);
 

@@ -14,9 +14,6 @@ namespace Tazzo.Engine.Storage;
 /// </remarks>
 internal static class PreferenceFileLoader
 {
-    private const string DamagedSuffix = ".damaged";
-    private const int MaxDamagedCopies = 1000;
-
     public static PreferenceTable Load(PreferenceFilePaths paths, DebugLog log)
     {
         FileRead main = FileRead.From(paths.File);
@@ -100,41 +97,10 @@ internal static class PreferenceFileLoader
             return PreferenceMessages.LeftInPlace(path, read.Reason);
         }
 
-        string? aside = SetAside(path, out string failure);
+        string? aside = PreferenceSetAside.Move(path, out string failure);
         return aside is null
             ? PreferenceMessages.NotKeptAside(path, read.Reason, failure)
             : PreferenceMessages.KeptAside(path, read.Reason, aside);
-    }
-
-    private static string? SetAside(string path, out string failure)
-    {
-        for (int copy = 0; copy < MaxDamagedCopies; copy++)
-        {
-            string target = copy == 0 ? path + DamagedSuffix : $"{path}{DamagedSuffix}-{copy}";
-            if (Path.Exists(target))
-            {
-                continue;
-            }
-
-            try
-            {
-                File.Move(path, target, overwrite: false);
-                failure = string.Empty;
-                return target;
-            }
-            catch (IOException) when (Path.Exists(target))
-            {
-                // Another process took this name between the check and the move; try the next one.
-            }
-            catch (Exception error)
-            {
-                failure = error.Message;
-                return null;
-            }
-        }
-
-        failure = $"{MaxDamagedCopies} damaged copies are kept already";
-        return null;
     }
 
     private static bool DeleteQuietly(string path)
@@ -170,14 +136,23 @@ internal static class PreferenceFileLoader
         {
             try
             {
+                // A folder in the file's place would block every save, so it is set aside like a damaged file.
                 if (Directory.Exists(path))
                 {
-                    return new FileRead(ReadKind.Unreadable, null, PreferenceMessages.IsFolder);
+                    return new FileRead(ReadKind.Damaged, null, PreferenceMessages.IsFolder);
                 }
 
-                if (!File.Exists(path))
+                var info = new FileInfo(path);
+                if (!info.Exists)
                 {
                     return new FileRead(ReadKind.Missing, null, string.Empty);
+                }
+
+                // A FIFO, socket or device reports no length, and opening a FIFO waits for a writer that never
+                // comes; an entry with nothing in it is never opened, and is set aside as an empty file is.
+                if (info.Length == 0)
+                {
+                    return new FileRead(ReadKind.Damaged, null, PreferenceMessages.EmptyOrSpecial);
                 }
 
                 using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);

@@ -13,6 +13,7 @@ internal static class PreferenceMessages
     public const string DataAfterObject = "has more data after its JSON object";
     public const string NotUtf8 = "holds text that is not valid UTF-8";
     public const string IsFolder = "is a folder, not a file";
+    public const string EmptyOrSpecial = "is empty (or is not a regular file)";
     public const string StartedEmpty = " Started with no preferences.";
 
     public static string NotJson(long? line, long? bytePosition) =>
@@ -46,11 +47,21 @@ internal static class PreferenceMessages
     public static string RemovedUnfinished(string temp, string file) =>
         $"Removed '{temp}', left by a save that did not finish; '{file}' holds the last completed save.";
 
-    public static string SaveFailed(string file, Exception error) =>
-        $"Could not save preferences to '{file}' ({error.Message}); the changes are kept in memory and the store stays unsaved.";
+    public static string SaveFailed(string file, string reason) =>
+        $"Could not save preferences to '{file}' ({reason}); the changes are kept in memory and saving is tried again later (this is logged once).";
 
-    public static string SaveTooLarge(string file, long bytes, int maxBytes) =>
-        $"Could not save preferences to '{file}': they take {bytes} bytes, more than {maxBytes}; the changes are kept in memory and the store stays unsaved.";
+    public static string SetAsideToSave(string path, string aside) =>
+        $"Preferences file '{path}' {IsFolder} and blocked saving; kept it as '{aside}'.";
+
+    public static string CouldNotSetAside(string path, string why) =>
+        $"'{path}' {IsFolder} and could not be moved aside ({why})";
+
+    public static string SavedAgain(string file) => $"Saved preferences to '{file}' again; the earlier changes are on disk now.";
+
+    public static string TooLargeReason(long bytes, int maxBytes) => $"they take {bytes} bytes, more than {maxBytes}";
+
+    public static string SaveTooLarge(string file, string reason) =>
+        $"Could not save preferences to '{file}': {reason}; the changes are kept in memory and the store stays unsaved.";
 
     private static string Describe(JsonTokenType kind) => kind switch
     {

@@ -7,6 +7,9 @@ internal sealed class PreferenceTable
 
     public bool IsDirty { get; private set; }
 
+    /// <summary>Counts the changes, so a caller can tell a new change from the one it already tried to save.</summary>
+    public long Revision { get; private set; }
+
     public int Count => values.Count;
 
     public int GetInt(string key, int defaultValue)
@@ -37,7 +40,7 @@ internal sealed class PreferenceTable
         }
 
         values[key] = value;
-        IsDirty = true;
+        Changed();
     }
 
     /// <summary>Adds a value read from a file; it is on disk already, so the table stays clean.</summary>
@@ -48,7 +51,7 @@ internal sealed class PreferenceTable
         ArgumentNullException.ThrowIfNull(key);
         if (values.Remove(key))
         {
-            IsDirty = true;
+            Changed();
         }
     }
 
@@ -60,12 +63,18 @@ internal sealed class PreferenceTable
         }
 
         values.Clear();
-        IsDirty = true;
+        Changed();
     }
 
     public void MarkSaved() => IsDirty = false;
 
-    public void MarkDirty() => IsDirty = true;
+    public void MarkDirty() => Changed();
+
+    private void Changed()
+    {
+        IsDirty = true;
+        Revision++;
+    }
 
     public Dictionary<string, PreferenceValue>.Enumerator GetEnumerator() => values.GetEnumerator();
 }

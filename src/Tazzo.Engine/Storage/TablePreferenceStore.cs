@@ -35,5 +35,11 @@ public abstract class TablePreferenceStore : IPreferenceStore
     public void DeleteAll() => Table.DeleteAll();
 
     /// <inheritdoc />
+    public virtual PreferenceSaveFailure? SaveFailure => null;
+
+    /// <inheritdoc />
+    public long Revision => Table.Revision;
+
+    /// <inheritdoc />
     public abstract void Save();
 }

@@ -116,4 +116,15 @@ public sealed class CommandLineProcessTests : IDisposable
         Assert.Equal(1, run.ExitCode);
         Assert.StartsWith("tazzo: no display: DISPLAY is not set", Assert.Single(run.ErrorLines));
     }
+
+    [Fact]
+    public void DisplayThatCannotBeReachedIsReportedInsteadOfCrashing()
+    {
+        var display = Path.Combine(folder, "no-server") + ":0";
+
+        var run = GameProcess.RunOn(display, "--frames", "1", "--data-dir", folder);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal($"tazzo: cannot connect to the X display '{display}'", Assert.Single(run.ErrorLines));
+    }
 }

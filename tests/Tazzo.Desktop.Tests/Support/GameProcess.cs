@@ -17,7 +17,13 @@ public sealed record GameProcess(int ExitCode, string Output, string Errors)
 
     public static GameProcess Run(bool withDisplay, params string[] args) => RunProgram(Game, withDisplay, args);
 
-    public static GameProcess RunProgram(string assembly, bool withDisplay, params string[] args)
+    public static GameProcess RunProgram(string assembly, bool withDisplay, params string[] args) =>
+        RunOn(assembly, withDisplay ? Environment.GetEnvironmentVariable("DISPLAY") : null, args);
+
+    /// <summary>Runs the game on <paramref name="display"/> (an X display name such as ":5"), or with none when null.</summary>
+    public static GameProcess RunOn(string? display, params string[] args) => RunOn(Game, display, args);
+
+    private static GameProcess RunOn(string assembly, string? display, string[] args)
     {
         var game = Path.Combine(AppContext.BaseDirectory, assembly);
         Assert.True(File.Exists(game), $"game not built at {game}");
@@ -34,9 +40,13 @@ public sealed record GameProcess(int ExitCode, string Output, string Errors)
             start.ArgumentList.Add(arg);
         }
 
-        if (!withDisplay)
+        if (display is null)
         {
             start.Environment.Remove("DISPLAY");
+        }
+        else
+        {
+            start.Environment["DISPLAY"] = display;
         }
 
         using var process = Process.Start(start)!;

@@ -87,10 +87,9 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.False(new FilePreferenceStore(folder.PrefsPath, log).HasKey("Level"));
     }
 
-    [Theory]
-    [InlineData("folder at the temporary file's path")]
-    [InlineData("file in place of the data folder")]
-    public void FailedSaveLogsOneErrorKeepsTheValuesAndStaysDirty(string breakage)
+    // A folder at the temporary file's path no longer fails a save: it is set aside (see PreferenceSaveFailureTests).
+    [Fact]
+    public void FailedSaveLogsOneErrorKeepsTheValuesAndStaysDirty()
     {
         string dataFolder = folder.File("data");
         string prefsPath = Path.Combine(dataFolder, "prefs.json");
@@ -98,7 +97,9 @@ public sealed class FilePreferenceStoreTests : IDisposable
         store.SetInt("Level", 1);
         store.Save();
 
-        Break(breakage, dataFolder, prefsPath);
+        Assert.Equal("""{"Level":1}""", ReadCompact(prefsPath));
+        Directory.Delete(dataFolder, recursive: true);
+        File.WriteAllText(dataFolder, "not a folder");
         store.SetInt("Level", 2);
         store.Save();
 
@@ -108,38 +109,15 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.True(store.IsDirty);
         Assert.Equal(2, store.GetInt("Level"));
         Assert.Equal(1, store.SaveCount);
+        Assert.Equal(prefsPath, store.SaveFailure?.Path);
 
-        Repair(breakage, dataFolder, prefsPath);
+        File.Delete(dataFolder);
         store.Save();
 
         Assert.False(store.IsDirty);
+        Assert.Null(store.SaveFailure);
         Assert.Equal("""{"Level":2}""", ReadCompact(prefsPath));
         Assert.False(File.Exists(prefsPath + ".tmp"));
-    }
-
-    private static void Break(string breakage, string dataFolder, string prefsPath)
-    {
-        if (breakage.StartsWith("folder", StringComparison.Ordinal))
-        {
-            Directory.CreateDirectory(prefsPath + ".tmp");
-            return;
-        }
-
-        Assert.Equal("""{"Level":1}""", ReadCompact(prefsPath));
-        Directory.Delete(dataFolder, recursive: true);
-        File.WriteAllText(dataFolder, "not a folder");
-    }
-
-    private static void Repair(string breakage, string dataFolder, string prefsPath)
-    {
-        if (breakage.StartsWith("folder", StringComparison.Ordinal))
-        {
-            Assert.Equal("""{"Level":1}""", ReadCompact(prefsPath));
-            Directory.Delete(prefsPath + ".tmp");
-            return;
-        }
-
-        File.Delete(dataFolder);
     }
 
     /// <summary>The file as compact JSON with keys sorted, so a test can compare what reached the disk as one string.</summary>

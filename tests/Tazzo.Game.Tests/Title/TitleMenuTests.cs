@@ -211,6 +211,28 @@ public sealed class TitleMenuTests
     }
 
     [Fact]
+    public void The_pointer_moves_the_highlight_onto_an_item_and_shows_it_as_clickable()
+    {
+        var highlight = host.Object(MainScene.HighlightName);
+
+        PointAt(PointOf("Rate"));
+        var overRate = host.Runtime.Ui.PointerOverClickable;
+        var rateHighlighted = highlight.Node.Parent == host.Object("Rate").Node;
+
+        // Keys take over while the pointer stays put; leaving the items keeps the last highlight.
+        host.PressKey(Key.Down);
+        var keyMoved = highlight.Node.Parent == host.Object("Hop").Node;
+        PointAt(Vector2.Zero);
+
+        Assert.True(overRate);
+        Assert.True(rateHighlighted);
+        Assert.True(keyMoved);
+        Assert.False(host.Runtime.Ui.PointerOverClickable);
+        Assert.Null(host.Runtime.Ui.HoveredObject);
+        Assert.Same(host.Object("Hop").Node, highlight.Node.Parent);
+    }
+
+    [Fact]
     public void Escape_quits()
     {
         host.PressKey(Key.Escape);
@@ -270,6 +292,12 @@ public sealed class TitleMenuTests
         var camera = host.Object("Main Camera").GetComponent<Camera>()!;
         var point = camera.WorldToScreenPoint(host.Object(item).Node.Position, host.Runtime.Screen);
         return new Vector2(point.X, point.Y);
+    }
+
+    private void PointAt(Vector2 pixels)
+    {
+        host.Runtime.Input.SetPointerPosition(pixels);
+        host.Step();
     }
 
     /// <summary>How far the scale strays from 1 over the next half second, before the waiting pulse begins.</summary>
