@@ -7,8 +7,9 @@ namespace Tazzo.Game.UI.Boxes;
 
 /// <summary>
 /// The looks of the characters, in the body's space: the body's own box first, at the middle, then the parts
-/// around it. Faces look along +z; the camera of the field sees a character mostly from behind and the side,
-/// so every look has something of its own at the back too (a tail, wings, a panel, a band).
+/// around it. Faces look along +z, the way a right hop goes. The field's camera looks back up the field, so it
+/// sees a character's face and its +x side; the showcase turns them, so the backs have something of their own
+/// too (a tail, wings, a panel, a band).
 /// </summary>
 internal static class HopCharacterLooks
 {
@@ -88,10 +89,8 @@ internal static class HopCharacterLooks
         Block(0f, -0.06f, 0.27f, 0.2f, 0.14f, 0.08f, White),
         Block(0f, -0.02f, 0.315f, 0.06f, 0.05f, 0.02f, Black),
         Eye(-0.11f, 0.1f, 0.24f), Eye(0.11f, 0.1f, 0.24f),
-        new BoxPart(new Vector3(0.06f, -0.02f, -0.36f), new Vector3(0.16f, 0.16f, 0.3f), Color.FromBytes(232, 112, 48),
-            Rotation: new Vector3(-30f, 20f, 0f)),
-        new BoxPart(new Vector3(0.11f, 0.1f, -0.5f), new Vector3(0.12f, 0.12f, 0.1f), White,
-            Rotation: new Vector3(-30f, 20f, 0f)),
+        Block(0.06f, -0.08f, -0.37f, 0.16f, 0.16f, 0.28f, Color.FromBytes(232, 112, 48)),
+        Block(0.06f, -0.08f, -0.55f, 0.13f, 0.13f, 0.08f, White),
         Block(-0.1f, -0.27f, 0.06f, 0.09f, 0.06f, 0.09f, Black),
         Block(0.1f, -0.27f, 0.06f, 0.09f, 0.06f, 0.09f, Black));
 
