@@ -28,7 +28,7 @@ public static class QuickFigures
         new WindowRatioFigure("wheel.window.ratio", "wheel", WindowFrames, target: 1.3),
         new TimeFigure("prefs.save.us", static () => new PrefsSaveScenario(), target: null),
         new TimeFigure("prefs.arrays.us", static () => new PrefsArraysScenario(), target: 20),
-        new TimeFigure("board.row.us", static () => new BoardRowScenario(), target: 20),
+        new BoardRowFigure("board.row.us", target: 20),
         new ResultFigure("board.recycle.ms", FigureUnits.Milliseconds,
             static () => (BoardRecycleRun.Outcome.Milliseconds, BoardRecycleRun.Outcome.ToString()), target: 5_000),
         new ResultFigure("board.recycle.heap.mb", FigureUnits.Megabytes,

@@ -5,13 +5,13 @@ namespace Tazzo.Bench.Scenarios;
 
 /// <summary>
 /// One row appended to the hop field (<see cref="HopScene.BoardRow"/> tiles wide, every band of the land
-/// choice reachable), the copies of its tiles, diamonds and enemies included. The rows made pile up; every few
-/// thousand rows the field is cleared in one go, so the pile stays bounded and its clearing falls in one batch
-/// of the many the median is taken over.
+/// choice reachable), the copies of its tiles, diamonds and enemies included. The rows made pile up; every
+/// thousand rows the field is cleared in one go, so the pile stays bounded. The quick figure times each row on
+/// its own and clears the field between rows, outside the timing.
 /// </summary>
 public sealed class BoardRowScenario : IBenchScenario
 {
-    public const int RowsBetweenClears = 4_000;
+    public const int RowsBetweenClears = 1_000;
     public const int LandKindCount = 7;
 
     private const string Name = "board row";
@@ -28,14 +28,34 @@ public sealed class BoardRowScenario : IBenchScenario
 
     public void Run()
     {
+        AppendRow();
+        if (rows % RowsBetweenClears == 0)
+        {
+            ClearField();
+        }
+    }
+
+    /// <summary>The measured work: one row at the far end of the field.</summary>
+    public void AppendRow()
+    {
         var board = stage!.Board;
         board.boardLength = 1;
         board.InitBoard();
         rows++;
-        if (rows % RowsBetweenClears == 0)
+    }
+
+    /// <summary>Destroys the whole field at the end of a frame; the board starts a new land group at its next row.</summary>
+    public void ClearField()
+    {
+        var board = stage!.Board;
+        if (board.landGrup is { } group)
         {
-            ClearField(board);
+            stage.Runtime.Destroy(group.Owner);
         }
+
+        board.landGrup = null;
+        stage.Runtime.Step();
+        clears++;
     }
 
     public void Verify()
@@ -53,17 +73,5 @@ public sealed class BoardRowScenario : IBenchScenario
 
     public void Dispose()
     {
-    }
-
-    private void ClearField(BoardManager board)
-    {
-        if (board.landGrup is { } group)
-        {
-            stage!.Runtime.Destroy(group.Owner);
-        }
-
-        board.landGrup = null;
-        stage!.Runtime.Step();
-        clears++;
     }
 }

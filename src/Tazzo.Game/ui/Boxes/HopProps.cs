@@ -170,10 +170,12 @@ public static class HopProps
         ],
     };
 
-    /// <summary>A floating gem that glows, with a glint: its own renderer is the first the pickup hides.</summary>
+    /// <summary>
+    /// A floating gem that glows: its own renderer is the first the pickup hides. It is one object, since
+    /// diamonds stay on the field until a restart.
+    /// </summary>
     public static readonly BoxComposition Diamond = new("Diamond",
-        new BoxPart(Vector3.Zero, new Vector3(0.4f, 0.54f, 0.4f), Gem, MeshShape.Diamond, Lit: false),
-        new BoxPart(new Vector3(0.1f, 0.08f, 0.1f), new Vector3(0.08f, 0.12f, 0.08f), GemLight, MeshShape.Diamond, Lit: false))
+        new BoxPart(Vector3.Zero, new Vector3(0.4f, 0.54f, 0.4f), Gem, MeshShape.Diamond, Lit: false))
     {
         Tag = HopTags.Coin,
         Layer = HopLayers.Obstacles,
