@@ -5,8 +5,8 @@ namespace Tazzo.Bench.Scenarios;
 
 /// <summary>
 /// 100,000 landings on the hop scene's board, headless, as a player who never stops: each landing sinks and
-/// fades the row three behind and appends one ahead, and a frame of 0.1 s passes, so every row is destroyed
-/// four landings after it began to sink. It is timed once, whole, and then the live managed heap is read; the
+/// fades the row three behind and appends one ahead, and a frame of 0.1 s passes (with everything the scene's
+/// behaviours do in it), so every row is destroyed four landings after it began to sink. It is timed once, whole, and then the live managed heap is read; the
 /// land map's share of it is measured by emptying the map and reading again.
 /// </summary>
 public static class BoardRecycleRun
@@ -70,8 +70,7 @@ public static class BoardRecycleRun
         int ObjectsAtEnd)
     {
         public override string ToString() =>
-            $"{Landings} landings in {Milliseconds:0} ms; live objects {ObjectsAtStart} at the start, {ObjectsAtEnd} at the end " +
-            $"(diamonds and enemies stay until a restart); the land map grows by {MapEntriesPerLanding:0.00} entries " +
-            $"and {MapBytesPerLanding:0} bytes per landing";
+            $"{Landings} landings in {Milliseconds:0} ms; live objects {ObjectsAtStart} at the start, {ObjectsAtEnd} at the end; " +
+            $"the land map grows by {MapEntriesPerLanding:0.00} entries and {MapBytesPerLanding:0} bytes per landing";
     }
 }
