@@ -35,6 +35,11 @@ public static class QuickFigures
         new WindowRatioFigure("hop.window.ratio", "hop", WindowFrames, target: 1.3),
         new TimeFigure("prefs.save.us", static () => new PrefsSaveScenario(), target: null),
         new TimeFigure("prefs.arrays.us", static () => new PrefsArraysScenario(), target: 20),
+        new BoardRowFigure("board.row.us", target: 20),
+        new ResultFigure("board.recycle.ms", FigureUnits.Milliseconds,
+            static () => (BoardRecycleRun.Outcome.Milliseconds, BoardRecycleRun.Outcome.ToString()), target: 5_000),
+        new ResultFigure("board.recycle.heap.mb", FigureUnits.Megabytes,
+            static () => (BoardRecycleRun.Outcome.HeapMegabytes, BoardRecycleRun.Outcome.ToString()), target: 100),
         new StartupRatioFigure("startup.ratio", target: 1.5),
         new PeakMemoryRatioFigure("rss.ratio", target: 1.2),
     ];
