@@ -41,7 +41,9 @@ public sealed class HopRunTests
         Assert.Equal(Vector3.One, character.Node.LocalScale);
         Assert.Equal(storedAfter, prefs.GetString(PreferenceKeys.CurrentCharacter));
         Assert.Equal(storedAfter, SaveLoad.savedGame!.currentCharacter);
-        Assert.Same(game.Runtime.Find(played), character);
+
+        // The showcase's display copy of the same character bears the template's name too.
+        Assert.Contains(character, game.Runtime.AllObjects.Where(o => o.Name == played && !o.IsDestroyed));
     }
 
     [Fact]
