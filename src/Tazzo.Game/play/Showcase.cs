@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tazzo.Engine;
+using Tazzo.Engine.Physics;
 using Tazzo.Engine.Rendering;
 using Tazzo.Engine.UI;
 using Tazzo.Game.Save;
@@ -72,6 +73,8 @@ public sealed partial class Showcase : Behaviour
     public Label? diamondText;
 
     private readonly List<MeshRenderer> rendererScratch = [];
+    private readonly List<Collider> colliderScratch = [];
+    private readonly List<Behaviour> behaviourScratch = [];
     private Button? buyButton;
 
     // The stored unlock flag of the copy last chosen, read again only when the choice changes or a purchase
@@ -167,11 +170,7 @@ public sealed partial class Showcase : Behaviour
             var copy = Instantiate(template, parent.Position - new Vector3(Spacing * i, 0f, 0f), rotation);
             copy.Node.SetParent(parent, keepWorldPlace: true);
             copy.Name = template.Name;
-            if (copy.GetComponent<PlayerController>() is { } player)
-            {
-                player.Enabled = false;
-            }
-
+            StandStill(copy);
             characterTransformArray.Add(copy.Node);
             if (i == characterPrefabs.Count - 1)
             {
@@ -240,5 +239,51 @@ public sealed partial class Showcase : Behaviour
 
         rendererScratch.Clear();
         SetColorColorOrBW();
+    }
+
+    // A display copy is a picture of its character: its player behaviour and the effects that serve it are off,
+    // and it takes no part in physics. Colliders this far from the field would also stretch the physics grid over
+    // the whole way down the field.
+    private void StandStill(SceneObject copy)
+    {
+        behaviourScratch.Clear();
+        copy.GetComponentsInChildren(behaviourScratch);
+        foreach (var behaviour in behaviourScratch)
+        {
+            behaviour.Enabled = false;
+        }
+
+        behaviourScratch.Clear();
+
+        colliderScratch.Clear();
+        copy.GetComponentsInChildren(colliderScratch);
+        foreach (var collider in colliderScratch)
+        {
+            var holder = collider.SceneObject;
+            if (holder != copy && holder.Node.ChildCount == 0 && OnlyColliders(holder))
+            {
+                Destroy(holder);
+            }
+            else
+            {
+                collider.Enabled = false;
+            }
+        }
+
+        colliderScratch.Clear();
+    }
+
+    private static bool OnlyColliders(SceneObject holder)
+    {
+        var components = holder.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Collider)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 }

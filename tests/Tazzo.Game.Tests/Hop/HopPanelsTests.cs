@@ -1,4 +1,6 @@
+using Tazzo.Engine;
 using Tazzo.Engine.Input;
+using Tazzo.Engine.Physics;
 using Tazzo.Game.Play;
 using Tazzo.Game.Save;
 using Tazzo.Game.Scenes;
@@ -31,7 +33,14 @@ public sealed class HopPanelsTests
         for (var i = 0; i < showcase.instanceCharacter.Count; i++)
         {
             Assert.Equal(HopCharacters.Catalogue[i].Look.Name, showcase.instanceCharacter[i].Name);
-            Assert.False(showcase.instanceCharacter[i].GetComponent<PlayerController>()!.Enabled);
+            var copy = showcase.instanceCharacter[i];
+            Assert.False(copy.GetComponent<PlayerController>()!.Enabled);
+            var behaviours = new List<Behaviour>();
+            copy.GetComponentsInChildren(behaviours);
+            Assert.All(behaviours, b => Assert.False(b.Enabled));
+            var colliders = new List<Collider>();
+            copy.GetComponentsInChildren(colliders);
+            Assert.Empty(colliders);
             var view = camera.WorldToViewportPoint(showcase.characterTransformArray[i].Position);
             Assert.True(view.Z > camera.Near, $"copy {i} is behind the showcase camera");
             Assert.NotEmpty(showcase.trueMaterial[i]);
