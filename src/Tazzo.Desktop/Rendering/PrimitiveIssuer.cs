@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tazzo.Desktop.Window;
 
 namespace Tazzo.Desktop.Rendering;
 
@@ -170,6 +171,7 @@ public static unsafe class PrimitiveIssuer
     // on the screen, so the faces to drop are OpenGL's front faces.
     private static void BeginSolids(in Primitive p)
     {
+        HostWindow.EnsureDepth();
         SetDepthWrite(p.Flag);
         if (p.Culled)
         {
