@@ -2,6 +2,7 @@ using System.Globalization;
 using Tazzo.Engine;
 using Tazzo.Engine.Rendering;
 using Tazzo.Engine.UI;
+using Tazzo.Game.UI;
 
 namespace Tazzo.Platform.Local;
 
@@ -23,6 +24,11 @@ internal static class GamesScreens
     private const float RowHeight = 76f;
     private const float RowLeft = 60f;
     private const float RowWidth = PanelWidth - 2f * RowLeft;
+
+    // The leaderboard's columns: the rank fits "13.", the date its whole format, and the score takes the rest.
+    private const float RankWidth = 90f;
+    private const float ColumnGap = 30f;
+    private static readonly float DateWidth = TextFit.DigitsWidth(DateFormat.Length, OverlayLook.RowFontSize);
 
     private static readonly WidgetPlace panelPlace = new(Canvas.ReferenceWidth * 0.5f, Canvas.ReferenceHeight * 0.5f, PanelWidth, PanelHeight);
     private static readonly WidgetPlace closePlace = new(PanelWidth * 0.5f, PanelHeight - 110f, 420f, 130f);
@@ -114,6 +120,11 @@ internal static class GamesScreens
         return (overlay, panel);
     }
 
+    /// <summary>
+    /// A leaderboard row in three columns: the rank on the left, the date on the right in a cell as wide as
+    /// its fixed format, and the score right-aligned in what lies between, a gap clear of each; a score too
+    /// long for its cell is drawn smaller rather than into the date.
+    /// </summary>
     private static void AddScoreRow(SceneObject panel, int row, int rank, LeaderboardEntry entry, bool newest)
     {
         var color = newest ? OverlayLook.Highlight : OverlayLook.Row;
@@ -122,10 +133,17 @@ internal static class GamesScreens
             OverlayWidgets.AddImage(panel, "Newest Band", RowPlace(row, 0f, RowWidth), OverlayLook.HighlightBand, SpriteShape.RoundedRectangle);
         }
 
-        AddLabel(panel, "Rank", rank.ToString(CultureInfo.InvariantCulture) + ".", RowPlace(row, 0f, 110f), color, TextAlign.MiddleLeft);
-        AddLabel(panel, "Score", entry.Score.ToString(CultureInfo.InvariantCulture), RowPlace(row, 110f, 330f), color, TextAlign.MiddleRight);
+        var cells = new Row(RowLeft, RowWidth, RowY(row), RowHeight, ColumnGap);
+        var rankCell = cells.Next(RankWidth);
+        var scoreCell = cells.Next(RowWidth - RankWidth - DateWidth - 2f * ColumnGap);
+        var dateCell = cells.Rest();
+
+        var score = entry.Score.ToString(CultureInfo.InvariantCulture);
+        AddLabel(panel, "Rank", rank.ToString(CultureInfo.InvariantCulture) + ".", Place(rankCell), color, TextAlign.MiddleLeft);
+        AddLabel(panel, "Score", score, Place(scoreCell), color, TextAlign.MiddleRight)
+            .FontSize = TextFit.DigitsFontSize(score, scoreCell.Size.X, OverlayLook.RowFontSize);
         AddLabel(panel, "Date", entry.Time.ToLocalTime().ToString(DateFormat, CultureInfo.InvariantCulture),
-            RowPlace(row, 480f, RowWidth - 480f), newest ? color : OverlayLook.RowMuted, TextAlign.MiddleRight);
+            Place(dateCell), newest ? color : OverlayLook.RowMuted, TextAlign.MiddleRight);
     }
 
     private static void AddAchievementRow(SceneObject panel, int row, string name, AchievementState state)
@@ -138,11 +156,15 @@ internal static class GamesScreens
     private static void AddText(SceneObject panel, int row, string text, Color color, TextAlign align) =>
         AddLabel(panel, "Row", text, RowPlace(row, 0f, RowWidth), color, align);
 
-    private static void AddLabel(SceneObject panel, string name, string text, WidgetPlace place, Color color, TextAlign align) =>
+    private static Label AddLabel(SceneObject panel, string name, string text, WidgetPlace place, Color color, TextAlign align) =>
         OverlayWidgets.AddLabel(panel, name, text, place, OverlayLook.RowFontSize, color, align);
 
     private static WidgetPlace RowPlace(int row, float left, float width) =>
-        new(RowLeft + left + width * 0.5f, FirstRowY + row * RowStep, width, RowHeight);
+        new(RowLeft + left + width * 0.5f, RowY(row), width, RowHeight);
+
+    private static float RowY(int row) => FirstRowY + row * RowStep;
+
+    private static WidgetPlace Place(Slot slot) => new(slot.Center.X, slot.Center.Y, slot.Size.X, slot.Size.Y);
 
     private static int Newest(IReadOnlyList<LeaderboardEntry> entries)
     {

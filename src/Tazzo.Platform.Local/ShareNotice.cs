@@ -12,7 +12,9 @@ internal sealed class ShareNotice
     /// <summary>Real seconds the line stays up.</summary>
     public const float ShowSeconds = 3f;
 
-    private static readonly WidgetPlace bandPlace = new(Canvas.ReferenceWidth * 0.5f, Canvas.ReferenceHeight - 170f, 1000f, 130f);
+    // In the strip under the games service's cards, so that a share
+    // made just before a card opens does not cover its foot.
+    private static readonly WidgetPlace bandPlace = new(Canvas.ReferenceWidth * 0.5f, Canvas.ReferenceHeight - 70f, 1000f, 100f);
 
     private readonly Runtime runtime;
     private SceneObject? root;

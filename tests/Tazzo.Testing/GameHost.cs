@@ -18,7 +18,8 @@ public sealed class GameHost
 {
     public const float FrameTime = 1f / 60f;
 
-    public GameHost(int seed = 1234, MemoryPreferenceStore? prefs = null)
+    /// <summary>A host with every scene of the game, or only those <paramref name="registerScenes"/> registers.</summary>
+    public GameHost(int seed = 1234, MemoryPreferenceStore? prefs = null, Action<Runtime>? registerScenes = null)
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
         Runtime = Headless.Make(out var clock, out var audio, FrameTime, seed, Prefs);
@@ -28,7 +29,7 @@ public sealed class GameHost
         Runtime.SetService<IShareSheet>(ShareSheet);
         Runtime.SetService<IAdvertisingSdk>(Ads);
         Runtime.SetService<IBrowser>(Browser);
-        Game.Scenes.SceneCatalog.RegisterAll(Runtime);
+        (registerScenes ?? Game.Scenes.SceneCatalog.RegisterAll)(Runtime);
     }
 
     public Runtime Runtime { get; }

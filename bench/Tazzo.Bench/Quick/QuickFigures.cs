@@ -23,6 +23,7 @@ public static class QuickFigures
         new BytesFigure("engine.raycast.bytes", static () => new RaycastScenario(), CastWarmUp, CastCounted, target: 0),
         new TimeFigure("wheel.frame.us", static () => new WheelFrameScenario(), target: 30),
         new BytesFigure("wheel.frame.bytes", static () => new WheelFrameScenario(), WheelWarmUp, FrameCounted, target: 0),
+        new BytesFigure("wheel.drawlist.bytes", static () => new WheelDrawListScenario(), WheelWarmUp, FrameCounted, target: 0),
         new WindowRatioFigure("window.frame.ratio", "boxes", WindowFrames, target: 1.3),
         new WindowRatioFigure("wheel.window.ratio", "wheel", WindowFrames, target: 1.3),
         new TimeFigure("prefs.save.us", static () => new PrefsSaveScenario(), target: null),

@@ -35,6 +35,9 @@ public sealed class WheelFrameScenario : IBenchScenario
 
     public int RunsToProve => ProofFrames;
 
+    /// <summary>The scene's runtime, once <see cref="Setup"/> has run.</summary>
+    public Runtime Runtime => runtime ?? throw new InvalidOperationException("Setup has not run.");
+
     public void Setup()
     {
         var log = new DebugLog(keepInMemory: false);

@@ -6,59 +6,92 @@ using Tazzo.Engine.Input;
 namespace Tazzo.Desktop.Hosting;
 
 /// <summary>
-/// Hands a frame of the host's input to the engine: the pointer in view pixels of the letterboxed view
-/// with the left button as its press, every engine key from its raylib keys, and the window's focus.
-/// Scripted runs come through the same path, so a script drives the game exactly as a player would.
+/// Hands a frame of the host's input to the engine: every press and release in the order it came, the pointer
+/// in view pixels of the letterboxed view with the left button as its press, each engine key from the raylib
+/// keys that stand for it, and the window's focus. Scripted runs come through the same path, so a script
+/// drives the game exactly as a player would.
 /// </summary>
 public sealed class InputFeed
 {
-    private static readonly Key[] keys = Enum.GetValues<Key>();
+    private const int KeySlots = 512;
 
-    private readonly bool[] down = new bool[SlotCount()];
+    private readonly bool[] rawDown = new bool[KeySlots];
+    private readonly Key[] engineKey = new Key[KeySlots];
     private bool focused = true;
 
-    /// <summary>Writes this frame's state into <paramref name="runtime"/>'s input; call before its frame.</summary>
+    public InputFeed()
+    {
+        foreach (var (key, raylib) in KeyMap.Pairs)
+        {
+            engineKey[(int)raylib] = key;
+        }
+    }
+
+    /// <summary>Writes this frame's input into <paramref name="runtime"/>'s input; call before its frame.</summary>
     public void Feed(Runtime runtime, IInputSource input, in Letterbox view)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(input);
-        if (input.IsFocused != focused)
+        var state = runtime.Input;
+        var wasFocused = focused;
+        if (input.IsFocused && !focused)
         {
-            focused = input.IsFocused;
-            if (!focused)
-            {
-                // Keys let go while another window has the focus would otherwise stay down.
-                runtime.Input.ReleaseAll();
-            }
-
-            runtime.App.SetFocus(focused);
+            focused = true;
+            runtime.App.SetFocus(true);
         }
 
-        runtime.Input.SetPointer(view.WindowToView(input.PointerPosition), focused && input.IsPointerDown);
-        Array.Clear(down);
-        var pairs = KeyMap.Pairs;
-        for (var i = 0; i < pairs.Length; i++)
+        // Events that came before the focus went still count; a window that had no focus all along hears none.
+        if (wasFocused || focused)
         {
-            down[(int)pairs[i].Key] |= focused && input.IsKeyDown(pairs[i].Raylib);
+            var events = input.Events;
+            for (var i = 0; i < events.Length; i++)
+            {
+                Apply(state, events[i], view);
+            }
         }
 
-        for (var k = 0; k < keys.Length; k++)
+        state.SetPointerPosition(view.WindowToView(input.PointerPosition));
+        if (!input.IsFocused && focused)
         {
-            if (keys[k] != Key.None)
-            {
-                runtime.Input.SetKey(keys[k], down[(int)keys[k]]);
-            }
+            // Keys let go while another window has the focus would otherwise stay down.
+            focused = false;
+            Array.Clear(rawDown);
+            state.ReleaseAll();
+            runtime.App.SetFocus(false);
         }
     }
 
-    private static int SlotCount()
+    private void Apply(InputState state, in InputEvent e, in Letterbox view)
     {
-        var highest = 0;
-        foreach (var key in keys)
+        if (e.IsPointer)
         {
-            highest = Math.Max(highest, (int)key);
+            state.SetPointer(view.WindowToView(e.Position), e.Down);
+            return;
         }
 
-        return highest + 1;
+        var raylib = (int)e.Key;
+        if ((uint)raylib >= KeySlots || engineKey[raylib] == Key.None)
+        {
+            return;
+        }
+
+        rawDown[raylib] = e.Down;
+        var key = engineKey[raylib];
+        state.SetKey(key, e.Down || AnyTwinDown(key));
+    }
+
+    /// <summary>True while another raylib key that stands for the same engine key is held.</summary>
+    private bool AnyTwinDown(Key key)
+    {
+        var pairs = KeyMap.Pairs;
+        for (var i = 0; i < pairs.Length; i++)
+        {
+            if (pairs[i].Key == key && rawDown[(int)pairs[i].Raylib])
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Tazzo.Desktop.Input;
 
 /// <summary>
-/// Keyboard and pointer state for one frame, from the real devices or from an input script. Pointer
-/// positions are window pixels from the top-left corner.
+/// Keyboard and pointer input for one frame, from the real devices or from an input script: every press and
+/// release since the previous frame in order, and the state they lead to. Pointer positions are window
+/// pixels from the top-left corner.
 /// </summary>
 public interface IInputSource
 {
@@ -15,14 +16,17 @@ public interface IInputSource
     /// <summary>True while the primary pointer button is held.</summary>
     bool IsPointerDown { get; }
 
-    /// <summary>True on the frame the primary pointer button went down.</summary>
+    /// <summary>True when the primary pointer button went down in this frame.</summary>
     bool IsPointerPressed { get; }
 
-    /// <summary>True on the frame the primary pointer button came up.</summary>
+    /// <summary>True when the primary pointer button came up in this frame.</summary>
     bool IsPointerReleased { get; }
 
     /// <summary>True while the window has the keyboard focus.</summary>
     bool IsFocused { get; }
+
+    /// <summary>Every press and release since the previous frame, oldest first.</summary>
+    ReadOnlySpan<InputEvent> Events { get; }
 
     /// <summary>Moves to <paramref name="frame"/>; frames must be given in increasing order.</summary>
     void BeginFrame(int frame, int windowWidth, int windowHeight);
@@ -30,9 +34,9 @@ public interface IInputSource
     /// <summary>True while <paramref name="key"/> is held.</summary>
     bool IsKeyDown(KeyboardKey key);
 
-    /// <summary>True on the frame <paramref name="key"/> went down.</summary>
+    /// <summary>True when <paramref name="key"/> went down in this frame.</summary>
     bool IsKeyPressed(KeyboardKey key);
 
-    /// <summary>True on the frame <paramref name="key"/> came up.</summary>
+    /// <summary>True when <paramref name="key"/> came up in this frame.</summary>
     bool IsKeyReleased(KeyboardKey key);
 }

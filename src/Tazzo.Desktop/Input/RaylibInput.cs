@@ -1,42 +1,131 @@
 using System.Numerics;
 using Raylib_cs;
+using Tazzo.Desktop.Hosting;
 
 namespace Tazzo.Desktop.Input;
 
-/// <summary>Reads the real mouse and keyboard through raylib, which polls them once per frame.</summary>
+/// <summary>
+/// Reads the real mouse and keyboard: every press and release the window system delivered since the last
+/// frame, heard through <see cref="GlfwInputHook"/>. Where the hook cannot be put in place it says so once and
+/// reads raylib's state each frame instead, which still catches a key tapped between two frames (raylib queues
+/// presses) but not such a click.
+/// </summary>
 public sealed class RaylibInput : IInputSource
 {
+    private const int KeySlots = 512;
+
+    private static bool warned;
+
+    private readonly FrameEvents frame = new();
+    private readonly KeyboardKey[] polledKeys;
+    private readonly bool[] isPolled = new bool[KeySlots];
+    private readonly Action<string> warn;
+    private bool hooked;
+
+    /// <summary>Starts reading the open window's input; <paramref name="warn"/> hears what went wrong.</summary>
+    public RaylibInput(Action<string> warn)
+    {
+        this.warn = warn ?? throw new ArgumentNullException(nameof(warn));
+        var keys = new List<KeyboardKey>();
+        foreach (var (_, key) in KeyMap.Pairs)
+        {
+            if (!isPolled[(int)key])
+            {
+                isPolled[(int)key] = true;
+                keys.Add(key);
+            }
+        }
+
+        polledKeys = [.. keys];
+        var failure = GlfwInputHook.Install();
+        hooked = failure is null;
+        if (failure is not null)
+        {
+            WarnOnce(failure);
+        }
+    }
+
+    /// <summary>True while presses and releases are heard one by one.</summary>
+    public bool HearsEveryEvent => hooked;
+
     /// <inheritdoc />
     public Vector2 PointerPosition { get; private set; }
 
     /// <inheritdoc />
-    public bool IsPointerDown { get; private set; }
+    public bool IsPointerDown => frame.IsPointerDown;
 
     /// <inheritdoc />
-    public bool IsPointerPressed { get; private set; }
+    public bool IsPointerPressed => frame.IsPointerPressed;
 
     /// <inheritdoc />
-    public bool IsPointerReleased { get; private set; }
+    public bool IsPointerReleased => frame.IsPointerReleased;
 
     /// <inheritdoc />
     public bool IsFocused { get; private set; } = true;
 
     /// <inheritdoc />
-    public void BeginFrame(int frame, int windowWidth, int windowHeight)
+    public ReadOnlySpan<InputEvent> Events => frame.Events;
+
+    /// <inheritdoc />
+    public void BeginFrame(int frameIndex, int windowWidth, int windowHeight)
     {
+        frame.Begin();
         PointerPosition = Raylib.GetMousePosition();
-        IsPointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        IsPointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        IsPointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (hooked && !GlfwInputHook.IsInstalled)
+        {
+            hooked = false;
+            WarnOnce(InputMessages.HookReplaced);
+        }
+
+        if (hooked)
+        {
+            var lost = GlfwInputHook.Drain(frame);
+            if (lost > 0)
+            {
+                warn(InputMessages.EventsDropped + lost);
+            }
+        }
+        else
+        {
+            Poll();
+        }
+
         IsFocused = Raylib.IsWindowFocused();
     }
 
     /// <inheritdoc />
-    public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
+    public bool IsKeyDown(KeyboardKey key) => frame.IsKeyDown(key);
 
     /// <inheritdoc />
-    public bool IsKeyPressed(KeyboardKey key) => Raylib.IsKeyPressed(key);
+    public bool IsKeyPressed(KeyboardKey key) => frame.IsKeyPressed(key);
 
     /// <inheritdoc />
-    public bool IsKeyReleased(KeyboardKey key) => Raylib.IsKeyReleased(key);
+    public bool IsKeyReleased(KeyboardKey key) => frame.IsKeyReleased(key);
+
+    private void Poll()
+    {
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if ((uint)key < KeySlots && isPolled[key])
+            {
+                frame.AddKey((KeyboardKey)key, true, PointerPosition);
+            }
+        }
+
+        for (var i = 0; i < polledKeys.Length; i++)
+        {
+            frame.AddKey(polledKeys[i], Raylib.IsKeyDown(polledKeys[i]), PointerPosition);
+        }
+
+        frame.AddPointer(PointerPosition, Raylib.IsMouseButtonDown(MouseButton.Left));
+    }
+
+    private void WarnOnce(string reason)
+    {
+        if (!warned)
+        {
+            warned = true;
+            warn(InputMessages.PollingOnly + reason);
+        }
+    }
 }

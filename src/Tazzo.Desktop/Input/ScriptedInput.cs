@@ -5,10 +5,12 @@ using Tazzo.Desktop.CommandLine;
 namespace Tazzo.Desktop.Input;
 
 /// <summary>
-/// Plays an <see cref="InputScript"/> as if a person pressed the keys and the pointer: a key or click is
-/// down on its frame and released on the next, a hold lasts its frame count, a drag moves in a straight
-/// line while down and is released at its end point. When several pointer events overlap, the one that
-/// started last places the pointer.
+/// Plays an <see cref="InputScript"/> as if a person pressed the keys and the pointer, through the same
+/// presses and releases the real devices deliver: a key or click goes down on its frame and up on the next,
+/// a hold lasts its frame count, a drag moves in a straight line while down and is released at its end point.
+/// A key (or the pointer) held by two overlapping events goes up when the last of them ends; one that ends
+/// and starts again on the same frame is released and pressed again in that frame. When several pointer
+/// events overlap, the one that started last places the pointer.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
@@ -17,10 +19,11 @@ public sealed class ScriptedInput : IInputSource
     private readonly IReadOnlyList<ScriptEvent> events;
     private readonly List<ScriptEvent> active;
     private readonly List<string> shots;
-    private readonly bool[] keyDown = new bool[KeySlots];
-    private readonly bool[] keyWasDown = new bool[KeySlots];
+    private readonly FrameEvents frame = new();
+    private readonly int[] keyHolders = new int[KeySlots];
+    private int pointerHolders;
     private Vector2 pointerFraction;
-    private bool pointerWasDown;
+    private Vector2 windowSize;
     private int nextEvent;
     private int currentFrame = -1;
 
@@ -37,36 +40,48 @@ public sealed class ScriptedInput : IInputSource
     public Vector2 PointerPosition { get; private set; }
 
     /// <inheritdoc />
-    public bool IsPointerDown { get; private set; }
+    public bool IsPointerDown => frame.IsPointerDown;
 
     /// <inheritdoc />
-    public bool IsPointerPressed => IsPointerDown && !pointerWasDown;
+    public bool IsPointerPressed => frame.IsPointerPressed;
 
     /// <inheritdoc />
-    public bool IsPointerReleased => !IsPointerDown && pointerWasDown;
+    public bool IsPointerReleased => frame.IsPointerReleased;
 
     /// <summary>Always true: a script's run must not depend on what the desktop does with the window.</summary>
     public bool IsFocused => true;
+
+    /// <inheritdoc />
+    public ReadOnlySpan<InputEvent> Events => frame.Events;
 
     /// <summary>Names of the shots due on the current frame, in script order.</summary>
     public IReadOnlyList<string> ShotsThisFrame => shots;
 
     /// <inheritdoc />
-    public void BeginFrame(int frame, int windowWidth, int windowHeight)
+    public void BeginFrame(int frameIndex, int windowWidth, int windowHeight)
     {
-        if (frame <= currentFrame)
+        if (frameIndex <= currentFrame)
         {
-            throw new ArgumentOutOfRangeException(nameof(frame), frame, "frames must increase");
+            throw new ArgumentOutOfRangeException(nameof(frameIndex), frameIndex, "frames must increase");
         }
 
-        currentFrame = frame;
-        Array.Copy(keyDown, keyWasDown, KeySlots);
-        Array.Clear(keyDown);
-        pointerWasDown = IsPointerDown;
-        IsPointerDown = false;
+        currentFrame = frameIndex;
+        windowSize = new Vector2(windowWidth, windowHeight);
+        frame.Begin();
         shots.Clear();
 
-        while (nextEvent < events.Count && events[nextEvent].Frame <= frame)
+        // Endings first, as a hand lets go of a key before it presses it again.
+        for (var i = 0; i < active.Count; i++)
+        {
+            var e = active[i];
+            if (frameIndex >= e.EndFrame)
+            {
+                active.RemoveAt(i--);
+                Release(e);
+            }
+        }
+
+        while (nextEvent < events.Count && events[nextEvent].Frame <= frameIndex)
         {
             var started = events[nextEvent++];
             if (started.Action == ScriptAction.Shot)
@@ -76,55 +91,72 @@ public sealed class ScriptedInput : IInputSource
             else
             {
                 active.Add(started);
+                Press(started);
             }
         }
 
         for (var i = 0; i < active.Count; i++)
         {
             var e = active[i];
-            if (frame >= e.EndFrame)
+            if (e.Action is ScriptAction.Click or ScriptAction.Drag)
             {
-                if (e.Action is ScriptAction.Click or ScriptAction.Drag)
-                {
-                    pointerFraction = e.To;
-                }
-
-                active.RemoveAt(i--);
-                continue;
+                var t = e.Duration > 1 ? (frameIndex - e.Frame) / (float)(e.Duration - 1) : 0f;
+                pointerFraction = Vector2.Lerp(e.From, e.To, t);
             }
-
-            Apply(e, frame);
         }
 
-        PointerPosition = pointerFraction * new Vector2(windowWidth, windowHeight);
+        PointerPosition = pointerFraction * windowSize;
     }
 
     /// <inheritdoc />
-    public bool IsKeyDown(KeyboardKey key) => InRange(key) && keyDown[(int)key];
+    public bool IsKeyDown(KeyboardKey key) => frame.IsKeyDown(key);
 
     /// <inheritdoc />
-    public bool IsKeyPressed(KeyboardKey key) => InRange(key) && keyDown[(int)key] && !keyWasDown[(int)key];
+    public bool IsKeyPressed(KeyboardKey key) => frame.IsKeyPressed(key);
 
     /// <inheritdoc />
-    public bool IsKeyReleased(KeyboardKey key) => InRange(key) && !keyDown[(int)key] && keyWasDown[(int)key];
+    public bool IsKeyReleased(KeyboardKey key) => frame.IsKeyReleased(key);
 
-    private void Apply(in ScriptEvent e, int frame)
+    private void Press(in ScriptEvent e)
     {
         switch (e.Action)
         {
-            case ScriptAction.Key:
-            case ScriptAction.Hold:
-                if (InRange(e.Key))
+            case ScriptAction.Key or ScriptAction.Hold when InRange(e.Key):
+                if (keyHolders[(int)e.Key]++ == 0)
                 {
-                    keyDown[(int)e.Key] = true;
+                    frame.AddKey(e.Key, true, pointerFraction * windowSize);
                 }
 
                 break;
-            case ScriptAction.Click:
-            case ScriptAction.Drag:
-                IsPointerDown = true;
-                var t = e.Duration > 1 ? (frame - e.Frame) / (float)(e.Duration - 1) : 0f;
-                pointerFraction = Vector2.Lerp(e.From, e.To, t);
+            case ScriptAction.Click or ScriptAction.Drag:
+                pointerFraction = e.From;
+                if (pointerHolders++ == 0)
+                {
+                    frame.AddPointer(e.From * windowSize, true);
+                }
+
+                break;
+        }
+    }
+
+    private void Release(in ScriptEvent e)
+    {
+        switch (e.Action)
+        {
+            case ScriptAction.Key or ScriptAction.Hold when InRange(e.Key):
+                if (--keyHolders[(int)e.Key] == 0)
+                {
+                    frame.AddKey(e.Key, false, pointerFraction * windowSize);
+                }
+
+                break;
+            case ScriptAction.Click or ScriptAction.Drag:
+                pointerFraction = e.To;
+                if (--pointerHolders == 0)
+                {
+                    frame.AddPointer(e.To * windowSize, false);
+                }
+
                 break;
         }
     }

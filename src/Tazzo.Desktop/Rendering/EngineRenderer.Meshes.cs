@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tazzo.Engine;
 using Tazzo.Engine.Rendering;
 using EngineColor = Tazzo.Engine.Color;
 
@@ -7,105 +6,63 @@ namespace Tazzo.Desktop.Rendering;
 
 public sealed unsafe partial class EngineRenderer
 {
-    // Below this alpha a mesh is drawn with the see-through ones, after the opaque ones and without depth writes.
-    private const float OpaqueAlpha = 0.999f;
+    private const int QuadCorners = 4;
 
-    private MeshRenderer[] seeThroughMeshes = new MeshRenderer[16];
-    private float[] seeThroughDepths = new float[16];
     private ShapeVertex[] ringScratch = new ShapeVertex[RingSectorMesh.VertexCount(64)];
 
-    private void DrawMeshes(Runtime runtime)
+    private static ReadOnlySpan<byte> QuadIndices => [0, 1, 2, 0, 2, 3];
+
+    /// <summary>Fills the command's batch with its meshes' triangles and draws it.</summary>
+    private void IssueMeshes(in DrawCommand command)
     {
-        opaque.Clear();
-        seeThrough.Clear();
-        var count = 0;
-        var meshes = runtime.Render.Meshes;
-        for (var i = 0; i < meshes.Count; i++)
+        var batch = command.Pass switch
         {
-            var mesh = meshes[i];
-            if (!mesh.IsLive || !Sees(mesh.SceneObject))
+            MeshPass.Opaque => opaque,
+            MeshPass.SeeThrough => seeThrough,
+            _ => effects,
+        };
+        batch.Clear();
+        var meshes = list.MeshesOf(command);
+        for (var i = 0; i < meshes.Length; i++)
+        {
+            ref readonly var mesh = ref meshes[i];
+            if (mesh.Facing)
             {
-                continue;
+                AddFacingQuad(batch, mesh);
             }
-
-            if (mesh.Material.Color.A >= OpaqueAlpha)
+            else if (mesh.Shape == Tazzo.Engine.Rendering.MeshShape.RingSector)
             {
-                AddMesh(opaque, mesh);
-                continue;
+                AddRingSector(batch, mesh);
             }
-
-            if (count == seeThroughMeshes.Length)
+            else
             {
-                Array.Resize(ref seeThroughMeshes, count * 2);
-                Array.Resize(ref seeThroughDepths, count * 2);
+                AddShape(batch, MeshTemplates.For(mesh.Shape) ?? MeshTemplates.Box, mesh.Transform, mesh.Color, mesh.Lit);
             }
-
-            seeThroughMeshes[count] = mesh;
-
-            // Negated, so that the ascending sort puts the farthest first.
-            seeThroughDepths[count++] = -pass.DepthOf(mesh.Node.Position);
         }
 
-        Array.Sort(seeThroughDepths, seeThroughMeshes, 0, count);
-        for (var i = 0; i < count; i++)
-        {
-            AddMesh(seeThrough, seeThroughMeshes[i]);
-        }
-
-        Array.Clear(seeThroughMeshes, 0, count);
-        IssueBatch(opaque, depthWrite: true, culled: true);
-        IssueBatch(seeThrough, depthWrite: false, culled: true);
-    }
-
-    private void IssueBatch(TriangleBatch batch, bool depthWrite, bool culled)
-    {
         if (batch.VertexCount > 0)
         {
-            painter.Issue(new Primitive { Kind = PrimitiveKind.Mesh, Batch = batch, Flag = depthWrite, Culled = culled });
+            painter.Issue(new Primitive { Kind = PrimitiveKind.Mesh, Batch = batch, Flag = command.Flag, Culled = command.Culled });
         }
     }
 
-    private void AddMesh(TriangleBatch batch, MeshRenderer mesh)
+    private void AddRingSector(TriangleBatch batch, in MeshDraw mesh)
     {
-        var world = mesh.Node.WorldMatrix;
-        var size = mesh.Size;
-        var color = mesh.Material.Color;
-        var lit = mesh.Material.Lit;
-        switch (mesh.Shape)
-        {
-            case MeshShape.RingSector:
-                AddRingSector(batch, mesh, world, color, lit);
-                break;
-            case MeshShape.Sphere:
-                AddShape(batch, MeshTemplates.Sphere, Matrix4x4.CreateScale(size.X) * world, color, lit);
-                break;
-            case MeshShape.Cylinder or MeshShape.Cone:
-                AddShape(batch, MeshTemplates.For(mesh.Shape)!, Matrix4x4.CreateScale(size.X, size.Y, size.X) * world, color, lit);
-                break;
-            default:
-                AddShape(batch, MeshTemplates.For(mesh.Shape) ?? MeshTemplates.Box, Matrix4x4.CreateScale(size) * world, color, lit);
-                break;
-        }
-    }
-
-    private void AddRingSector(TriangleBatch batch, MeshRenderer mesh, in Matrix4x4 world, EngineColor color, bool lit)
-    {
-        var radiusPixels = mesh.OuterRadius * LargestScale(world) * pass.PixelsPerUnitAt(mesh.Node.Position);
-        var segments = ShapeDetail.Segments(radiusPixels, mesh.SweepAngle);
-        var needed = RingSectorMesh.VertexCount(segments);
+        var needed = RingSectorMesh.VertexCount(mesh.Segments);
         if (ringScratch.Length < needed)
         {
             ringScratch = new ShapeVertex[needed];
         }
 
         var written = RingSectorMesh.Write(mesh.InnerRadius, mesh.OuterRadius, mesh.StartAngle, mesh.SweepAngle,
-            mesh.Size.Z, segments, ringScratch);
-        if (!BeginShape(batch, written, RingSectorMesh.IndexCount(written), world, color, lit, out var normals, out var writer))
+            mesh.Thickness, mesh.Segments, ringScratch);
+        if (!BeginShape(batch, written, RingSectorMesh.IndexCount(written), mesh.Transform, mesh.Color, mesh.Lit,
+                out var normals, out var writer))
         {
             return;
         }
 
-        WriteVertices(writer, ringScratch.AsSpan(0, written), world, normals, color, lit);
+        WriteVertices(writer, ringScratch.AsSpan(0, written), mesh.Transform, normals, mesh.Color, mesh.Lit);
         var at = writer.Indices;
         for (var q = 0; q < written; q += 4)
         {
@@ -166,7 +123,7 @@ public sealed unsafe partial class EngineRenderer
     private static void WriteVertices(in ShapeWriter writer, ReadOnlySpan<ShapeVertex> corners, in Matrix4x4 m,
         in Matrix4x4 normals, EngineColor color, bool lit)
     {
-        var colour = ShapeWriter.Pack(RaylibColors.From(color));
+        var colour = DrawColor.From(color).Packed;
         var lastNormal = new Vector3(float.NaN);
         var position = writer.Positions;
         var colours = writer.Colors;
@@ -178,7 +135,7 @@ public sealed unsafe partial class EngineRenderer
                 lastNormal = corner.Normal;
                 var n = Vector3.TransformNormal(corner.Normal, normals);
                 var length = n.Length();
-                colour = ShapeWriter.Pack(RaylibColors.Shaded(color, length > 0f ? SceneLight.Shade(n / length) : SceneLight.Ambient));
+                colour = DrawColor.Shaded(color, length > 0f ? SceneLight.Shade(n / length) : SceneLight.Ambient).Packed;
             }
 
             var p = corner.Position;
@@ -190,7 +147,37 @@ public sealed unsafe partial class EngineRenderer
         }
     }
 
-    /// <summary>The larger stretch a matrix gives its x and y axes.</summary>
-    private static float LargestScale(in Matrix4x4 m) =>
-        MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length());
+    /// <summary>A square facing the camera, its half sides already along the camera's axes.</summary>
+    private static void AddFacingQuad(TriangleBatch batch, in MeshDraw quad)
+    {
+        if (!batch.BeginShape(QuadCorners, QuadIndices.Length, out var writer))
+        {
+            return;
+        }
+
+        var center = quad.Position;
+        var right = quad.Right;
+        var up = quad.Up;
+        Store(writer.Positions, center - right - up);
+        Store(writer.Positions + 3, center + right - up);
+        Store(writer.Positions + 6, center + right + up);
+        Store(writer.Positions + 9, center - right + up);
+        var packed = DrawColor.From(quad.Color).Packed;
+        for (var i = 0; i < QuadCorners; i++)
+        {
+            writer.Colors[i] = packed;
+        }
+
+        for (var i = 0; i < QuadIndices.Length; i++)
+        {
+            writer.Indices[i] = (ushort)(writer.FirstVertex + QuadIndices[i]);
+        }
+    }
+
+    private static void Store(float* at, Vector3 p)
+    {
+        at[0] = p.X;
+        at[1] = p.Y;
+        at[2] = p.Z;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tazzo.Engine.Rendering;
 
 namespace Tazzo.Desktop.Rendering;
 
@@ -27,7 +28,7 @@ public static class LitBoxGeometry
     /// <paramref name="towardLight"/> (unit vector pointing at the light).
     /// </summary>
     public static float Shade(Vector3 normal, Vector3 towardLight, float ambient) =>
-        ambient + ((1f - ambient) * MathF.Max(0f, Vector3.Dot(normal, towardLight)));
+        SceneLight.Shade(normal, towardLight, ambient);
 
     /// <summary>
     /// Writes the 24 corner positions and colours of <paramref name="box"/>. <paramref name="towardLight"/>

@@ -18,10 +18,4 @@ public readonly unsafe struct ShapeWriter(float* positions, uint* colors, ushort
 
     /// <summary>Index of the shape's first vertex in its mesh.</summary>
     public readonly ushort FirstVertex = firstVertex;
-
-    /// <summary>A colour packed as it is stored.</summary>
-    public static uint Pack(Raylib_cs.Color color) =>
-        BitConverter.IsLittleEndian
-            ? color.R | ((uint)color.G << 8) | ((uint)color.B << 16) | ((uint)color.A << 24)
-            : ((uint)color.R << 24) | ((uint)color.G << 16) | ((uint)color.B << 8) | color.A;
 }

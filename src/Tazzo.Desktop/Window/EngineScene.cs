@@ -2,6 +2,7 @@ using Raylib_cs;
 using Tazzo.Desktop.Audio;
 using Tazzo.Desktop.Capture;
 using Tazzo.Desktop.Hosting;
+using Tazzo.Desktop.Input;
 using Tazzo.Desktop.Rendering;
 using Tazzo.Engine;
 using Tazzo.Engine.Diagnostics;
@@ -9,14 +10,16 @@ using Tazzo.Engine.Diagnostics;
 namespace Tazzo.Desktop.Window;
 
 /// <summary>
-/// Runs the game's runtime in the window: each frame feeds it the input, lets it run its frame, draws what it
-/// holds and saves the pictures it asked for, then finishes its frame (which saves a changed store).
+/// Runs the game's runtime in the window: each frame feeds it the input, lets it run its frame, shows the
+/// pointer as a hand over what it can click, draws what it holds and saves the pictures it asked for, then
+/// finishes its frame (which saves a changed store).
 /// </summary>
 public sealed class EngineScene : IHostScene
 {
     private readonly GameSession session;
     private readonly EngineRenderer renderer;
     private readonly InputFeed input = new();
+    private readonly PointerShape pointer = new();
     private readonly HostServices services;
     private readonly string dataPath;
     private bool disposed;
@@ -101,6 +104,7 @@ public sealed class EngineScene : IHostScene
         input.Feed(Runtime, frame.Input, frame.View);
         Runtime.Screen.Resize((int)Letterbox.ViewWidth, (int)Letterbox.ViewHeight);
         Runtime.Frame();
+        pointer.Show(Runtime.Ui.PointerOverClickable);
     }
 
     /// <inheritdoc />

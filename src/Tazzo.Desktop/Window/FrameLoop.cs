@@ -28,7 +28,7 @@ public static class FrameLoop
         ArgumentNullException.ThrowIfNull(plan);
         ArgumentNullException.ThrowIfNull(services);
         var scripted = plan.Script is null ? null : new ScriptedInput(plan.Script);
-        IInputSource input = scripted ?? (IInputSource)new RaylibInput();
+        IInputSource input = scripted ?? (IInputSource)new RaylibInput(services.Warn);
         var pacer = new FramePacer(unlimited: stats is not null);
         var overlay = new FrameOverlay();
         var clock = services.Clock;

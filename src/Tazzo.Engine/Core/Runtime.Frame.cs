@@ -26,6 +26,7 @@ public sealed partial class Runtime
         Time.Advance(clock.NextDelta());
         Input.Snapshot();
         Ui.TakePress();
+        Ui.HoveredObject = Ui.PointerOverWidget ? null : FindClickTarget();
 
         RunFirstEnables();
         RunPhysicsSteps();
@@ -274,9 +275,38 @@ public sealed partial class Runtime
     /// <summary>A press not taken by a widget goes to the nearest collider under the pointer, front camera first.</summary>
     private void DispatchColliderClick()
     {
-        if (!Input.PointerPressed)
+        if (!Input.PointerPressed || FindClickTarget() is not { } target)
         {
             return;
+        }
+
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b && TakesClicks(b))
+            {
+                try
+                {
+                    b.InvokeClick();
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"{b.GetType().Name}.OnClick on '{b.SceneObject.Name}' failed: {e}");
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The object whose collider is nearest under the pointer in the front camera that has one there, when a
+    /// behaviour of it takes clicks; null otherwise.
+    /// </summary>
+    private SceneObject? FindClickTarget()
+    {
+        // Most scenes have no clickable collider at all; they need no ray cast each frame to learn that.
+        if (clickHooks.Count == 0)
+        {
+            return null;
         }
 
         var cameras = Render.CamerasByDepth();
@@ -294,23 +324,21 @@ public sealed partial class Runtime
                 continue;
             }
 
-            var components = hit.Collider.SceneObject.Components;
+            var target = hit.Collider.SceneObject;
+            var components = target.Components;
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is Behaviour b && (b.Hooks & BehaviourHooks.Click) != 0 && b.FirstEnabled && b.IsLive)
+                if (components[i] is Behaviour b && TakesClicks(b))
                 {
-                    try
-                    {
-                        b.InvokeClick();
-                    }
-                    catch (Exception e)
-                    {
-                        Log.Error($"{b.GetType().Name}.OnClick on '{b.SceneObject.Name}' failed: {e}");
-                    }
+                    return target;
                 }
             }
 
-            return;
+            return null;
         }
+
+        return null;
     }
+
+    private static bool TakesClicks(Behaviour b) => (b.Hooks & BehaviourHooks.Click) != 0 && b.FirstEnabled && b.IsLive;
 }

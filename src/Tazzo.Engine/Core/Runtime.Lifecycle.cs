@@ -22,6 +22,7 @@ public sealed partial class Runtime
         if ((hooks & BehaviourHooks.Frame) != 0) frameHooks.Add(behaviour);
         if ((hooks & BehaviourHooks.PhysicsStep) != 0) stepHooks.Add(behaviour);
         if ((hooks & BehaviourHooks.Gui) != 0) guiHooks.Add(behaviour);
+        if ((hooks & BehaviourHooks.Click) != 0) clickHooks.Add(behaviour);
 
         if (buildDepth > 0)
         {
@@ -148,6 +149,7 @@ public sealed partial class Runtime
                     frameHooks.MarkDead();
                     stepHooks.MarkDead();
                     guiHooks.MarkDead();
+                    clickHooks.MarkDead();
                 }
             }
         }

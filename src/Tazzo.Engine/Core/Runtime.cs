@@ -23,6 +23,7 @@ public sealed partial class Runtime
     private readonly HookList frameHooks = new();
     private readonly HookList stepHooks = new();
     private readonly HookList guiHooks = new();
+    private readonly HookList clickHooks = new();
     private readonly List<Behaviour> firstEnableQueue = [];
     private readonly List<Behaviour> createQueue = [];
     private readonly List<(SceneObject Target, double At)> timedDestroys = [];
@@ -197,5 +198,6 @@ public sealed partial class Runtime
         frameHooks.EndPass();
         stepHooks.EndPass();
         guiHooks.EndPass();
+        clickHooks.EndPass();
     }
 }

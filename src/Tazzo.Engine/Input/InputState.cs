@@ -3,26 +3,36 @@ using System.Numerics;
 namespace Tazzo.Engine.Input;
 
 /// <summary>
-/// The input of one frame. The host writes the raw state (<see cref="SetPointer"/>, <see cref="SetKey"/>)
-/// whenever it likes; the runtime takes a snapshot at the start of each frame and derives the edges.
+/// The input of one frame. The host reports every press and release as it happens (<see cref="SetPointer"/>,
+/// <see cref="SetKey"/>); the runtime takes a snapshot at the start of each frame and derives the edges.
 /// Positions are in pixels of the game view, from its top-left corner.
 /// A press that lands on a button or slider belongs to that widget: behaviours do not see it as a tap.
 /// </summary>
+/// <remarks>
+/// Each frame a key or the pointer changes at most once, so that every press and every release is seen by
+/// some frame: when more changes came in since the last frame (a click made between two frames, a double
+/// click in one), the rest wait in order and the following frames show them one by one. Changes of
+/// different keys wait behind one another too, so frames never show them out of the order they came in.
+/// </remarks>
 public sealed class InputState
 {
-    private const int KeyCount = (int)Key.F3 + 8;
+    private static readonly int KeyCount = HighestKey() + 1;
+    private static readonly int PointerChannel = KeyCount;
+    private static readonly int ChannelCount = KeyCount + 1;
 
-    private readonly bool[] rawKeys = new bool[KeyCount];
-    private readonly bool[] keys = new bool[KeyCount];
-    private readonly bool[] previousKeys = new bool[KeyCount];
+    // Far more than any hand makes between two frames; past it the waiting changes are folded into the state
+    // they lead to, so the queue can never grow without bound while no frame runs.
+    private const int QueueCapacity = 256;
+
+    private readonly bool[] rawDown = new bool[ChannelCount];
+    private readonly bool[] down = new bool[ChannelCount];
+    private readonly bool[] previousDown = new bool[ChannelCount];
+    private readonly bool[] changedThisFrame = new bool[ChannelCount];
     private readonly bool[] consumedKeys = new bool[KeyCount];
-    private readonly bool[] pulsedKeys = new bool[KeyCount];
-    private readonly bool[] liftedKeys = new bool[KeyCount];
+    private readonly Change[] queue = new Change[QueueCapacity];
+    private int queueHead;
+    private int queueCount;
     private Vector2 rawPointer;
-    private bool rawPointerDown;
-    private bool pulsedPointer;
-    private bool liftedPointer;
-    private bool previousPointerDown;
 
     /// <summary>Pointer position in view pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -45,9 +55,12 @@ public sealed class InputState
     /// <summary>Touch points this frame (a pointer press counts as touch 0).</summary>
     public int TouchCount => PointerHeld || PointerReleased ? 1 : 0;
 
-    public bool GetKey(Key key) => keys[(int)key];
+    /// <summary>Presses and releases reported but not yet shown by a frame.</summary>
+    public int PendingChanges => queueCount;
 
-    public bool GetKeyDown(Key key) => keys[(int)key] && !previousKeys[(int)key] && !consumedKeys[(int)key];
+    public bool GetKey(Key key) => down[(int)key];
+
+    public bool GetKeyDown(Key key) => down[(int)key] && !previousDown[(int)key] && !consumedKeys[(int)key];
 
     /// <summary>
     /// Marks this frame's press of a key as handled: later readers of the frame no longer see it go down.
@@ -55,97 +68,82 @@ public sealed class InputState
     /// </summary>
     public void ConsumeKeyDown(Key key) => consumedKeys[(int)key] = true;
 
-    public bool GetKeyUp(Key key) => !keys[(int)key] && previousKeys[(int)key];
+    public bool GetKeyUp(Key key) => !down[(int)key] && previousDown[(int)key];
 
+    /// <summary>
+    /// Moves the pointer and reports its button as down or up. Call it for every press and release the
+    /// window system delivers, in order, with the place where it happened; a call that does not change
+    /// the button only moves the pointer.
+    /// </summary>
     public void SetPointer(Vector2 position, bool down)
     {
         rawPointer = position;
-        if (down && !rawPointerDown)
-        {
-            // A press and release between two snapshots still counts as one press.
-            pulsedPointer = true;
-        }
-        else if (!down && rawPointerDown)
-        {
-            liftedPointer = true;
-        }
-
-        rawPointerDown = down;
+        Report(PointerChannel, down);
     }
 
+    /// <summary>Moves the pointer without pressing or releasing.</summary>
     public void SetPointerPosition(Vector2 position) => rawPointer = position;
 
+    /// <summary>Reports a key as down or up; call it for every press and release, in order.</summary>
     public void SetKey(Key key, bool down)
     {
-        if (key == Key.None)
+        if (key != Key.None)
         {
-            return;
+            Report((int)key, down);
         }
-
-        if (down && !rawKeys[(int)key])
-        {
-            pulsedKeys[(int)key] = true;
-        }
-        else if (!down && rawKeys[(int)key])
-        {
-            liftedKeys[(int)key] = true;
-        }
-
-        rawKeys[(int)key] = down;
     }
 
     /// <summary>Releases every key and the pointer, as when the window loses focus.</summary>
     public void ReleaseAll()
     {
-        for (var i = 0; i < KeyCount; i++)
+        for (var i = 0; i < ChannelCount; i++)
         {
-            liftedKeys[i] |= rawKeys[i];
+            Report(i, false);
         }
-
-        liftedPointer |= rawPointerDown;
-        Array.Clear(rawKeys);
-        Array.Clear(pulsedKeys);
-        rawPointerDown = false;
-        pulsedPointer = false;
     }
 
     internal void Snapshot()
     {
         Array.Clear(consumedKeys);
-        Array.Copy(keys, previousKeys, KeyCount);
-        for (var i = 0; i < KeyCount; i++)
+        Array.Clear(changedThisFrame);
+        Array.Copy(down, previousDown, ChannelCount);
+        var pointerChanged = false;
+        var pointerAt = rawPointer;
+        while (queueCount > 0)
         {
-            keys[i] = Settle(previousKeys[i], rawKeys[i], ref pulsedKeys[i], ref liftedKeys[i]);
+            ref readonly var change = ref queue[queueHead];
+            if (changedThisFrame[change.Channel])
+            {
+                break;
+            }
+
+            changedThisFrame[change.Channel] = true;
+            down[change.Channel] = change.Down;
+            if (change.Channel == PointerChannel)
+            {
+                // A press or release is seen where it happened, not where the pointer went afterwards.
+                pointerChanged = true;
+                pointerAt = change.Pointer;
+            }
+
+            queueHead = (queueHead + 1) % QueueCapacity;
+            queueCount--;
         }
 
-        PointerPosition = rawPointer;
-        var pointerDown = Settle(previousPointerDown, rawPointerDown, ref pulsedPointer, ref liftedPointer);
-        PointerPressedRaw = pointerDown && !previousPointerDown;
-        PointerReleased = !pointerDown && previousPointerDown;
+        if (!pointerChanged && queueCount > 0)
+        {
+            // Later changes still wait: the pointer is where it was when the next of them came in.
+            pointerAt = queue[queueHead].Pointer;
+        }
+
+        PointerPosition = pointerAt;
+        var pointerDown = down[PointerChannel];
+        var pointerWasDown = previousDown[PointerChannel];
+        PointerPressedRaw = pointerDown && !pointerWasDown;
+        PointerReleased = !pointerDown && pointerWasDown;
         PointerHeld = pointerDown;
         PointerPressed = PointerPressedRaw;
         PressTakenByWidget = false;
-        previousPointerDown = pointerDown;
-    }
-
-    /// <summary>
-    /// Whether a key or the pointer shows as down in the new frame. A press made and let go between two frames
-    /// shows as down for one frame. When it was down in the last frame and has been let go since, this frame
-    /// shows the release, and a press made after that waits for the next frame, so no press is lost.
-    /// </summary>
-    private static bool Settle(bool wasDown, bool rawDown, ref bool pulsed, ref bool lifted)
-    {
-        if (wasDown && lifted)
-        {
-            lifted = false;
-            pulsed = pulsed || rawDown;
-            return false;
-        }
-
-        lifted = false;
-        var down = rawDown || pulsed;
-        pulsed = false;
-        return down;
     }
 
     internal void GiveCurrentPressToWidget()
@@ -153,4 +151,49 @@ public sealed class InputState
         PressTakenByWidget = true;
         PointerPressed = false;
     }
+
+    private void Report(int channel, bool isDown)
+    {
+        if (rawDown[channel] == isDown)
+        {
+            return;
+        }
+
+        if (queueCount == QueueCapacity)
+        {
+            FoldQueue();
+        }
+
+        rawDown[channel] = isDown;
+
+        queue[(queueHead + queueCount) % QueueCapacity] = new Change(channel, isDown, rawPointer);
+        queueCount++;
+    }
+
+    /// <summary>Replaces the waiting changes by the fewest that lead from what frames show to the reported state.</summary>
+    private void FoldQueue()
+    {
+        queueHead = 0;
+        queueCount = 0;
+        for (var i = 0; i < ChannelCount; i++)
+        {
+            if (down[i] != rawDown[i])
+            {
+                queue[queueCount++] = new Change(i, rawDown[i], rawPointer);
+            }
+        }
+    }
+
+    private static int HighestKey()
+    {
+        var highest = 0;
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            highest = Math.Max(highest, (int)key);
+        }
+
+        return highest;
+    }
+
+    private readonly record struct Change(int Channel, bool Down, Vector2 Pointer);
 }

@@ -31,8 +31,12 @@ public sealed class Button : Widget
 
     public bool IsPressed { get; internal set; }
 
-    /// <summary>The colour to draw now, from its state.</summary>
-    public Color CurrentColor => !Interactable ? DisabledColor : IsPressed ? PressedColor : IsHovered ? HoverColor : Color;
+    /// <summary>
+    /// The colour to draw now, from its state. A press dragged off the button shows its plain colour, since
+    /// letting go there does not click it.
+    /// </summary>
+    public Color CurrentColor =>
+        !Interactable ? DisabledColor : IsPressed && IsHovered ? PressedColor : IsHovered ? HoverColor : Color;
 
     /// <summary>Adds a handler of clicks.</summary>
     public void OnClick(Action handler) => handlers.Add(handler);

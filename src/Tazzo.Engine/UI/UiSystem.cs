@@ -6,6 +6,7 @@ namespace Tazzo.Engine.UI;
 /// Routes the pointer to widgets. At the start of a frame a press that lands on a button, slider or toggle
 /// is taken from the game; after the frame hooks the widget gets its events (drag, release, click).
 /// The topmost widget wins: the highest canvas sort order, then the last in tree order.
+/// Each frame it also works out what lies under the pointer, for the hover looks and the host's pointer shape.
 /// </summary>
 public sealed class UiSystem
 {
@@ -14,6 +15,7 @@ public sealed class UiSystem
     private Widget? captured;
     private Canvas? capturedCanvas;
     private Button? hovered;
+    private bool overClickableWidget;
 
     internal UiSystem(Runtime runtime)
     {
@@ -22,6 +24,21 @@ public sealed class UiSystem
 
     /// <summary>The widget that holds the current press, if any.</summary>
     public Widget? Captured => captured;
+
+    /// <summary>
+    /// True when a click where the pointer is would act on something: a live button, slider or toggle that
+    /// can be used, or a collider whose behaviour takes clicks. The host reads it each frame to show a hand.
+    /// </summary>
+    public bool PointerOverClickable => overClickableWidget || HoveredObject is not null;
+
+    /// <summary>
+    /// The object under the pointer whose collider takes clicks (one with an <c>OnClick</c> behaviour), when
+    /// no widget covers that point; null otherwise. Set at the start of each frame.
+    /// </summary>
+    public SceneObject? HoveredObject { get; internal set; }
+
+    /// <summary>True when a widget that is interactive or blocks the pointer lies under it this frame.</summary>
+    internal bool PointerOverWidget { get; private set; }
 
     internal void Add(Widget widget) => interactive.Add(widget);
 
@@ -44,6 +61,9 @@ public sealed class UiSystem
         captured = null;
         capturedCanvas = null;
         hovered = null;
+        overClickableWidget = false;
+        PointerOverWidget = false;
+        HoveredObject = null;
     }
 
     /// <summary>Start of the frame: decide who owns a new press.</summary>
@@ -52,11 +72,17 @@ public sealed class UiSystem
         var input = runtime.Input;
         if (interactive.Count == 0)
         {
+            overClickableWidget = false;
+            PointerOverWidget = false;
             return;
         }
 
         var top = HitTest(input.PointerPosition, out var canvas, out _);
-        SetHover(top as Button);
+        PointerOverWidget = top is not null;
+        overClickableWidget = IsUsable(top);
+
+        // While a press is held only the widget that took it answers to the pointer, as on every desktop.
+        SetHover(captured is null || top == captured ? top as Button : null);
 
         if (!input.PointerPressedRaw || top is null)
         {
@@ -104,6 +130,14 @@ public sealed class UiSystem
             widget.PointerUp(reference, inside);
         }
     }
+
+    private static bool IsUsable(Widget? widget) => widget switch
+    {
+        Button button => button.Interactable,
+        Slider slider => slider.Interactable,
+        Toggle toggle => toggle.Interactable,
+        _ => false,
+    };
 
     private void SetHover(Button? button)
     {

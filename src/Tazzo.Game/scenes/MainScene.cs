@@ -4,6 +4,8 @@ using Tazzo.Engine.Physics;
 using Tazzo.Engine.Rendering;
 using Tazzo.Engine.UI;
 using Tazzo.Game.Startup;
+using Tazzo.Game.UI;
+using Tazzo.Game.UI.Panels;
 using Tazzo.Game.Wheel;
 
 namespace Tazzo.Game.Scenes;
@@ -52,17 +54,16 @@ public static class MainScene
 
         var canvas = runtime.Create("Title Canvas");
         canvas.AddComponent<Canvas>().Mode = CanvasMode.Overlay;
-        SplashScene.AddTitle(runtime, canvas, TitleY, TitleSize, ShadowOffset, SubtitleY, SubtitleSize);
-        var notice = NoticeLine.Attach(SplashScene.AddLabel(runtime, canvas, NoticeName, "", 540f, NoticeY, NoticeSize, TitlePalette.Notice));
-        SplashScene.AddLabel(runtime, canvas, "Hint", Hint, 540f, HintY, HintSize, TitlePalette.Hint);
+        TitleBlock.Build(canvas, TitleY, TitleSize, ShadowOffset, SubtitleY, SubtitleSize);
+        var notice = NoticeLine.Attach(Widgets.Line(canvas, NoticeName, "", NoticeY, new TextStyle(NoticeSize, Theme.TitleNotice)));
+        Widgets.Line(canvas, "Hint", Hint, HintY, new TextStyle(HintSize, Theme.TitleHint));
 
         var menu = runtime.Create("Title Menu").AddComponent<TitleMenu>();
-        menu.items.Add(AddItem(runtime, Onmouse.PlayItem, 0, TitlePalette.Play, notice));
-        menu.items.Add(AddItem(runtime, Onmouse.RulesItem, 1, TitlePalette.Rules, notice));
-        menu.items.Add(AddItem(runtime, Onmouse.RateItem, 2, TitlePalette.Rate, notice));
-        menu.items.Add(AddItem(runtime, HopItemName, 3, TitlePalette.Hop, notice));
+        menu.items.Add(AddItem(runtime, Onmouse.PlayItem, 0, Theme.TitlePlay, notice));
+        menu.items.Add(AddItem(runtime, Onmouse.RulesItem, 1, Theme.TitleRules, notice));
+        menu.items.Add(AddItem(runtime, Onmouse.RateItem, 2, Theme.TitleRate, notice));
+        menu.items.Add(AddItem(runtime, HopItemName, 3, Theme.TitleHop, notice));
         menu.highlight = AddHighlight(runtime);
-        menu.view = camera;
 
         // In place now: the frame that switches to this scene is drawn before the menu's first frame.
         menu.Select(0);
@@ -79,7 +80,7 @@ public static class MainScene
 
         var shadow = runtime.Create("Shadow", item);
         shadow.Node.LocalPosition = ShadowPlace;
-        AddFace(shadow, ItemWidth, ItemHeight, TitlePalette.ItemShadow, ShadowOrder);
+        AddFace(shadow, ItemWidth, ItemHeight, Theme.TitleItemShadow, ShadowOrder);
 
         var board = runtime.Create("Label", item);
         board.Node.LocalPosition = LabelPlace;
@@ -88,12 +89,8 @@ public static class MainScene
 
         // The reference width spans the item's width, so the text keeps its place inside the face.
         canvas.WorldHeight = ItemWidth * Canvas.ReferenceHeight / Canvas.ReferenceWidth;
-        var text = runtime.Create("Text", board).AddComponent<Label>();
-        text.Place(Canvas.ReferenceWidth * 0.5f, Canvas.ReferenceHeight * 0.5f, Canvas.ReferenceWidth, ItemHeight / canvas.WorldHeight * Canvas.ReferenceHeight);
-        text.Text = name;
-        text.FontSize = ItemFontSize;
-        text.Color = TitlePalette.ItemText;
-        text.Align = TextAlign.MiddleCenter;
+        var textSlot = Layout.Centered(Layout.CenterY, Canvas.ReferenceWidth, ItemHeight / canvas.WorldHeight * Canvas.ReferenceHeight);
+        Widgets.Text(board, "Text", name, textSlot, new TextStyle(ItemFontSize, Theme.TitleItemText));
 
         if (name == HopItemName)
         {
@@ -110,7 +107,7 @@ public static class MainScene
     private static SceneObject AddHighlight(Runtime runtime)
     {
         var highlight = runtime.Create(HighlightName);
-        AddFace(highlight, ItemWidth + HighlightMargin, ItemHeight + HighlightMargin, TitlePalette.Highlight, HighlightOrder);
+        AddFace(highlight, ItemWidth + HighlightMargin, ItemHeight + HighlightMargin, Theme.TitleHighlight, HighlightOrder);
         return highlight;
     }
 

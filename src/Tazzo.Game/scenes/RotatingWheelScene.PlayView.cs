@@ -1,24 +1,21 @@
 using System.Numerics;
 using Tazzo.Engine;
-using Tazzo.Engine.Rendering;
 using Tazzo.Engine.UI;
+using Tazzo.Game.UI.Panels;
 using Tazzo.Game.Wheel;
 
 namespace Tazzo.Game.Scenes;
 
 public static partial class RotatingWheelScene
 {
-    public static readonly string[] ButtonNames = ["Green Button", "Red Button", "Blue Button", "Yellow Button"];
+    public static readonly string[] ButtonNames = ColourButtons.ButtonNames;
 
-    public const string PauseButtonName = "Pause Button";
+    public const string PauseButtonName = ColourButtons.PauseButtonName;
 
     /// <summary>How far from the wheel's centre the colour buttons sit, in world units.</summary>
     private const float ButtonDistance = 2.2f;
 
-    private const float ButtonDiameter = 165f;
-    private const float ButtonMarkSize = 72f;
-
-    private static readonly Color TimerTrackColor = new(0.17f, 0.18f, 0.24f);
+    private static float WheelGeometryScale => WheelGeometry.CanvasWorldHeight / Canvas.ReferenceHeight;
 
     /// <summary>A colour button's centre on the play canvas, on its bullet's side of the wheel.</summary>
     private static Vector2 ButtonCenter(int bullet)
@@ -27,111 +24,78 @@ public static partial class RotatingWheelScene
         return ReferencePoint(new Vector2(rest.X, rest.Y) * ButtonDistance);
     }
 
-    private static void BuildPlayView(Parts parts)
+    /// <summary>A point of a canvas standing at (0, 0, z), reference units to world units.</summary>
+    private static Vector3 CanvasPoint(Vector2 reference, float z)
     {
-        var ui = parts.Ui;
-        var canvas = WorldCanvas(parts, PlayCanvasName, new Vector3(0f, 0f, WheelGeometry.CanvasZ), 0).SceneObject;
-
-        ui.timeModeUI = TimeScreen(parts, canvas);
-        ui.rotationModeUI = RotationScreen(parts, canvas);
-        ui.arcadeModeUI = ArcadeScreen(parts, canvas);
-        ui.UIbuttons = ColourButtons(parts, canvas);
-
-        ui.timeModeUI.SetActive(false);
-        ui.rotationModeUI.SetActive(false);
-        ui.arcadeModeUI.SetActive(false);
-        ui.UIbuttons.SetActive(false);
+        var unitsPerReference = WheelGeometryScale;
+        return new Vector3(
+            (reference.X - Canvas.ReferenceWidth * 0.5f) * unitsPerReference,
+            -(reference.Y - Canvas.ReferenceHeight * 0.5f) * unitsPerReference,
+            z);
     }
 
-    private static (Label Label, Label Shadow) ScoreBlock(Runtime runtime, SceneObject screen, string name, string shadowName)
-    {
-        Text(runtime, name + " Caption", screen, WheelTexts.ScoreCaption, new Vector2(540f, 62f), new Vector2(600f, 60f), 38f, MutedText);
-        return Number(runtime, name, shadowName, screen, 0, new Vector2(540f, 150f), new Vector2(600f, 130f), 118f, TextColor);
-    }
+    /// <summary>A world point of the play view to reference units of its canvas.</summary>
+    private static Vector2 ReferencePoint(Vector2 world) => new(
+        world.X / WheelGeometryScale + Canvas.ReferenceWidth * 0.5f,
+        -world.Y / WheelGeometryScale + Canvas.ReferenceHeight * 0.5f);
 
-    /// <summary>The caption and count of what a Time or Rotation game has left, under the score.</summary>
-    private static (Label Label, Label Shadow) Allowance(
-        Runtime runtime, SceneObject screen, string captionName, string caption, string name, string shadowName, int start)
+    private static PlayView BuildPlayView(Runtime runtime, GameParts game)
     {
-        Text(runtime, captionName, screen, caption, new Vector2(540f, 240f), new Vector2(600f, 50f), 34f, MutedText);
-        return Number(runtime, name, shadowName, screen, start, new Vector2(540f, 315f), new Vector2(400f, 100f), 86f, TextColor);
-    }
-
-    private static SceneObject TimeScreen(Parts parts, SceneObject canvas)
-    {
-        var runtime = parts.Runtime;
-        var ui = parts.Ui;
-        var screen = Screen(runtime, "timeModeUI", canvas, null);
-        (ui.scoreTimeMode, ui.shadowScoreTimeMode) = ScoreBlock(runtime, screen, "scoreTimeMode", "shadowScoreTimeMode");
-        (ui.timerForTimeToShow, ui.shadowTimerForTimeToShow) = Allowance(
-            runtime, screen, "Time Caption", WheelTexts.TimeLeftCaption, "timerForTimeToShow", "shadowTimerForTimeToShow", UIScript.TimeAllowance);
-
-        var track = Picture(runtime, "Timer Track", screen, new Vector2(540f, 405f), new Vector2(780f, 30f), TimerTrackColor, SpriteShape.RoundedRectangle);
-        track.Roundness = 0.5f;
-        var bar = Picture(runtime, "timerImage", screen, new Vector2(540f, 405f), new Vector2(780f, 30f), ui.yellowish, SpriteShape.RoundedRectangle);
-        bar.Roundness = 0.5f;
-        bar.FillMethod = FillMethod.Horizontal;
-        bar.FillAmount = 1f;
-        ui.timerImage = bar;
-        return screen;
-    }
-
-    private static SceneObject RotationScreen(Parts parts, SceneObject canvas)
-    {
-        var runtime = parts.Runtime;
-        var ui = parts.Ui;
-        var screen = Screen(runtime, "rotationModeUI", canvas, null);
-        (ui.scoreRotationMode, ui.shadowScoreRotationMode) = ScoreBlock(runtime, screen, "scoreRotationMode", "shadowScoreRotationMode");
-        (ui.rotationsToShow, ui.shadowRotationsToShow) = Allowance(
-            runtime, screen, "Turns Caption", WheelTexts.TurnsLeftCaption, "rotationsToShow", "shadowRotationsToShow", UIScript.RotationAllowance);
-        return screen;
-    }
-
-    private static SceneObject ArcadeScreen(Parts parts, SceneObject canvas)
-    {
-        var runtime = parts.Runtime;
-        var ui = parts.Ui;
-        var screen = Screen(runtime, "arcadeModeUI", canvas, null);
-        (ui.scoreArcadeMode, ui.shadowScoreArcadeMode) = ScoreBlock(runtime, screen, "scoreArcadeMode", "shadowScoreArcadeMode");
-        Text(runtime, "Arcade Caption", screen, WheelTexts.ArcadeCaption, new Vector2(540f, 270f), new Vector2(900f, 50f), 34f, MutedText);
-        return screen;
-    }
-
-    /// <summary>The four colour buttons around the wheel, each on its bullet's side, and the pause button.</summary>
-    private static SceneObject ColourButtons(Parts parts, SceneObject canvas)
-    {
-        var runtime = parts.Runtime;
-        var group = Screen(runtime, "UIbuttons", canvas, null);
-        var shooter = parts.Shooters[ShootScript.GreenBullet];
-        Action[] fire = [shooter.GreenButton, shooter.RedButton, shooter.BlueButton, shooter.YellowButton];
-        var buttons = new Button[4];
-        for (var b = 0; b < 4; b++)
+        var canvas = WorldCanvas(runtime, game.Camera, PlayCanvasName, new Vector3(0f, 0f, WheelGeometry.CanvasZ), 0);
+        var yellowish = game.Ui.yellowish;
+        var centers = new Vector2[ButtonNames.Length];
+        for (var b = 0; b < centers.Length; b++)
         {
-            var color = WheelColors.ValueOf(WheelColors.Tags[b], parts.Ui.yellowish);
-            var button = MakeButton(runtime, ButtonNames[b], group, "", ButtonCenter(b), new Vector2(ButtonDiameter, ButtonDiameter), color,
-                shape: SpriteShape.Circle);
-            button.OnClick(fire[b]);
-            buttons[b] = button;
-
-            var mark = Picture(runtime, ButtonNames[b] + " Mark", button.SceneObject,
-                new Vector2(ButtonDiameter * 0.5f, ButtonDiameter * 0.5f), new Vector2(ButtonMarkSize, ButtonMarkSize),
-                ColorBlindShapes.MarkColor, SpriteShape.Circle);
-            mark.SceneObject.SetActive(false);
-            parts.Aid.Follow(parts.Wheel.bullets[b]!, mark);
+            centers[b] = ButtonCenter(b);
         }
 
-        var pause = MakeButton(runtime, PauseButtonName, group, WheelTexts.PauseSymbol, new Vector2(985f, 80f), new Vector2(115f, 115f),
-            SecondaryButton, 54f);
-        pause.OnClick(parts.Ui.PauseBtn);
-        Text(runtime, "Play Hint", group, WheelTexts.PlayHint, new Vector2(540f, 1850f), new Vector2(1000f, 50f), 34f, MutedText);
-
-        var keys = parts.Keys;
-        keys.greenButton = buttons[ShootScript.GreenBullet];
-        keys.redButton = buttons[ShootScript.RedBullet];
-        keys.blueButton = buttons[ShootScript.BlueBullet];
-        keys.yellowButton = buttons[ShootScript.YellowBullet];
-        keys.pauseButton = pause;
-        parts.FocusPause.pauseButton = pause;
-        return group;
+        return new PlayView(
+            TimeScreen.Build(canvas, yellowish),
+            RotationScreen.Build(canvas),
+            ArcadeScreen.Build(canvas),
+            ColourButtons.Build(canvas, centers, yellowish));
     }
+
+    /// <summary>Hands the play view's screens and buttons to the behaviours and binds the buttons; the view starts hidden.</summary>
+    private static void BindPlayView(PlayView play, GameParts game, SpinWheel wheel, ShootScript shooter)
+    {
+        var ui = game.Ui;
+        ui.timeModeUI = play.Time.Root;
+        (ui.scoreTimeMode, ui.shadowScoreTimeMode) = play.Time.Score;
+        (ui.timerForTimeToShow, ui.shadowTimerForTimeToShow) = play.Time.TimeLeft;
+        ui.timerImage = play.Time.TimerBar;
+
+        ui.rotationModeUI = play.Rotation.Root;
+        (ui.scoreRotationMode, ui.shadowScoreRotationMode) = play.Rotation.Score;
+        (ui.rotationsToShow, ui.shadowRotationsToShow) = play.Rotation.TurnsLeft;
+
+        ui.arcadeModeUI = play.Arcade.Root;
+        (ui.scoreArcadeMode, ui.shadowScoreArcadeMode) = play.Arcade.Score;
+
+        var buttons = play.Buttons;
+        ui.UIbuttons = buttons.Root;
+        Action[] fire = [shooter.GreenButton, shooter.RedButton, shooter.BlueButton, shooter.YellowButton];
+        for (var b = 0; b < fire.Length; b++)
+        {
+            buttons.Fire[b].OnClick(fire[b]);
+            game.Aid.Follow(wheel.bullets[b]!, buttons.Marks[b]);
+        }
+
+        buttons.Pause.OnClick(ui.PauseBtn);
+        var keys = game.Keys;
+        keys.greenButton = buttons.Fire[ShootScript.GreenBullet];
+        keys.redButton = buttons.Fire[ShootScript.RedBullet];
+        keys.blueButton = buttons.Fire[ShootScript.BlueBullet];
+        keys.yellowButton = buttons.Fire[ShootScript.YellowBullet];
+        keys.pauseButton = buttons.Pause;
+        game.FocusPause.pauseButton = buttons.Pause;
+
+        play.Time.Root.SetActive(false);
+        play.Rotation.Root.SetActive(false);
+        play.Arcade.Root.SetActive(false);
+        buttons.Root.SetActive(false);
+    }
+
+    /// <summary>The play view's screens, as their builders handed them over.</summary>
+    private sealed record PlayView(TimeScreen Time, RotationScreen Rotation, ArcadeScreen Arcade, ColourButtons Buttons);
 }

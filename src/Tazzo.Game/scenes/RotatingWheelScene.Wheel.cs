@@ -32,9 +32,8 @@ public static partial class RotatingWheelScene
     /// <summary>The name of a segment by index, "Segment 0" to "Segment 7".</summary>
     public static string SegmentName(int index) => "Segment " + index;
 
-    private static void BuildWheel(Parts parts)
+    private static WheelParts BuildWheel(Runtime runtime, List<SpriteMark> marks)
     {
-        var runtime = parts.Runtime;
         var wheelObject = runtime.Create(WheelName);
         wheelObject.Layer = WheelLayers.TurnVolume;
         wheelObject.AddComponent<Rigidbody>();
@@ -49,7 +48,6 @@ public static partial class RotatingWheelScene
         var wheel = wheelObject.AddComponent<SpinWheel>();
         wheel.speed = 1f;
         wheel.clockwise = true;
-        parts.Wheel = wheel;
 
         Disc(runtime, "Rim Edge", wheelObject, WheelGeometry.RimOuter - 0.06f, WheelGeometry.RimOuter + 0.05f, RimEdgeColor, RimOrder, 0.03f);
         var rim = Disc(runtime, "Rim", wheelObject, WheelGeometry.RimInner, WheelGeometry.RimOuter, RimColor, RimOrder, 0.02f);
@@ -57,7 +55,7 @@ public static partial class RotatingWheelScene
         var yellowish = WheelColors.DefaultYellowish;
         for (var i = 0; i < WheelLayouts.SegmentCount; i++)
         {
-            wheel.wheelObjects[i] = Segment(parts, wheelObject, i, yellowish);
+            wheel.wheelObjects[i] = Segment(runtime, wheelObject, i, yellowish, marks);
         }
 
         Disc(runtime, "Hub", wheelObject, 0f, WheelGeometry.HubRadius + 0.02f, HubColor, HubOrder, -0.01f);
@@ -77,7 +75,7 @@ public static partial class RotatingWheelScene
             feedback.bursts[b] = Burst(runtime, feedbackObject, b);
         }
 
-        parts.Feedback = feedback;
+        return new WheelParts(wheel, feedback);
     }
 
     private static SpriteRenderer Disc(Runtime runtime, string name, SceneObject wheel, float inner, float outer, Color color, int order, float z)
@@ -109,9 +107,8 @@ public static partial class RotatingWheelScene
     /// and a box along the mid-angle that meets bullets at radius 1. Neighbouring boxes touch at the bullets'
     /// radius, so a bullet can never slip between two segments.
     /// </summary>
-    private static SceneObject Segment(Parts parts, SceneObject wheel, int index, Color yellowish)
+    private static SceneObject Segment(Runtime runtime, SceneObject wheel, int index, Color yellowish, List<SpriteMark> marks)
     {
-        var runtime = parts.Runtime;
         var segment = runtime.Create(SegmentName(index), wheel);
         segment.Layer = WheelLayers.Segments;
         segment.Node.LocalEulerAngles = new Vector3(0f, 0f, WheelGeometry.SegmentMidAngle(index));
@@ -136,7 +133,7 @@ public static partial class RotatingWheelScene
 
         var mark = Mark(runtime, SegmentName(index) + " Mark", segment, MarkSize, MarkOrder);
         mark.Node.LocalPosition = new Vector3(WheelGeometry.BulletRadiusOnWheel, 0f, -0.01f);
-        parts.SpriteMarks.Add((segment, mark));
+        marks.Add(new SpriteMark(segment, mark));
         return segment;
     }
 
@@ -172,10 +169,10 @@ public static partial class RotatingWheelScene
         return new Vector3(rest.X, rest.Y, WheelGeometry.ShotDrawZ);
     }
 
-    private static void BuildBullets(Parts parts)
+    private static ShootScript[] BuildBullets(Runtime runtime, WheelParts parts, List<SpriteMark> marks)
     {
-        var runtime = parts.Runtime;
         var wheel = parts.Wheel;
+        var shooters = new ShootScript[WheelColors.Tags.Length];
         for (var b = 0; b < 4; b++)
         {
             var tag = WheelColors.Tags[b];
@@ -190,20 +187,21 @@ public static partial class RotatingWheelScene
 
             var shooter = bullet.AddComponent<ShootScript>();
             shooter.feedback = parts.Feedback;
-            parts.Shooters[b] = shooter;
+            shooters[b] = shooter;
             wheel.bullets[b] = bullet;
 
             var visual = bullet.AddComponent<BulletVisual>();
-            visual.shot = Shot(parts, b, bullet);
+            visual.shot = Shot(runtime, b, bullet, marks);
             visual.from = CanvasPoint(ButtonCenter(b), WheelGeometry.ShotDrawZ);
             visual.to = HitPoint(b);
         }
+
+        return shooters;
     }
 
     /// <summary>The drawn shot of a bullet: a small glowing ball in its colour, hidden until it flies.</summary>
-    private static SceneObject Shot(Parts parts, int bullet, SceneObject source)
+    private static SceneObject Shot(Runtime runtime, int bullet, SceneObject source, List<SpriteMark> marks)
     {
-        var runtime = parts.Runtime;
         var color = WheelColors.ValueOf(WheelColors.Tags[bullet], WheelColors.DefaultYellowish);
         var shot = runtime.Create(BulletNames[bullet] + " Shot");
         shot.Node.Position = HitPoint(bullet);
@@ -222,7 +220,7 @@ public static partial class RotatingWheelScene
 
         var mark = Mark(runtime, BulletNames[bullet] + " Shot Mark", shot, ShotMarkSize, ShotOrder + 2);
         mark.Node.LocalPosition = new Vector3(0f, 0f, -0.01f);
-        parts.SpriteMarks.Add((source, mark));
+        marks.Add(new SpriteMark(source, mark));
 
         shot.SetActive(false);
         return shot;

@@ -3,13 +3,16 @@ using Tazzo.Engine.Audio;
 using Tazzo.Engine.Rendering;
 using Tazzo.Engine.UI;
 using Tazzo.Game.Startup;
+using Tazzo.Game.UI.Panels;
 using Tazzo.Game.Wheel;
 
 namespace Tazzo.Game.Scenes;
 
 /// <summary>
 /// Builds "Rotating Wheel", the colour-wheel game: the camera with its two views, the turning wheel and its
-/// four bullets, the play view's mode screens and colour buttons, and the menu screens at y = -200.
+/// four bullets, the play view's mode screens and colour buttons, and the menu screens at y = -200. Each
+/// part is built whole and handed on; the screens come from their panel builders, and the behaviours'
+/// fields are filled from the panels' handles where the panels are bound.
 /// </summary>
 public static partial class RotatingWheelScene
 {
@@ -25,16 +28,17 @@ public static partial class RotatingWheelScene
         SharedObjects.EnsureServices(runtime);
         WheelLayers.Configure(runtime.Physics);
 
-        var parts = new Parts(runtime);
-
         // The wheel claims its instance before the mode controller reads the stored scores into it:
         // first enables run in the order the behaviours were added.
-        BuildWheel(parts);
-        BuildBullets(parts);
-        BuildController(parts);
-        BuildPlayView(parts);
-        BuildMenus(parts);
-        BuildOverlays(parts);
+        var marks = new List<SpriteMark>();
+        var wheel = BuildWheel(runtime, marks);
+        var shooters = BuildBullets(runtime, wheel, marks);
+        var game = BuildController(runtime, marks);
+
+        var play = BuildPlayView(runtime, game);
+        var menus = BuildMenus(runtime, game, wheel.Wheel);
+        BindPlayView(play, game, wheel.Wheel, shooters[ShootScript.GreenBullet]);
+        BindMenus(menus, game, wheel.Wheel);
 
         SharedObjects.AddAdvertising(runtime);
 
@@ -45,9 +49,8 @@ public static partial class RotatingWheelScene
         }
     }
 
-    private static void BuildController(Parts parts)
+    private static GameParts BuildController(Runtime runtime, List<SpriteMark> marks)
     {
-        var runtime = parts.Runtime;
         var cameraObject = runtime.Create(CameraName);
         cameraObject.Node.Position = WheelGeometry.MenuView;
         var camera = cameraObject.AddComponent<Camera>();
@@ -58,7 +61,6 @@ public static partial class RotatingWheelScene
 
         var source = cameraObject.AddComponent<AudioSource>();
         source.Volume = 0f;
-        parts.Camera = camera;
 
         var game = runtime.Create(GameName);
         var ui = game.AddComponent<UIScript>();
@@ -67,45 +69,36 @@ public static partial class RotatingWheelScene
         ui.correct = WheelSounds.Correct();
         ui.fail = WheelSounds.Fail();
         ui.yellowish = WheelColors.DefaultYellowish;
-        parts.Ui = ui;
-        parts.Keys = game.AddComponent<WheelKeyboard>();
-        parts.FocusPause = game.AddComponent<PauseOnFocusLoss>();
+        var keys = game.AddComponent<WheelKeyboard>();
+        var focusPause = game.AddComponent<PauseOnFocusLoss>();
 
         // The marks were gathered while the wheel and bullets were built; the aid takes them over here.
         var aid = game.AddComponent<ColorBlindAid>();
-        foreach (var (markSource, sprite) in parts.SpriteMarks)
+        foreach (var mark in marks)
         {
-            aid.Follow(markSource, sprite);
+            aid.Follow(mark.Source, mark.Mark);
         }
 
-        parts.Aid = aid;
+        return new GameParts(camera, ui, keys, focusPause, aid);
     }
 
-    private static Canvas WorldCanvas(Parts parts, string name, System.Numerics.Vector3 position, int sortOrder)
+    private static SceneObject WorldCanvas(Runtime runtime, Camera camera, string name, System.Numerics.Vector3 position, int sortOrder)
     {
-        var holder = parts.Runtime.Create(name);
+        var holder = runtime.Create(name);
         holder.Node.Position = position;
         var canvas = holder.AddComponent<Canvas>();
         canvas.Mode = CanvasMode.World;
         canvas.WorldHeight = WheelGeometry.CanvasWorldHeight;
-        canvas.Camera = parts.Camera;
+        canvas.Camera = camera;
         canvas.SortOrder = sortOrder;
-        return canvas;
+        return holder;
     }
 
-    /// <summary>What the parts of the build hand on to each other.</summary>
-    private sealed class Parts(Runtime runtime)
-    {
-        public Runtime Runtime { get; } = runtime;
-        public SpinWheel Wheel { get; set; } = null!;
-        public ShootScript[] Shooters { get; } = new ShootScript[4];
-        public ShotFeedback Feedback { get; set; } = null!;
-        public Camera Camera { get; set; } = null!;
-        public UIScript Ui { get; set; } = null!;
-        public WheelKeyboard Keys { get; set; } = null!;
-        public PauseOnFocusLoss FocusPause { get; set; } = null!;
-        public ColorBlindAid Aid { get; set; } = null!;
-        public SceneObject MenuCanvas { get; set; } = null!;
-        public List<(SceneObject Source, SpriteRenderer Mark)> SpriteMarks { get; } = [];
-    }
+    /// <summary>A colour-shape mark on the wheel or a shot, and the object whose colour tag it shows.</summary>
+    private readonly record struct SpriteMark(SceneObject Source, SpriteRenderer Mark);
+
+    private sealed record WheelParts(SpinWheel Wheel, ShotFeedback Feedback);
+
+    /// <summary>The camera and the behaviours on the game's own object.</summary>
+    private sealed record GameParts(Camera Camera, UIScript Ui, WheelKeyboard Keys, PauseOnFocusLoss FocusPause, ColorBlindAid Aid);
 }

@@ -10,5 +10,6 @@ public static class SceneCatalog
         runtime.Scenes.Register(SceneNames.Splash, SplashScene.Build);
         runtime.Scenes.Register(SceneNames.Main, MainScene.Build);
         runtime.Scenes.Register(SceneNames.RotatingWheel, RotatingWheelScene.Build);
+        runtime.Scenes.Register(SceneNames.Hop, HopScene.Build);
     }
 }

@@ -3,6 +3,7 @@ using Tazzo.Engine;
 using Tazzo.Engine.Rendering;
 using Tazzo.Game.Startup;
 using Tazzo.Game.Services;
+using Tazzo.Game.UI;
 
 namespace Tazzo.Game.Scenes;
 
@@ -23,7 +24,7 @@ public static class SharedObjects
         var view = camera.AddComponent<Camera>();
         view.Projection = Projection.Orthographic;
         view.OrthographicSize = TitleViewHalfHeight;
-        view.Background = TitlePalette.Background;
+        view.Background = Theme.TitleBackground;
         camera.AddComponent<SetResolution>();
         return view;
     }

@@ -3,6 +3,8 @@ using Tazzo.Engine;
 using Tazzo.Engine.Rendering;
 using Tazzo.Engine.UI;
 using Tazzo.Game.Startup;
+using Tazzo.Game.UI;
+using Tazzo.Game.UI.Panels;
 
 namespace Tazzo.Game.Scenes;
 
@@ -22,8 +24,6 @@ public static class SplashScene
     private const float SubtitleY = 1360f;
     private const float SubtitleSize = 58f;
 
-    public const string Subtitle = "colour wheel  \u00b7  hop";
-
     public static void Build(Runtime runtime)
     {
         SharedObjects.AddTitleCamera(runtime);
@@ -32,7 +32,7 @@ public static class SplashScene
 
         var canvas = runtime.Create("Splash Canvas");
         canvas.AddComponent<Canvas>().Mode = CanvasMode.Overlay;
-        AddTitle(runtime, canvas, TitleY, TitleSize, ShadowOffset, SubtitleY, SubtitleSize);
+        TitleBlock.Build(canvas, TitleY, TitleSize, ShadowOffset, SubtitleY, SubtitleSize);
 
         runtime.Create("Splash").AddComponent<Splash>();
     }
@@ -50,27 +50,7 @@ public static class SplashScene
             sprite.OuterRadius = WheelOuterRadius;
             sprite.StartAngle = i * SegmentDegrees + SegmentGapDegrees * 0.5f;
             sprite.SweepAngle = SegmentDegrees - SegmentGapDegrees;
-            sprite.Color = TitlePalette.Wheel[i % TitlePalette.Wheel.Length];
+            sprite.Color = Theme.TitleWheel[i % Theme.TitleWheel.Length];
         }
-    }
-
-    /// <summary>The game's name over its shadow, and the subtitle below, as both title scenes show them.</summary>
-    internal static void AddTitle(
-        Runtime runtime, SceneObject canvas, float titleY, float titleSize, float shadowOffset, float subtitleY, float subtitleSize)
-    {
-        AddLabel(runtime, canvas, "Title Shadow", "Tazzo", 540f + shadowOffset, titleY + shadowOffset, titleSize, TitlePalette.TitleShadow);
-        AddLabel(runtime, canvas, "Title", "Tazzo", 540f, titleY, titleSize, TitlePalette.Title);
-        AddLabel(runtime, canvas, "Subtitle", Subtitle, 540f, subtitleY, subtitleSize, TitlePalette.Subtitle);
-    }
-
-    internal static Label AddLabel(Runtime runtime, SceneObject canvas, string name, string text, float x, float y, float size, Color color)
-    {
-        var label = runtime.Create(name, canvas).AddComponent<Label>();
-        label.Place(x, y, Canvas.ReferenceWidth, size * 1.4f);
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Align = TextAlign.MiddleCenter;
-        return label;
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tazzo.Engine;
 using Tazzo.Engine.Input;
-using Tazzo.Engine.Rendering;
 using Tazzo.Game.Wheel;
 
 namespace Tazzo.Game.Startup;
@@ -21,9 +20,6 @@ public sealed class TitleMenu : Behaviour
 
     /// <summary>The frame drawn behind the highlighted item.</summary>
     public SceneObject? highlight;
-
-    /// <summary>The camera the items are seen through, for finding the item under the pointer.</summary>
-    public Camera? view;
 
     private int selected = -1;
     private Vector2 lastPointer;
@@ -84,47 +80,23 @@ public sealed class TitleMenu : Behaviour
         }
     }
 
+    /// <summary>Highlights the item under the pointer once it moves or presses; a pointer at rest leaves the keys in charge.</summary>
     private void FollowPointer()
     {
         var pointer = Input.PointerPosition;
         var moved = pointer != lastPointer;
         lastPointer = pointer;
-        if (!moved && !Input.PointerPressed)
+        if (!moved && !Input.PointerPressedRaw)
         {
             return;
         }
 
-        var index = ItemUnder(pointer);
+        var hovered = Runtime.Ui.HoveredObject;
+        var index = hovered is null ? -1 : items.IndexOf(hovered);
         if (index >= 0 && index != selected)
         {
             Select(index);
         }
-    }
-
-    /// <summary>The index of the item whose collider is under a point of the screen, or -1.</summary>
-    private int ItemUnder(Vector2 pointer)
-    {
-        var screen = Runtime.Screen;
-        if (view is null || !view.IsLive || !view.ContainsScreenPoint(pointer, screen))
-        {
-            return -1;
-        }
-
-        if (!Physics.Raycast(view.ScreenPointToRay(pointer, screen), view.Far, view.CullingMask, out var hit))
-        {
-            return -1;
-        }
-
-        var under = hit.Collider.SceneObject;
-        for (var i = 0; i < items.Count; i++)
-        {
-            if (items[i] == under)
-            {
-                return i;
-            }
-        }
-
-        return -1;
     }
 
     public void PressSelected()

@@ -12,6 +12,8 @@ namespace Tazzo.Desktop.Tests.Hosting;
 [Collection(RuntimeCollection.Name)]
 public sealed class InputFeedTests
 {
+    private static readonly Letterbox Window = Letterbox.Fit(540, 960);
+
     private readonly Runtime runtime = Headless.Make();
     private readonly FakeInput input = new();
     private readonly InputFeed feed = new();
@@ -23,8 +25,7 @@ public sealed class InputFeedTests
     public void PointerArrivesInViewPixelsOfTheLetterbox(int windowWidth, int windowHeight, float x, float y, float viewX,
         float viewY)
     {
-        input.Pointer = new Vector2(x, y);
-        input.PointerDown = true;
+        input.Pointer(new Vector2(x, y), down: true);
 
         Frame(Letterbox.Fit(windowWidth, windowHeight));
 
@@ -40,11 +41,60 @@ public sealed class InputFeedTests
     [InlineData(KeyboardKey.F3, Key.F3)]
     public void KeysArriveAsTheEngineKeysTheyStandFor(KeyboardKey held, Key expected)
     {
-        input.Held.Add(held);
+        input.Key(held, down: true);
 
-        Frame(Letterbox.Fit(540, 960));
+        Frame(Window);
 
         Assert.True(runtime.Input.GetKeyDown(expected));
+    }
+
+    [Fact]
+    public void ATapBetweenTwoFramesIsAPressAndThenARelease()
+    {
+        input.Key(KeyboardKey.Space, down: true);
+        input.Pointer(new Vector2(100f, 200f), down: true);
+        input.Key(KeyboardKey.Space, down: false);
+        input.Pointer(new Vector2(100f, 200f), down: false);
+
+        Frame(Window);
+        var first = (runtime.Input.GetKeyDown(Key.Space), runtime.Input.PointerPressed);
+        Frame(Window);
+        var second = (runtime.Input.GetKeyUp(Key.Space), runtime.Input.PointerReleased);
+
+        Assert.Equal((true, true), first);
+        Assert.Equal((true, true), second);
+    }
+
+    [Fact]
+    public void AnEngineKeyStaysDownWhileAnyOfItsTwinsIsHeld()
+    {
+        var held = new List<bool>();
+        input.Key(KeyboardKey.Enter, down: true);
+        input.Key(KeyboardKey.KpEnter, down: true);
+        Frame(Window);
+        held.Add(runtime.Input.GetKey(Key.Enter));
+        input.Key(KeyboardKey.Enter, down: false);
+        Frame(Window);
+        held.Add(runtime.Input.GetKey(Key.Enter));
+        input.Key(KeyboardKey.KpEnter, down: false);
+        Frame(Window);
+        held.Add(runtime.Input.GetKey(Key.Enter));
+
+        Assert.Equal([true, true, false], held);
+    }
+
+    [Fact]
+    public void APressIsSeenWhereItHappenedNotWhereThePointerWentAfter()
+    {
+        input.Pointer(new Vector2(100f, 100f), down: true);
+        input.MoveTo(new Vector2(300f, 500f));
+
+        Frame(Window);
+        var pressedAt = runtime.Input.PointerPosition;
+        Frame(Window);
+
+        Assert.Equal(new Vector2(100f, 100f), pressedAt);
+        Assert.Equal(new Vector2(300f, 500f), runtime.Input.PointerPosition);
     }
 
     [Fact]
@@ -52,16 +102,18 @@ public sealed class InputFeedTests
     {
         var changes = new List<bool>();
         runtime.App.FocusChanged += changes.Add;
-        input.Held.Add(KeyboardKey.Right);
-        input.PointerDown = true;
-        Frame(Letterbox.Fit(540, 960));
+        input.Key(KeyboardKey.Right, down: true);
+        input.Pointer(Vector2.Zero, down: true);
+        Frame(Window);
 
         input.Focused = false;
-        Frame(Letterbox.Fit(540, 960));
+        Frame(Window);
         var keyWhileAway = runtime.Input.GetKey(Key.Right);
         var pointerWhileAway = runtime.Input.PointerHeld;
         input.Focused = true;
-        Frame(Letterbox.Fit(540, 960));
+        input.Key(KeyboardKey.Right, down: false);
+        input.Key(KeyboardKey.Right, down: true);
+        Frame(Window);
 
         Assert.Equal([false, true], changes);
         Assert.False(keyWhileAway);
@@ -69,40 +121,70 @@ public sealed class InputFeedTests
         Assert.True(runtime.Input.GetKey(Key.Right));
     }
 
+    [Fact]
+    public void AClickJustBeforeTheFocusGoesCountsAndOneWhileAwayDoesNot()
+    {
+        input.Pointer(Vector2.Zero, down: true);
+        input.Pointer(Vector2.Zero, down: false);
+        input.Focused = false;
+        Frame(Window);
+        var pressedBeforeLeaving = runtime.Input.PointerPressed;
+        Frame(Window);
+
+        input.Key(KeyboardKey.Left, down: true);
+        Frame(Window);
+
+        Assert.True(pressedBeforeLeaving);
+        Assert.False(runtime.Input.GetKey(Key.Left));
+        Assert.Equal(0, runtime.Input.PendingChanges);
+    }
+
     private void Frame(in Letterbox view)
     {
         feed.Feed(runtime, input, view);
         runtime.Step();
+        input.Next();
     }
 
+    /// <summary>Input whose events a test writes in, as the window system would deliver them.</summary>
     private sealed class FakeInput : IInputSource
     {
-        public HashSet<KeyboardKey> Held { get; } = [];
-
-        public Vector2 Pointer { get; set; }
-
-        public bool PointerDown { get; set; }
+        private readonly FrameEvents frame = new();
 
         public bool Focused { get; set; } = true;
 
-        public Vector2 PointerPosition => Pointer;
+        public Vector2 PointerPosition { get; private set; }
 
-        public bool IsPointerDown => PointerDown;
+        public bool IsPointerDown => frame.IsPointerDown;
 
-        public bool IsPointerPressed => false;
+        public bool IsPointerPressed => frame.IsPointerPressed;
 
-        public bool IsPointerReleased => false;
+        public bool IsPointerReleased => frame.IsPointerReleased;
 
         public bool IsFocused => Focused;
+
+        public ReadOnlySpan<InputEvent> Events => frame.Events;
+
+        public void Pointer(Vector2 at, bool down)
+        {
+            PointerPosition = at;
+            frame.AddPointer(at, down);
+        }
+
+        public void MoveTo(Vector2 at) => PointerPosition = at;
+
+        public void Key(KeyboardKey key, bool down) => frame.AddKey(key, down, PointerPosition);
+
+        public void Next() => frame.Begin();
 
         public void BeginFrame(int frame, int windowWidth, int windowHeight)
         {
         }
 
-        public bool IsKeyDown(KeyboardKey key) => Held.Contains(key);
+        public bool IsKeyDown(KeyboardKey key) => frame.IsKeyDown(key);
 
-        public bool IsKeyPressed(KeyboardKey key) => false;
+        public bool IsKeyPressed(KeyboardKey key) => frame.IsKeyPressed(key);
 
-        public bool IsKeyReleased(KeyboardKey key) => false;
+        public bool IsKeyReleased(KeyboardKey key) => frame.IsKeyReleased(key);
     }
 }

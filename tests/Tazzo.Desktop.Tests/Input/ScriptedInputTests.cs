@@ -77,6 +77,54 @@ public sealed class ScriptedInputTests
         Assert.Equal(new Vector2(100f, 50f), input.PointerPosition);
     }
 
+    // A script, and the events each frame hands on (k: the key, p: the pointer; + press, - release).
+    public static TheoryData<string, string> EventSequences => new()
+    {
+        { "1 key SPACE\n2 key SPACE", "|k+|k- k+|k-|" },
+        { "1 hold SPACE 4\n2 key SPACE", "|k+||||k-||" },
+        { "0 click 0.5 0.5\n0 key SPACE", "p+ k+|p- k-|" },
+        { "0 click 0.5 0.5\n1 click 0.2 0.2", "p+|p- p+|p-|" },
+        { "0 drag 0 0 1 1 3\n1 click 0.5 0.5", "p+|||p-|" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EventSequences))]
+    public void EveryPressAndReleaseIsHandedOnInOrder(string script, string expected)
+    {
+        var input = Play(script);
+        var frames = new List<string>();
+        for (var frame = 0; frame < expected.Split('|').Length; frame++)
+        {
+            input.BeginFrame(frame, Width, Height);
+            var events = new List<string>();
+            foreach (var e in input.Events)
+            {
+                events.Add((e.IsPointer ? "p" : "k") + (e.Down ? "+" : "-"));
+            }
+
+            frames.Add(string.Join(" ", events));
+        }
+
+        Assert.Equal(expected, string.Join("|", frames));
+    }
+
+    [Fact]
+    public void PointerEventsHappenWhereTheClickOrDragIs()
+    {
+        var input = Play("0 drag 0.1 0.2 0.9 0.4 3");
+        var places = new List<System.Numerics.Vector2>();
+        for (var frame = 0; frame < 4; frame++)
+        {
+            input.BeginFrame(frame, 100, 100);
+            foreach (var e in input.Events)
+            {
+                places.Add(e.Position);
+            }
+        }
+
+        Assert.Equal([new(10f, 20f), new(90f, 40f)], places);
+    }
+
     [Fact]
     public void ShotsAreDueOnTheirFrameOnly()
     {

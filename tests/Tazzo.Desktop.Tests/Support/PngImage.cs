@@ -24,6 +24,9 @@ public sealed class PngImage
 
     public byte[] Pixels { get; }
 
+    /// <summary>A picture read some other way, as 8-bit RGB rows from the top.</summary>
+    public static PngImage FromRgb(int width, int height, byte[] rgb) => new(width, height, 3, rgb);
+
     public static PngImage Load(string path)
     {
         var data = File.ReadAllBytes(path);

@@ -1,10 +1,9 @@
 using System.Globalization;
-using System.Numerics;
 using Tazzo.Desktop.Tests.Support;
 using Tazzo.Engine;
-using Tazzo.Engine.UI;
 using Tazzo.Game.Scenes;
 using Tazzo.Game.Startup;
+using Tazzo.Game.UI;
 using Tazzo.Game.Wheel;
 using Tazzo.Testing;
 
@@ -25,7 +24,7 @@ public sealed class GameScenesWindowTests : IDisposable
     [WindowFact]
     public void ScriptedTimeGameShowsTheWheelInItsFourColours()
     {
-        var (timeButton, yellow) = WheelLayout();
+        var (timeButton, _, _, yellow) = SceneLayout.WheelMenu();
         var shots = Path.Combine(folder, "shots");
         var script = Path.Combine(folder, "time-game.txt");
         File.WriteAllText(script, string.Create(CultureInfo.InvariantCulture, $"""
@@ -59,26 +58,10 @@ public sealed class GameScenesWindowTests : IDisposable
 
         var picture = PngImage.Load(Path.Combine(shots, "final.png"));
         Assert.True(picture.DistinctColors() > 50, $"only {picture.DistinctColors()} colours");
-        AssertColour(picture, TitlePalette.Play, "the Play item");
-        AssertColour(picture, TitlePalette.Background, "the title background");
+        AssertColour(picture, Theme.TitlePlay, "the Play item");
+        AssertColour(picture, Theme.TitleBackground, "the title background");
         Assert.Contains(StartupMessages.LoadingComplete, run.Output);
         Assert.Contains("tazzo: pacing:", File.ReadAllText(Path.Combine(folder, "data", "tazzo.log")));
-    }
-
-    /// <summary>
-    /// Where the Time button is, as fractions of the 540 x 960 window, and the scene's yellow: read from the
-    /// scene itself, built headless with the same builder the window uses.
-    /// </summary>
-    private static (Vector2 TimeButton, Color Yellow) WheelLayout()
-    {
-        var runtime = Headless.Make(seed: 7);
-        SceneCatalog.RegisterAll(runtime);
-        runtime.Scenes.LoadNow(SceneNames.RotatingWheel);
-        runtime.Step();
-        var button = runtime.Find(RotatingWheelScene.TimeButtonName)!.GetComponent<Button>()!;
-        Assert.True(button.Canvas!.ToScreen(button.Rect.Center, runtime.Screen, out var pixels));
-        var fraction = pixels / new Vector2(runtime.Screen.Width, runtime.Screen.Height);
-        return (fraction, UIScript.instance!.yellowish);
     }
 
     private static void AssertColour(PngImage picture, Color colour, string name)

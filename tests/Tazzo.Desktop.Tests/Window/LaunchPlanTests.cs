@@ -71,6 +71,7 @@ public sealed class LaunchPlanTests : IDisposable
     [InlineData("Splash")]
     [InlineData("Main")]
     [InlineData("Rotating Wheel")]
+    [InlineData("Hop")]
     public void GameScenesCanBeNamed(string scene) => Assert.Equal(scene, Prepare("--scene", scene).Scene);
 
     [Theory]
@@ -94,9 +95,9 @@ public sealed class LaunchPlanTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { "--scene", "nope" }, "unknown scene 'nope' (known: Splash, Main, Rotating Wheel)")]
-    [InlineData(new[] { "--scene", "probe" }, "unknown scene 'probe' (known: Splash, Main, Rotating Wheel)")]
-    [InlineData(new[] { "--scene", "bench-boxes" }, "unknown scene 'bench-boxes' (known: Splash, Main, Rotating Wheel)")]
+    [InlineData(new[] { "--scene", "nope" }, "unknown scene 'nope' (known: Splash, Main, Rotating Wheel, Hop)")]
+    [InlineData(new[] { "--scene", "probe" }, "unknown scene 'probe' (known: Splash, Main, Rotating Wheel, Hop)")]
+    [InlineData(new[] { "--scene", "bench-boxes" }, "unknown scene 'bench-boxes' (known: Splash, Main, Rotating Wheel, Hop)")]
     [InlineData(new[] { "--script", "missing.txt" }, "missing.txt: script file not found")]
     public void ProblemsAreReportedBeforeAnythingStarts(string[] args, string expected)
     {
@@ -116,7 +117,7 @@ public sealed class LaunchPlanTests : IDisposable
         var plan = LaunchPlan.Prepare(options, BenchScenes.Catalog(), _ => null, out var error);
 
         Assert.Null(plan);
-        Assert.Equal("unknown scene 'nope' (known: Splash, Main, Rotating Wheel, bench-boxes, probe, lit-boxes, plain-boxes)", error);
+        Assert.Equal("unknown scene 'nope' (known: Splash, Main, Rotating Wheel, Hop, bench-boxes, probe, lit-boxes, plain-boxes)", error);
     }
 
     public static TheoryData<string, string> UnusableScreenshotFolders => new()

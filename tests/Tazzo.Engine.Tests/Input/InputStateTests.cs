@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tazzo.Engine.Input;
 using Tazzo.Engine.Tests.Core;
+using Tazzo.Engine.UI;
 
 namespace Tazzo.Engine.Tests.Input;
 
@@ -61,6 +62,115 @@ public sealed class InputStateTests
         }
 
         Assert.Equal(expected, string.Join(",", seen));
+    }
+
+    // Each frame: the presses (+) and releases (-) of Space (k) and the pointer (p) that come before it, in
+    // order; then what the frame shows of each, as "key/pointer".
+    public static TheoryData<string, string> QueuedSequences => new()
+    {
+        { "p+ p-,,", "-/PH,-/R,-/-" },
+        { "p+ p- p+ p-,,,,", "-/PH,-/R,-/PH,-/R,-/-" },
+        { "p+,p- p+ p-,,,", "-/PH,-/R,-/PH,-/R,-/-" },
+        { "p+,p-,", "-/PH,-/R,-/-" },
+        { "k+ p+ k- p-,,", "PH/PH,R/R,-/-" },
+        { "k+ k- p+ p-,,,", "PH/-,R/PH,-/R,-/-" },
+        { "p+ k+ k+ k-,k+,,", "PH/PH,R/H,PH/H,H/H" },
+        { "k+ k- k+ k- p+ p-,,,,,", "PH/-,R/-,PH/-,R/PH,-/R,-/-" },
+    };
+
+    [Theory]
+    [MemberData(nameof(QueuedSequences))]
+    public void EveryPressAndReleaseIsShownInOrderOnePerFrame(string reported, string expected)
+    {
+        var seen = new List<string>();
+        foreach (var frame in reported.Split(','))
+        {
+            foreach (var change in frame.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var isDown = change[1] == '+';
+                if (change[0] == 'k')
+                {
+                    runtime.Input.SetKey(Key.Space, isDown);
+                }
+                else
+                {
+                    runtime.Input.SetPointer(Vector2.Zero, isDown);
+                }
+            }
+
+            runtime.Step();
+            var input = runtime.Input;
+            seen.Add(Edges(input.GetKeyDown(Key.Space), input.GetKey(Key.Space), input.GetKeyUp(Key.Space)) + "/" +
+                     Edges(input.PointerPressed, input.PointerHeld, input.PointerReleased));
+        }
+
+        Assert.Equal(expected, string.Join(",", seen));
+        Assert.Equal(0, runtime.Input.PendingChanges);
+    }
+
+    [Fact]
+    public void APressAndAReleaseAreSeenWhereTheyHappened()
+    {
+        var input = runtime.Input;
+        input.SetPointer(new Vector2(10f, 10f), down: true);
+        input.SetPointerPosition(new Vector2(40f, 10f));
+        input.SetPointer(new Vector2(50f, 20f), down: false);
+        input.SetPointerPosition(new Vector2(90f, 90f));
+
+        var places = new List<Vector2>();
+        for (var i = 0; i < 3; i++)
+        {
+            runtime.Step();
+            places.Add(input.PointerPosition);
+        }
+
+        Assert.Equal([new(10f, 10f), new(50f, 20f), new(90f, 90f)], places);
+    }
+
+    [Fact]
+    public void AFloodOfClicksBetweenTwoFramesIsBoundedAndEndsInTheReportedState()
+    {
+        var input = runtime.Input;
+        for (var i = 0; i < 1000; i++)
+        {
+            input.SetPointer(Vector2.Zero, down: true);
+            input.SetPointer(Vector2.Zero, down: false);
+        }
+
+        input.SetKey(Key.Left, true);
+        Assert.InRange(input.PendingChanges, 1, 256);
+
+        var frames = 0;
+        while (input.PendingChanges > 0 && frames++ < 300)
+        {
+            runtime.Step();
+        }
+
+        Assert.Equal(0, input.PendingChanges);
+        Assert.False(input.PointerHeld);
+        Assert.True(input.GetKey(Key.Left));
+    }
+
+    [Fact]
+    public void ClicksInOneFrameReachAButtonAsManyClicks()
+    {
+        var root = runtime.Create("Canvas");
+        root.AddComponent<Canvas>();
+        var button = runtime.Create("Button", root).AddComponent<Button>();
+        button.Place(540f, 960f, 400f, 200f);
+        var clicks = 0;
+        button.OnClick(() => clicks++);
+        var centre = new Vector2(270f, 480f);
+
+        for (var i = 0; i < 3; i++)
+        {
+            runtime.Input.SetPointer(centre, down: true);
+            runtime.Input.SetPointer(centre, down: false);
+        }
+
+        runtime.StepFrames(6);
+
+        Assert.Equal(3, clicks);
     }
 
     [Fact]

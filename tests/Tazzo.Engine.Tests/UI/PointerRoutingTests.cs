@@ -218,6 +218,78 @@ public sealed class PointerRoutingTests
         Assert.Equal(["released", "top click"], journal);
     }
 
+    // Where the pointer rests, whether the button can be used, and what the frame shows: the button's look and
+    // whether a click there would act on something.
+    public static TheoryData<string, bool, string, bool> Hovers => new()
+    {
+        { "button", true, "hover", true },
+        { "button", false, "disabled", false },
+        { "slider", true, "plain", true },
+        { "image", true, "plain", false },
+        { "nothing", true, "plain", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hovers))]
+    public void TheFrameKnowsWhatLiesUnderThePointer(string place, bool usable, string look, bool clickable)
+    {
+        button.Interactable = usable;
+        runtime.Input.SetPointerPosition(place switch
+        {
+            "button" => onButton,
+            "slider" => new Vector2(270f, 450f),
+            "image" => onImage,
+            _ => onNothing,
+        });
+
+        runtime.Step();
+
+        Assert.Equal(look, Look(button));
+        Assert.Equal(clickable, runtime.Ui.PointerOverClickable);
+    }
+
+    [Fact]
+    public void APressShowsItsLookOnlyWhileThePointerStaysOnTheButton()
+    {
+        var looks = new List<string> { Look(button) };
+        Press(onButton);
+        looks.Add(Look(button));
+        Drag(onNothing);
+        looks.Add(Look(button));
+        Drag(onButton);
+        looks.Add(Look(button));
+        Release(onButton);
+        looks.Add(Look(button));
+        Drag(onNothing);
+        looks.Add(Look(button));
+
+        Assert.Equal(["plain", "pressed", "plain", "pressed", "hover", "plain"], looks);
+    }
+
+    [Fact]
+    public void WhileAPressIsHeldNoOtherButtonLightsUp()
+    {
+        var other = runtime.Create("Other", button.SceneObject.Node.Parent!.Owner).AddComponent<Button>();
+        other.Place(540f, 1450f, 400f, 200f);
+        Press(onNothing);
+
+        Drag(onButton);
+        Assert.Equal("hover", Look(button));
+        Release(onButton);
+
+        Press(new Vector2(270f, 725f));
+        Drag(onButton);
+        Assert.Equal("plain", Look(button));
+        Assert.True(runtime.Ui.PointerOverClickable);
+    }
+
+    private static string Look(Button b)
+    {
+        var colour = b.CurrentColor;
+        return colour == b.PressedColor ? "pressed" : colour == b.HoverColor ? "hover" :
+            colour == b.DisabledColor ? "disabled" : "plain";
+    }
+
     private void Press(Vector2 at)
     {
         runtime.Input.SetPointer(at, down: true);

@@ -211,6 +211,28 @@ public sealed class TitleMenuTests
     }
 
     [Fact]
+    public void The_pointer_moves_the_highlight_onto_an_item_and_shows_it_as_clickable()
+    {
+        var highlight = host.Object(MainScene.HighlightName);
+
+        PointAt(PointOf("Rate"));
+        var overRate = host.Runtime.Ui.PointerOverClickable;
+        var rateHighlighted = highlight.Node.Parent == host.Object("Rate").Node;
+
+        // Keys take over while the pointer stays put; leaving the items keeps the last highlight.
+        host.PressKey(Key.Down);
+        var keyMoved = highlight.Node.Parent == host.Object("Hop").Node;
+        PointAt(Vector2.Zero);
+
+        Assert.True(overRate);
+        Assert.True(rateHighlighted);
+        Assert.True(keyMoved);
+        Assert.False(host.Runtime.Ui.PointerOverClickable);
+        Assert.Null(host.Runtime.Ui.HoveredObject);
+        Assert.Same(host.Object("Hop").Node, highlight.Node.Parent);
+    }
+
+    [Fact]
     public void Escape_quits()
     {
         host.PressKey(Key.Escape);
@@ -219,21 +241,34 @@ public sealed class TitleMenuTests
     }
 
     [Fact]
-    public void The_hop_item_says_the_game_is_not_there_yet_for_a_moment()
+    public void Without_the_hop_scene_the_hop_item_says_the_game_is_not_there_for_a_moment()
     {
-        var notice = host.Object("Hop").GetComponent<HopItem>()!.notice!.SceneObject;
+        var titleOnly = new GameHost(registerScenes: static r => r.Scenes.Register(SceneNames.Main, MainScene.Build));
+        titleOnly.Load(SceneNames.Main);
+        var notice = titleOnly.Object("Hop").GetComponent<HopItem>()!.notice!.SceneObject;
         Assert.Equal(MainScene.NoticeName, notice.Name);
         Assert.False(notice.ActiveSelf);
 
-        Tap("Hop");
+        titleOnly.TapAt(PointOf("Hop", titleOnly));
 
-        Assert.True(host.Logged(StartupMessages.HopNotAvailable));
+        Assert.True(titleOnly.Logged(StartupMessages.HopNotAvailable));
         Assert.True(notice.ActiveSelf);
         Assert.Equal(StartupMessages.HopNotice, notice.GetComponent<Label>()!.Text);
-        Assert.Equal(SceneNames.Main, host.Runtime.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.Main, titleOnly.Runtime.Scenes.ActiveScene);
 
-        host.Seconds(NoticeLine.ShowSeconds + 0.1f);
+        titleOnly.Seconds(NoticeLine.ShowSeconds + 0.1f);
         Assert.False(notice.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_hop_item_opens_the_hop_game()
+    {
+        Tap("Hop");
+        host.Step();
+
+        Assert.Equal(SceneNames.Hop, host.Runtime.Scenes.ActiveScene);
+        Assert.False(host.Logged(StartupMessages.HopNotAvailable));
+        Assert.NotNull(host.Runtime.Find(HopScene.BoardName));
     }
 
     [Fact]
@@ -250,11 +285,19 @@ public sealed class TitleMenuTests
 
     private void Tap(string item) => host.TapAt(PointOf(item));
 
-    private Vector2 PointOf(string item)
+    private Vector2 PointOf(string item) => PointOf(item, host);
+
+    private static Vector2 PointOf(string item, GameHost host)
     {
         var camera = host.Object("Main Camera").GetComponent<Camera>()!;
         var point = camera.WorldToScreenPoint(host.Object(item).Node.Position, host.Runtime.Screen);
         return new Vector2(point.X, point.Y);
+    }
+
+    private void PointAt(Vector2 pixels)
+    {
+        host.Runtime.Input.SetPointerPosition(pixels);
+        host.Step();
     }
 
     /// <summary>How far the scale strays from 1 over the next half second, before the waiting pulse begins.</summary>

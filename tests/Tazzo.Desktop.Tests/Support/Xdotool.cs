@@ -1,0 +1,82 @@
+using System.Diagnostics;
+
+namespace Tazzo.Desktop.Tests.Support;
+
+/// <summary>Runs xdotool, which plays mouse and key events into the X display as a person's hands would.</summary>
+public static class Xdotool
+{
+    public const string Program = "xdotool";
+
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(20);
+
+    /// <summary>True when xdotool is on the PATH.</summary>
+    public static bool IsInstalled
+    {
+        get
+        {
+            var path = Environment.GetEnvironmentVariable("PATH") ?? string.Empty;
+            foreach (var folder in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (File.Exists(Path.Combine(folder, Program)))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>Runs one xdotool command and answers what it printed; a failure fails the test.</summary>
+    public static string Run(params string[] args)
+    {
+        var start = new ProcessStartInfo(Program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill();
+            Assert.Fail($"xdotool {string.Join(' ', args)} did not finish within {Limit}");
+        }
+
+        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed ({process.ExitCode}): {errors.Result}");
+        return output.Result;
+    }
+
+    /// <summary>The windows whose name is exactly <paramref name="name"/>; none yet is an empty list.</summary>
+    public static IReadOnlyList<nuint> FindWindows(string name)
+    {
+        var start = new ProcessStartInfo(Program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add("search");
+        start.ArgumentList.Add("--name");
+        start.ArgumentList.Add($"^{name}$");
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+
+        // xdotool answers 1 when nothing matches yet.
+        var windows = new List<nuint>();
+        foreach (var line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            windows.Add(nuint.Parse(line, System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        return windows;
+    }
+}
