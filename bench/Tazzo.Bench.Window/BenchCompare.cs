@@ -10,7 +10,8 @@ namespace Tazzo.Bench.Window;
 /// Times the engine's drawing path against a plain raylib loop drawing the same primitives, in one process
 /// and one window, unpaced and at fixed steps, warm-up frames left out. "boxes" draws 600 lit box renderers
 /// against the plain box loop; "wheel" plays a Time game of the colour wheel against a replay of the
-/// primitives the renderer issued in one frame of it.
+/// primitives the renderer issued in one frame of it; "hop" plays the hop game along its safe path against a
+/// replay of one frame of it in the same way.
 /// </summary>
 public static class BenchCompare
 {
@@ -20,14 +21,17 @@ public static class BenchCompare
     /// <summary>The colour wheel during a Time game.</summary>
     public const string Wheel = "wheel";
 
+    /// <summary>The hop game in play, with a player that follows the safe path.</summary>
+    public const string Hop = "hop";
+
     /// <summary>All names, for messages.</summary>
-    public const string KnownNames = Boxes + ", " + Wheel;
+    public const string KnownNames = Boxes + ", " + Wheel + ", " + Hop;
 
     // Frames the wheel scene runs before its Time button is pressed, so its behaviours are all live.
     private const int WheelSettleFrames = 2;
 
     /// <summary>True when <paramref name="name"/> names a comparison.</summary>
-    public static bool IsKnown(string name) => name is Boxes or Wheel;
+    public static bool IsKnown(string name) => name is Boxes or Wheel or Hop;
 
     /// <summary>
     /// Runs the comparison <paramref name="name"/> for the plan's frame counts and logs
@@ -54,9 +58,17 @@ public static class BenchCompare
         else
         {
             var primitives = new List<Primitive>();
-            using (var scene = EngineScene.Start(SceneNames.RotatingWheel, services, plan))
+            using (var scene = EngineScene.Start(name == Hop ? SceneNames.Hop : SceneNames.RotatingWheel, services, plan))
             {
-                StartTimeGame(scene);
+                if (name == Hop)
+                {
+                    StartHopGame(scene);
+                }
+                else
+                {
+                    StartTimeGame(scene);
+                }
+
                 FrameLoop.Run(scene, plan, services, total, engine, "engine-" + name);
                 scene.Renderer.Recording = primitives;
                 FrameLoop.Run(scene, plan, services, 1, null, "engine-" + name);
@@ -75,6 +87,14 @@ public static class BenchCompare
     public static string Line(string name, double engineMilliseconds, double plainMilliseconds) =>
         string.Create(CultureInfo.InvariantCulture,
             $"bench-compare {name}: engine p50 {engineMilliseconds:0.000} ms, plain p50 {plainMilliseconds:0.000} ms, ratio {engineMilliseconds / plainMilliseconds:0.000}");
+
+    private static void StartHopGame(EngineScene scene)
+    {
+        var runtime = scene.Runtime;
+        runtime.StepFrames(WheelSettleFrames);
+        runtime.Create(nameof(HopAutopilot)).AddComponent<HopAutopilot>();
+        HopAutopilot.StartRun();
+    }
 
     private static void StartTimeGame(EngineScene scene)
     {

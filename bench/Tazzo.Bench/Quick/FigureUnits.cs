@@ -8,6 +8,8 @@ public static class FigureUnits
     public const string Microseconds = "us";
     public const string Bytes = "bytes";
     public const string Ratio = "x";
+    public const string Milliseconds = "ms";
+    public const string Megabytes = "mb";
 
     /// <summary>
     /// Times get three significant figures or so, which is all their noise allows; bytes per call are

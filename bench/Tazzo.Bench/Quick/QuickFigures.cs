@@ -12,6 +12,10 @@ public static class QuickFigures
     // (a colour's first refill, the first burst of each bullet) is behind it.
     private const int WheelWarmUp = 6_000;
     private const int WindowFrames = 600;
+
+    // Long enough for several deaths and new runs, so that the pools and lists that grow with the most rows and
+    // colliders ever seen at once (the physics grid, the tweens) have reached their size.
+    private const int HopWarmUp = 30_000;
     private const int CastWarmUp = 1_000;
     private const int CastCounted = 100_000;
 
@@ -24,10 +28,18 @@ public static class QuickFigures
         new TimeFigure("wheel.frame.us", static () => new WheelFrameScenario(), target: 30),
         new BytesFigure("wheel.frame.bytes", static () => new WheelFrameScenario(), WheelWarmUp, FrameCounted, target: 0),
         new BytesFigure("wheel.drawlist.bytes", static () => new WheelDrawListScenario(), WheelWarmUp, FrameCounted, target: 0),
+        new TimeFigure("hop.frame.us", static () => new HopFrameScenario(), target: 60),
+        new HopBytesFigure("hop.frame.bytes", HopWarmUp, FrameCounted, target: 0),
         new WindowRatioFigure("window.frame.ratio", "boxes", WindowFrames, target: 1.3),
         new WindowRatioFigure("wheel.window.ratio", "wheel", WindowFrames, target: 1.3),
+        new WindowRatioFigure("hop.window.ratio", "hop", WindowFrames, target: 1.3),
         new TimeFigure("prefs.save.us", static () => new PrefsSaveScenario(), target: null),
         new TimeFigure("prefs.arrays.us", static () => new PrefsArraysScenario(), target: 20),
+        new BoardRowFigure("board.row.us", target: 20),
+        new ResultFigure("board.recycle.ms", FigureUnits.Milliseconds,
+            static () => (BoardRecycleRun.Outcome.Milliseconds, BoardRecycleRun.Outcome.ToString()), target: 5_000),
+        new ResultFigure("board.recycle.heap.mb", FigureUnits.Megabytes,
+            static () => (BoardRecycleRun.Outcome.HeapMegabytes, BoardRecycleRun.Outcome.ToString()), target: 100),
         new StartupRatioFigure("startup.ratio", target: 1.5),
         new PeakMemoryRatioFigure("rss.ratio", target: 1.2),
     ];

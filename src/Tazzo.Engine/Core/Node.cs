@@ -195,11 +195,12 @@ public sealed class Node
             }
         }
 
-        var worldPosition = Position;
-        var worldRotation = Rotation;
-        var worldScale = LossyScale;
+        // The world place is read only when it is to be kept: objects built under their parent skip three walks up the tree.
+        var worldPosition = keepWorldPlace ? Position : default;
+        var worldRotation = keepWorldPlace ? Rotation : default;
+        var worldScale = keepWorldPlace ? LossyScale : default;
 
-        Parent?.children.Remove(this);
+        Parent?.children.RemoveFromEnd(this);
         Parent = parent;
         parent?.children.Add(this);
 
@@ -236,7 +237,7 @@ public sealed class Node
 
     internal void DetachFromParentSilently()
     {
-        Parent?.children.Remove(this);
+        Parent?.children.RemoveFromEnd(this);
         Parent = null;
         MarkStructureChanged();
     }

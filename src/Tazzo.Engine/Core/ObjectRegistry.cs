@@ -3,20 +3,20 @@ namespace Tazzo.Engine;
 /// <summary>Every live object of a runtime, with indexes by name and by tag so that look-ups need no scan.</summary>
 internal sealed class ObjectRegistry
 {
-    private readonly List<SceneObject> all = [];
-    private readonly Dictionary<string, List<SceneObject>> byName = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, List<SceneObject>> byTag = new(StringComparer.Ordinal);
+    private readonly ObjectSlots all = new(ObjectSlots.Kind.All);
+    private readonly Dictionary<string, ObjectSlots> byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ObjectSlots> byTag = new(StringComparer.Ordinal);
     private long nextId;
 
-    public IReadOnlyList<SceneObject> All => all;
+    public IReadOnlyList<SceneObject> All => all.Items;
 
     public long NextId() => ++nextId;
 
     public void Add(SceneObject obj)
     {
         all.Add(obj);
-        IndexOf(byName, obj.Name).Add(obj);
-        IndexOf(byTag, obj.Tag).Add(obj);
+        IndexOf(byName, obj.Name, ObjectSlots.Kind.Name).Add(obj);
+        IndexOf(byTag, obj.Tag, ObjectSlots.Kind.Tag).Add(obj);
     }
 
     public void Remove(SceneObject obj)
@@ -32,7 +32,7 @@ internal sealed class ObjectRegistry
     {
         if (Unindex(byName, oldName, obj, dropEmpty: true))
         {
-            Insert(IndexOf(byName, obj.Name), obj);
+            IndexOf(byName, obj.Name, ObjectSlots.Kind.Name).Insert(obj);
         }
     }
 
@@ -40,76 +40,38 @@ internal sealed class ObjectRegistry
     {
         if (Unindex(byTag, oldTag, obj, dropEmpty: false))
         {
-            Insert(IndexOf(byTag, obj.Tag), obj);
+            IndexOf(byTag, obj.Tag, ObjectSlots.Kind.Tag).Insert(obj);
         }
     }
 
     /// <summary>The first-made active, live object with this name.</summary>
-    public SceneObject? Find(string name) => FirstActive(byName, name);
+    public SceneObject? Find(string name) => byName.TryGetValue(name, out var list) ? list.FirstActive() : null;
 
-    public SceneObject? FindWithTag(string tag) => FirstActive(byTag, tag);
+    public SceneObject? FindWithTag(string tag) => byTag.TryGetValue(tag, out var list) ? list.FirstActive() : null;
 
     public void FindAllWithTag(string tag, List<SceneObject> results)
     {
-        if (!byTag.TryGetValue(tag, out var list))
+        if (byTag.TryGetValue(tag, out var list))
         {
-            return;
-        }
-
-        foreach (var obj in list)
-        {
-            if (!obj.IsDestroyed && obj.ActiveInHierarchy)
-            {
-                results.Add(obj);
-            }
+            list.AddActive(results);
         }
     }
 
-    private static SceneObject? FirstActive(Dictionary<string, List<SceneObject>> index, string key)
+    private static ObjectSlots IndexOf(Dictionary<string, ObjectSlots> index, string key, ObjectSlots.Kind kind)
     {
         if (!index.TryGetValue(key, out var list))
         {
-            return null;
-        }
-
-        foreach (var obj in list)
-        {
-            if (!obj.IsDestroyed && obj.ActiveInHierarchy)
-            {
-                return obj;
-            }
-        }
-
-        return null;
-    }
-
-    private static List<SceneObject> IndexOf(Dictionary<string, List<SceneObject>> index, string key)
-    {
-        if (!index.TryGetValue(key, out var list))
-        {
-            list = [];
+            list = new ObjectSlots(kind);
             index[key] = list;
         }
 
         return list;
     }
 
-    // Keeps each index list in creation order, so the first-made object wins a look-up.
-    private static void Insert(List<SceneObject> list, SceneObject obj)
-    {
-        var i = list.Count;
-        while (i > 0 && list[i - 1].Id > obj.Id)
-        {
-            i--;
-        }
-
-        list.Insert(i, obj);
-    }
-
     // Names come and go without end (rows named by their place), so an emptied name entry is dropped. Tags are a
     // small fixed set that objects move between during play (a segment recoloured), so their emptied lists stay,
     // and retagging allocates nothing.
-    private static bool Unindex(Dictionary<string, List<SceneObject>> index, string key, SceneObject obj, bool dropEmpty)
+    private static bool Unindex(Dictionary<string, ObjectSlots> index, string key, SceneObject obj, bool dropEmpty)
     {
         if (!index.TryGetValue(key, out var list) || !list.Remove(obj))
         {

@@ -139,8 +139,12 @@ public sealed partial class Runtime
     private void MarkDestroyed(SceneObject obj)
     {
         obj.IsDestroyed = true;
-        foreach (var c in obj.Components)
+
+        // Counted loops: a foreach over the read-only list would box its enumerator for every destroyed object.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.IsDestroyed)
             {
                 c.IsDestroyed = true;
@@ -211,9 +215,10 @@ public sealed partial class Runtime
             RemoveNow(obj.Node.GetChild(i).Owner);
         }
 
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            c.OnDetached();
+            components[i].OnDetached();
         }
 
         Objects.Remove(obj);

@@ -97,6 +97,11 @@ public sealed class SceneObject
 
     public bool IsDestroyed { get; internal set; }
 
+    // The object's places in the registry's lists, kept there so that it leaves them in constant time.
+    internal int AllPlace { get; set; } = -1;
+    internal int NamePlace { get; set; } = -1;
+    internal int TagPlace { get; set; } = -1;
+
     /// <summary>Kept when another scene is loaded.</summary>
     public bool KeepAcrossLoads { get; internal set; }
 

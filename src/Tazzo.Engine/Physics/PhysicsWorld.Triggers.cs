@@ -13,6 +13,11 @@ public sealed partial class PhysicsWorld
     // Pairs touching at the last step, and the pairs being found by this one; swapped at the end of a step.
     private HashSet<ulong> contacts = new(ContactCapacity);
     private HashSet<ulong> touching = new(ContactCapacity);
+    private int rigidbodies;
+
+    internal void BodyAdded() => rigidbodies++;
+
+    internal void BodyRemoved() => rigidbodies--;
 
     /// <summary>
     /// One fixed step's trigger detection. Each body collider is swept from its centre at the last step to
@@ -23,6 +28,13 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal void Step()
     {
+        // Entries need a body, and with no body there is nothing to sweep: a world of still colliders (a
+        // field of tiles that only rays read) skips the step rather than bring every cached shape up to date.
+        if (rigidbodies == 0 && contacts.Count == 0)
+        {
+            return;
+        }
+
         EnsureFresh();
         foreach (var c in bodies)
         {

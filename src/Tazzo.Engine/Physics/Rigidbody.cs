@@ -28,7 +28,15 @@ public sealed class Rigidbody : Component
     }
 
     // Which body a collider moves with is cached by the physics world; these make it look again.
-    internal override void OnAttached() => Node.MarkStructureChanged();
+    internal override void OnAttached()
+    {
+        Runtime.Physics.BodyAdded();
+        Node.MarkStructureChanged();
+    }
 
-    internal override void OnDetached() => Node.MarkStructureChanged();
+    internal override void OnDetached()
+    {
+        Runtime.Physics.BodyRemoved();
+        Node.MarkStructureChanged();
+    }
 }

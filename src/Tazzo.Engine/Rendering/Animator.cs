@@ -20,7 +20,8 @@ public sealed class Animator : Component
 
     private readonly Dictionary<string, State> states = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> transitions = new(StringComparer.Ordinal);
-    private readonly List<string> pendingTriggers = [];
+    // Room for a few triggers from the start: the first one set in play should not grow the list.
+    private readonly List<string> pendingTriggers = new(4);
     private readonly HashSet<string> warnedTriggers = new(StringComparer.Ordinal);
     private readonly HashSet<string> warnedStates = new(StringComparer.Ordinal);
     private readonly List<(Node Node, float Alpha)> alphas = [];
@@ -87,7 +88,10 @@ public sealed class Animator : Component
             Runtime.Log.Warning($"Animator on '{SceneObject.Name}': state \"{name}\" has {clip.DroppedKeys} keys whose time is not a number; they were left out.");
         }
 
-        states[name] = new State(name, clip, layer);
+        // Sized now, as the object is built, so that the state's first start in play allocates nothing.
+        var state = new State(name, clip, layer);
+        state.Fit(clip.Tracks.Count);
+        states[name] = state;
     }
 
     /// <summary>Makes a trigger lead to a state, from whatever state the animator is in.</summary>

@@ -68,9 +68,9 @@ public sealed class RenderLists
     internal void Remove(Camera camera) => cameras.Remove(camera);
 
     internal void Add(MeshRenderer mesh) => meshes.Add(mesh);
-    internal void Remove(MeshRenderer mesh) => meshes.Remove(mesh);
+    internal void Remove(MeshRenderer mesh) => meshes.RemoveFromEnd(mesh);
     internal void Add(SpriteRenderer sprite) => sprites.Add(sprite);
-    internal void Remove(SpriteRenderer sprite) => sprites.Remove(sprite);
+    internal void Remove(SpriteRenderer sprite) => sprites.RemoveFromEnd(sprite);
     internal void Add(ParticleEffect effect) => Particles.Add(effect);
     internal void Remove(ParticleEffect effect) => Particles.Remove(effect);
     internal void Add(Animator animator) => Animators.Add(animator);

@@ -6,4 +6,10 @@ public static class PlayMessages
     public const string NoConfiguration = "GameManager: no configuration in the scene; the game counter uses its default period";
     public const string NoEffectClips = "SoundManager: no clips to pick a sound from";
     public const string NoMusicSource = "SoundManager: no audio source for the music on its object";
+    public const string NoBoard = "PlayerController: no board in the scene; a landing recycles no rows";
+    public const string NoSavedGame = "PlayerController: no saved game is loaded; the diamond was not counted";
+    public const string NoGameOverPanel = "PlayerController: no canvas animator for the game-over panel";
+    public const string NoAchievementIds = "PlayerController: no configuration in the scene; no achievements for this run";
+    public const string NoPlayer = "Hazard: no live player to act on";
+    public const string ShortEnemyPath = "Enemy: a path of fewer than two points; the enemy stands still";
 }

@@ -10,19 +10,19 @@ public sealed class HopTemplates
     public HopTemplates()
     {
         Land = Templates(HopLand.Plain);
-        Slippy = [BoxBuilder.ToTemplate(HopLand.IceLeft), BoxBuilder.ToTemplate(HopLand.IceRight)];
+        Slippy = HopPlayFits.Slippy();
         Trees = Templates(HopProps.Trees);
-        Obstacles = Templates(HopProps.Obstacles);
+        Obstacles = HopPlayFits.Obstacles();
         EnemyLand = [BoxBuilder.ToTemplate(HopLand.EnemyPathLeft), BoxBuilder.ToTemplate(HopLand.EnemyPathRight)];
-        Enemies = [BoxBuilder.ToTemplate(HopProps.Walker, FitEnemy)];
-        Diamond = BoxBuilder.ToTemplate(HopProps.Diamond);
+        Enemies = [HopPlayFits.Walker()];
+        Diamond = HopPlayFits.Diamond();
 
         var catalogue = HopCharacters.Catalogue;
         Characters = new Template[catalogue.Length];
         Prices = new int[catalogue.Length];
         for (var i = 0; i < catalogue.Length; i++)
         {
-            Characters[i] = BoxBuilder.ToTemplate(catalogue[i].Look);
+            Characters[i] = BoxBuilder.ToTemplate(catalogue[i].Look, HopPlayFits.Character);
             Prices[i] = catalogue[i].Price;
         }
     }
@@ -46,8 +46,6 @@ public sealed class HopTemplates
 
     /// <summary>The price in diamonds of the character at the same index.</summary>
     public int[] Prices { get; }
-
-    private static void FitEnemy(SceneObject enemy) => enemy.AddComponent<Enemy>();
 
     private static Template[] Templates(BoxComposition[] compositions)
     {

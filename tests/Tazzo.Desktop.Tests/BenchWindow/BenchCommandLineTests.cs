@@ -31,7 +31,7 @@ public sealed class BenchCommandLineTests
     [Theory]
     [InlineData(new[] { "--bench-compare", "boxes" }, "option --bench-compare needs --bench-frames")]
     [InlineData(new[] { "--bench-compare", "boxes", "--bench-frames", "5", "--scene", "Main" }, "option --bench-compare cannot be combined with --scene")]
-    [InlineData(new[] { "--bench-compare", "trees", "--bench-frames", "5" }, "unknown benchmark 'trees' (known: boxes, wheel)")]
+    [InlineData(new[] { "--bench-compare", "trees", "--bench-frames", "5" }, "unknown benchmark 'trees' (known: boxes, wheel, hop)")]
     [InlineData(new[] { "--bench-compare", "boxes", "--bench-compare", "wheel" }, "option --bench-compare is given more than once")]
     [InlineData(new[] { "--bench-compare" }, "option --bench-compare needs a value")]
     // The game's own checks come first, as they did when the option was the game's.
@@ -52,7 +52,7 @@ public sealed class BenchCommandLineTests
         Assert.StartsWith("usage: Tazzo.Bench.Window [options]\n", usage);
         Assert.Contains(Options.Table.Rows[^1].Name, usage);
         Assert.Contains(
-            "\n  --bench-compare NAME time the game's drawing of NAME (boxes, wheel) against plain raylib\n" +
+            "\n  --bench-compare NAME time the game's drawing of NAME (boxes, wheel, hop) against plain raylib\n" +
             "                       calls drawing the same primitives; needs --bench-frames\n  --help ",
             usage);
     }

@@ -93,7 +93,7 @@ public sealed class CommandLineProcessTests : IDisposable
             "--bench-frames", "5", "--data-dir", folder);
 
         Assert.Equal(2, run.ExitCode);
-        Assert.Equal("tazzo: unknown benchmark 'trees' (known: boxes, wheel)", Assert.Single(run.ErrorLines));
+        Assert.Equal("tazzo: unknown benchmark 'trees' (known: boxes, wheel, hop)", Assert.Single(run.ErrorLines));
     }
 
     [Fact]

@@ -67,6 +67,42 @@ public sealed class LookupTests
     }
 
     [Fact]
+    public void LookUpsKeepCreationOrderThroughManyRemovalsRenamesAndRetags()
+    {
+        // Enough objects that the registry's lists leave gaps and later close them.
+        var made = new List<SceneObject>();
+        for (var i = 0; i < 200; i++)
+        {
+            var obj = runtime.Create(i % 2 == 0 ? "Even" : "Odd");
+            obj.Tag = i % 3 == 0 ? "Third" : SceneObject.Untagged;
+            made.Add(obj);
+        }
+
+        for (var i = 0; i < 150; i++)
+        {
+            runtime.Destroy(made[i]);
+        }
+
+        runtime.Step();
+        made[199].Name = "Even";
+        made[151].Tag = "Third";
+        made[150].Name = "Moved";
+
+        Assert.Equal(made[150..], runtime.AllObjects);
+        Assert.Same(made[152], runtime.Find("Even"));
+        Assert.Same(made[150], runtime.Find("Moved"));
+        Assert.Same(made[151], runtime.Find("Odd"));
+        var thirds = new List<SceneObject>();
+        runtime.FindAllWithTag("Third", thirds);
+        Assert.Equal(made.Where((o, i) => i >= 150 && (i % 3 == 0 || i == 151)), thirds);
+
+        made[152].SetActive(false);
+        Assert.Same(made[154], runtime.Find("Even"));
+        runtime.Destroy(made[154]);
+        Assert.Same(made[156], runtime.Find("Even"));
+    }
+
+    [Fact]
     public void FindWithTagFollowsRetagsActivationAndCreationOrder()
     {
         var early = runtime.Create("Early");

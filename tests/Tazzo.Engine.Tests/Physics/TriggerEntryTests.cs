@@ -37,6 +37,27 @@ public sealed class TriggerEntryTests
         Assert.Equal(2, scene.Heard("Zone>Ball"));
     }
 
+    [Fact]
+    public void ABodyMadeAfterStepsWithoutOneEntersAndOneDestroyedInContactLeavesNoContactBehind()
+    {
+        var scene = new PhysicsScene();
+        scene.Box("Zone", Vector3.Zero, new Vector3(2f), trigger: true);
+        var ball = scene.Sphere("Ball", Vector3.Zero, 0.5f);
+        scene.Step(3);
+        Assert.Empty(scene.Entries);
+
+        ball.SceneObject.AddComponent<Rigidbody>();
+        scene.Step();
+        Assert.Equal(1, scene.Heard("Ball>Zone"));
+
+        scene.Runtime.Destroy(ball.SceneObject);
+        scene.Step();
+        var second = PhysicsScene.AsBody(scene.Sphere("Ball", Vector3.Zero, 0.5f));
+        scene.Step();
+        Assert.Equal(2, scene.Heard("Ball>Zone"));
+        Assert.True(second.IsLive);
+    }
+
     [Theory]
     [InlineData(true, false, true)]
     [InlineData(false, true, true)]

@@ -77,6 +77,6 @@ public static class BoxBuilder
         var mesh = obj.AddComponent<MeshRenderer>();
         mesh.Shape = part.Shape;
         mesh.Size = part.Size;
-        mesh.Material = new Material { Color = part.Color };
+        mesh.Material = new Material { Color = part.Color, Lit = part.Lit };
     }
 }

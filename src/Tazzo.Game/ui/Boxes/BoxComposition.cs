@@ -5,7 +5,9 @@ namespace Tazzo.Game.UI.Boxes;
 
 /// <summary>
 /// A scene object described as data: its name, tag, layer and collider, the solids it is drawn with, and the
-/// compositions of its child objects, in child order. The root composition's name is the template's.
+/// compositions of its child objects, in child order. The root composition's name is the template's. Solids
+/// that need a place of their own become child objects ahead of the child compositions, so a composition
+/// whose first child matters (a character's avatar) draws nothing away from its own place.
 /// </summary>
 public sealed record BoxComposition(string Name, params BoxPart[] Parts)
 {

@@ -6,7 +6,8 @@ namespace Tazzo.Game.UI.Boxes;
 
 /// <summary>
 /// One solid of a box composition: a shape of a size and colour, placed by an offset and turned by Euler
-/// angles in degrees, both in the space of the composition it belongs to.
+/// angles in degrees, both in the space of the composition it belongs to. An unlit solid shows its colour
+/// flat, as something that glows.
 /// </summary>
 public sealed record BoxPart(
     Vector3 Offset,
@@ -14,7 +15,8 @@ public sealed record BoxPart(
     Color Color,
     MeshShape Shape = MeshShape.Box,
     Vector3 Rotation = default,
-    string? Name = null)
+    string? Name = null,
+    bool Lit = true)
 {
     /// <summary>The name of a part's own object when the row names none.</summary>
     public const string DefaultName = "Box";

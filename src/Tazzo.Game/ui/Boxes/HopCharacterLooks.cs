@@ -7,8 +7,9 @@ namespace Tazzo.Game.UI.Boxes;
 
 /// <summary>
 /// The looks of the characters, in the body's space: the body's own box first, at the middle, then the parts
-/// around it. Faces look along +z; the camera of the field sees a character mostly from behind and the side,
-/// so every look has something of its own at the back too (a tail, wings, a panel, a band).
+/// around it. Faces look along +z, the way a right hop goes. The field's camera looks back up the field, so it
+/// sees a character's face and its +x side; the showcase turns them, so the backs have something of their own
+/// too (a tail, wings, a panel, a band).
 /// </summary>
 internal static class HopCharacterLooks
 {
@@ -36,7 +37,9 @@ internal static class HopCharacterLooks
             Rotation: new Vector3(-40f, 0f, 0f)),
         Eye(-0.11f, 0.08f, 0.24f, Color.FromBytes(90, 180, 70)), Eye(0.11f, 0.08f, 0.24f, Color.FromBytes(90, 180, 70)),
         Block(0f, -0.02f, 0.25f, 0.08f, 0.05f, 0.02f, Pink),
-        Block(0f, -0.12f, 0.245f, 0.26f, 0.14f, 0.02f, White));
+        Block(0f, -0.12f, 0.245f, 0.26f, 0.14f, 0.02f, White),
+        Block(-0.11f, -0.27f, 0.08f, 0.1f, 0.06f, 0.1f, White),
+        Block(0.11f, -0.27f, 0.08f, 0.1f, 0.06f, 0.1f, White));
 
     public static readonly BoxPart[] Frog = Look(Color.FromBytes(104, 192, 84), 0.56f, 0.4f, 0.5f,
         Block(-0.15f, 0.24f, 0.12f, 0.17f, 0.16f, 0.17f, Color.FromBytes(104, 192, 84)),
@@ -49,8 +52,9 @@ internal static class HopCharacterLooks
         Block(0f, -0.14f, 0.245f, 0.4f, 0.1f, 0.02f, Color.FromBytes(210, 230, 140)),
         Block(-0.2f, 0.02f, -0.18f, 0.1f, 0.06f, 0.1f, Color.FromBytes(70, 150, 64)),
         Block(0.14f, 0.1f, -0.12f, 0.08f, 0.05f, 0.08f, Color.FromBytes(70, 150, 64)),
-        Block(-0.22f, -0.18f, 0.08f, 0.16f, 0.08f, 0.22f, Color.FromBytes(84, 168, 70)),
-        Block(0.22f, -0.18f, 0.08f, 0.16f, 0.08f, 0.22f, Color.FromBytes(84, 168, 70)));
+        Block(-0.22f, -0.26f, 0.08f, 0.16f, 0.08f, 0.22f, Color.FromBytes(84, 168, 70)),
+        Block(0.22f, -0.26f, 0.08f, 0.16f, 0.08f, 0.22f, Color.FromBytes(84, 168, 70)),
+        Block(0f, -0.23f, 0f, 0.4f, 0.06f, 0.36f, Color.FromBytes(84, 168, 70)));
 
     public static readonly BoxPart[] Penguin = Look(Color.FromBytes(44, 50, 66), 0.46f, 0.56f, 0.44f,
         Block(0f, -0.04f, 0.225f, 0.32f, 0.4f, 0.02f, White),
@@ -61,8 +65,8 @@ internal static class HopCharacterLooks
         new BoxPart(new Vector3(0.26f, -0.04f, 0f), new Vector3(0.06f, 0.3f, 0.2f), Color.FromBytes(36, 40, 54),
             Rotation: new Vector3(0f, 0f, 15f)),
         Block(0f, 0.22f, -0.225f, 0.22f, 0.08f, 0.02f, White),
-        Block(-0.1f, -0.3f, 0.06f, 0.12f, 0.05f, 0.16f, Orange),
-        Block(0.1f, -0.3f, 0.06f, 0.12f, 0.05f, 0.16f, Orange));
+        Block(-0.1f, -0.275f, 0.06f, 0.12f, 0.05f, 0.16f, Orange),
+        Block(0.1f, -0.275f, 0.06f, 0.12f, 0.05f, 0.16f, Orange));
 
     public static readonly BoxPart[] Robot = Look(Color.FromBytes(172, 182, 198), 0.5f, 0.52f, 0.46f,
         Block(0f, 0.08f, 0.235f, 0.38f, 0.14f, 0.02f, Color.FromBytes(40, 200, 230)),
@@ -85,10 +89,10 @@ internal static class HopCharacterLooks
         Block(0f, -0.06f, 0.27f, 0.2f, 0.14f, 0.08f, White),
         Block(0f, -0.02f, 0.315f, 0.06f, 0.05f, 0.02f, Black),
         Eye(-0.11f, 0.1f, 0.24f), Eye(0.11f, 0.1f, 0.24f),
-        new BoxPart(new Vector3(0.06f, -0.02f, -0.36f), new Vector3(0.16f, 0.16f, 0.3f), Color.FromBytes(232, 112, 48),
-            Rotation: new Vector3(-30f, 20f, 0f)),
-        new BoxPart(new Vector3(0.11f, 0.1f, -0.5f), new Vector3(0.12f, 0.12f, 0.1f), White,
-            Rotation: new Vector3(-30f, 20f, 0f)));
+        Block(0.06f, -0.08f, -0.37f, 0.16f, 0.16f, 0.28f, Color.FromBytes(232, 112, 48)),
+        Block(0.06f, -0.08f, -0.55f, 0.13f, 0.13f, 0.08f, White),
+        Block(-0.1f, -0.27f, 0.06f, 0.09f, 0.06f, 0.09f, Black),
+        Block(0.1f, -0.27f, 0.06f, 0.09f, 0.06f, 0.09f, Black));
 
     public static readonly BoxPart[] Panda = Look(White, 0.52f, 0.52f, 0.5f,
         Block(-0.17f, 0.29f, 0f, 0.12f, 0.1f, 0.08f, Black),

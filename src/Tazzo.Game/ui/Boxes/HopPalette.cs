@@ -48,7 +48,7 @@ public static class HopPalette
     public static readonly Color EnemyBody = Color.FromBytes(170, 40, 60);
     public static readonly Color EnemyHorn = Color.FromBytes(250, 236, 200);
 
-    public static readonly Color Gem = Color.FromBytes(60, 210, 240);
+    public static readonly Color Gem = Color.FromBytes(90, 228, 255);
     public static readonly Color GemLight = Color.FromBytes(200, 248, 255);
 
     public static readonly Color Eye = Color.FromBytes(255, 255, 255);

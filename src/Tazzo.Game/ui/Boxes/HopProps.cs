@@ -156,11 +156,11 @@ public static class HopProps
                 Block(0f, -0.2f, 0f, 0.56f, 0.56f, 0.56f, EnemyBody),
                 Block(-0.16f, 0.14f, 0f, 0.08f, 0.14f, 0.08f, EnemyHorn, MeshShape.Cone),
                 Block(0.16f, 0.14f, 0f, 0.08f, 0.14f, 0.08f, EnemyHorn, MeshShape.Cone),
-                Block(-0.12f, -0.1f, -0.285f, 0.14f, 0.14f, 0.02f, Eye),
-                Block(0.12f, -0.1f, -0.285f, 0.14f, 0.14f, 0.02f, Eye),
-                Block(-0.12f, -0.12f, -0.3f, 0.07f, 0.08f, 0.02f, Pupil),
-                Block(0.12f, -0.12f, -0.3f, 0.07f, 0.08f, 0.02f, Pupil),
-                Block(0f, -0.32f, -0.285f, 0.22f, 0.05f, 0.02f, Pupil))
+                Block(-0.12f, -0.1f, 0.285f, 0.14f, 0.14f, 0.02f, Eye),
+                Block(0.12f, -0.1f, 0.285f, 0.14f, 0.14f, 0.02f, Eye),
+                Block(-0.12f, -0.12f, 0.3f, 0.07f, 0.08f, 0.02f, Pupil),
+                Block(0.12f, -0.12f, 0.3f, 0.07f, 0.08f, 0.02f, Pupil),
+                Block(0f, -0.32f, 0.285f, 0.22f, 0.05f, 0.02f, Pupil))
             {
                 Tag = HopTags.Enemy,
                 Layer = HopLayers.Obstacles,
@@ -170,9 +170,12 @@ public static class HopProps
         ],
     };
 
-    /// <summary>A floating gem: its own renderer is the first the pickup hides.</summary>
+    /// <summary>
+    /// A floating gem that glows: its own renderer is the first the pickup hides. It is one object, since
+    /// diamonds stay on the field until a restart.
+    /// </summary>
     public static readonly BoxComposition Diamond = new("Diamond",
-        new BoxPart(Vector3.Zero, new Vector3(0.36f, 0.48f, 0.36f), Gem, MeshShape.Diamond))
+        new BoxPart(Vector3.Zero, new Vector3(0.4f, 0.54f, 0.4f), Gem, MeshShape.Diamond, Lit: false))
     {
         Tag = HopTags.Coin,
         Layer = HopLayers.Obstacles,

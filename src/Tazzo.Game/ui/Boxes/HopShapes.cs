@@ -19,6 +19,9 @@ public static class HopShapes
     private const float MarkHeight = 0.03f;
     private const float MarkLift = 0.012f;
 
+    // Half of a unit length's reach along either axis when turned by 45 degrees: sin 45 / 2.
+    private const float HalfDiagonal = 0.35355f;
+
     /// <summary>The body, on the tile's own object, and a top slab that overhangs it a little.</summary>
     public static BoxPart[] Tile(Color body, Color top, params BoxPart[] extras)
     {
@@ -46,7 +49,7 @@ public static class HopShapes
     {
         var tip = length / 2f;
         var arm = length * 0.42f;
-        var armOffset = arm * 0.3536f;
+        var armOffset = arm * HalfDiagonal;
 
         // Built pointing along +x; a quarter turn about the vertical carries +x to +z.
         BoxPart[] parts =
@@ -61,7 +64,7 @@ public static class HopShapes
     /// <summary>A chevron of two flat boxes pointing along +x or +z, at a distance along that way from the centre.</summary>
     public static BoxPart[] Chevron(bool alongX, float along, Color color, float size = 0.22f, float width = 0.07f)
     {
-        var half = size * 0.3536f;
+        var half = size * HalfDiagonal;
         BoxPart[] parts =
         [
             Mark(along - half, half, size, width, color, 45f),

@@ -1,0 +1,92 @@
+using Tazzo.Engine;
+using Tazzo.Engine.Diagnostics;
+using Tazzo.Game.Board;
+using Tazzo.Game.Play;
+using Tazzo.Game.Scenes;
+using Tazzo.Testing;
+using Tazzo.Testing.Hop;
+
+namespace Tazzo.Bench.Scenarios;
+
+/// <summary>
+/// A headless frame of the real "Hop" scene in play: its field of 15 rows with walking enemies, ice, trees,
+/// spikes, crates, poison and diamonds, and a player that follows the safe path (a key press a few frames
+/// after each landing) and starts a new run after a death.
+/// </summary>
+public sealed class HopFrameScenario : IBenchScenario
+{
+    private const float FrameSeconds = 1f / 60f;
+    private const int Seed = 11;
+    private const int ProofFrames = 1_200;
+
+    private Runtime? runtime;
+    private BoardManager? board;
+    private HopAutoplay? play;
+    private bool sawWalking;
+    private int frame;
+
+    public string Name => "hop.frame";
+
+    public int RunsToProve => ProofFrames;
+
+    public void Setup()
+    {
+        runtime = Headless.Quiet(new DebugLog(keepInMemory: true), Seed, FrameSeconds);
+        SceneCatalog.RegisterAll(runtime);
+        runtime.Scenes.LoadNow(SceneNames.Hop);
+        runtime.Step();
+        board = BoardManager.instance ?? throw new ScenarioCheckException($"{Name}: the scene has no board");
+        play = new HopAutoplay(runtime, board, StartRun);
+        StartRun();
+    }
+
+    private static void StartRun()
+    {
+        if (GameManager.instance is { } manager)
+        {
+            manager.gameState = GameManager.GameState.Gameplay;
+        }
+    }
+
+    /// <summary>The player's input for the next frame, outside the measured frame.</summary>
+    public void Prepare() => play!.BeforeFrame();
+
+    /// <summary>One frame of the game alone.</summary>
+    public void Frame()
+    {
+        runtime!.Step();
+        frame++;
+        if (!sawWalking && (frame & 15) == 0)
+        {
+            foreach (var enemy in board!.enemyInWorldArray)
+            {
+                sawWalking |= enemy.GetComponent<Enemy>() is { isMoving: true };
+            }
+        }
+    }
+
+    public void Run()
+    {
+        Prepare();
+        Frame();
+    }
+
+    public bool InPlay => GameManager.instance is { gameState: GameManager.GameState.Gameplay };
+
+    public int Landings => play!.Landings;
+
+    public void Verify()
+    {
+        RuntimeChecks.NoErrorsLogged(runtime!, Name);
+        RuntimeChecks.Expect(play!.Landings > 0, Name, "the player never landed");
+        RuntimeChecks.Expect(sawWalking, Name, "no enemy walked");
+        RuntimeChecks.Expect(board!.boardLengthOrigin == HopScene.BoardLength, Name, "the field is not the scene's length");
+    }
+
+    public string Describe() =>
+        $"{runtime!.Time.FrameCount} frames, {play!.Landings} landings, {play.Deaths} deaths, {board!.enemyInWorldArray.Count} enemies listed, {runtime.AllObjects.Count} objects";
+
+    public void Dispose()
+    {
+    }
+}
