@@ -28,7 +28,7 @@ public static class QuickFigures
         new WindowRatioFigure("wheel.window.ratio", "wheel", WindowFrames, target: 1.3),
         new TimeFigure("prefs.save.us", static () => new PrefsSaveScenario(), target: null),
         new TimeFigure("prefs.arrays.us", static () => new PrefsArraysScenario(), target: 20),
-        new StartupRatioFigure("startup.ratio", target: 1.5),
-        new PeakMemoryRatioFigure("rss.ratio", target: 1.2),
+        new StartupRatioFigure("startup.ratio", static r => r.GameSeconds / r.BareSeconds, target: 1.5),
+        new StartupRatioFigure("rss.ratio", static r => r.GameKilobytes / r.BareKilobytes, target: 1.2),
     ];
 }
