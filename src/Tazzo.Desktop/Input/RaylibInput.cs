@@ -45,9 +45,6 @@ public sealed class RaylibInput : IInputSource
         }
     }
 
-    /// <summary>True while presses and releases are heard one by one.</summary>
-    public bool HearsEveryEvent => hooked;
-
     /// <inheritdoc />
     public Vector2 PointerPosition { get; private set; }
 
