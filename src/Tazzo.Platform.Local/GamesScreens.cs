@@ -25,6 +25,9 @@ internal static class GamesScreens
     private const float RowLeft = 60f;
     private const float RowWidth = PanelWidth - 2f * RowLeft;
 
+    // The newest row's band reaches this far past the row's texts on each side, so they do not touch its ends.
+    private const float BandPadding = 24f;
+
     // The leaderboard's columns: the rank fits "13.", the date its whole format, and the score takes the rest.
     private const float RankWidth = 90f;
     private const float ColumnGap = 30f;
@@ -130,7 +133,7 @@ internal static class GamesScreens
         var color = newest ? OverlayLook.Highlight : OverlayLook.Row;
         if (newest)
         {
-            OverlayWidgets.AddImage(panel, "Newest Band", RowPlace(row, 0f, RowWidth), OverlayLook.HighlightBand, SpriteShape.RoundedRectangle);
+            OverlayWidgets.AddImage(panel, "Newest Band", RowPlace(row, -BandPadding, RowWidth + 2f * BandPadding), OverlayLook.HighlightBand, SpriteShape.RoundedRectangle);
         }
 
         var cells = new Row(RowLeft, RowWidth, RowY(row), RowHeight, ColumnGap);

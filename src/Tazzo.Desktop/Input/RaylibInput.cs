@@ -85,7 +85,9 @@ public sealed class RaylibInput : IInputSource
             Poll();
         }
 
-        IsFocused = Raylib.IsWindowFocused();
+        // A focus lost and won back since the last frame shows as one frame without it, so the game hears of it.
+        var lostSinceLastFrame = hooked && GlfwInputHook.TakeFocusLost();
+        IsFocused = Raylib.IsWindowFocused() && !lostSinceLastFrame;
     }
 
     /// <inheritdoc />
