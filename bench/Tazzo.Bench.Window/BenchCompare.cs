@@ -10,7 +10,7 @@ namespace Tazzo.Bench.Window;
 /// Times the engine's drawing path against a plain raylib loop drawing the same primitives, in one process
 /// and one window, unpaced and at fixed steps, warm-up frames left out. "boxes" draws 600 lit box renderers
 /// against the plain box loop; "wheel" plays a Time game of the colour wheel against a replay of the
-/// primitives the renderer issued in one frame of it; "hop" plays the hop game along its safe path against a
+/// draw commands the renderer issued in one frame of it; "hop" plays the hop game along its safe path against a
 /// replay of one frame of it in the same way.
 /// </summary>
 public static class BenchCompare
@@ -57,7 +57,7 @@ public static class BenchCompare
         }
         else
         {
-            var primitives = new List<Primitive>();
+            var recorded = new RecordedFrame();
             using (var scene = EngineScene.Start(name == Hop ? SceneNames.Hop : SceneNames.RotatingWheel, services, plan))
             {
                 if (name == Hop)
@@ -70,13 +70,13 @@ public static class BenchCompare
                 }
 
                 FrameLoop.Run(scene, plan, services, total, engine, "engine-" + name);
-                scene.Renderer.Recording = primitives;
+                scene.Renderer.Recording = recorded;
                 FrameLoop.Run(scene, plan, services, 1, null, "engine-" + name);
                 scene.Renderer.Recording = null;
             }
 
-            services.Info($"bench-compare {name}: replaying {primitives.Count} primitives of one frame");
-            PrimitiveReplay.Run(primitives, services.Font.Font, total, plain, LaunchPlan.BenchWarmupFrames, plan.ScreenshotDir,
+            services.Info($"bench-compare {name}: replaying {recorded.List.CommandCount} draw commands of one frame");
+            FrameReplay.Run(recorded, services.Font.Font, total, plain, LaunchPlan.BenchWarmupFrames, plan.ScreenshotDir,
                 "plain-" + name, services.Clock, services.Warn);
         }
 

@@ -43,6 +43,7 @@ public static class PlainBaseline
             HostWindow.BeginDrawing();
             Raylib.ClearBackground(Background);
             Raylib.BeginMode3D(camera);
+            HostWindow.EnsureDepth();
             for (var i = 0; i < field.Count; i++)
             {
                 var position = field.Position(i);

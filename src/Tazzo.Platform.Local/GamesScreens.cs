@@ -25,13 +25,16 @@ internal static class GamesScreens
     private const float RowLeft = 60f;
     private const float RowWidth = PanelWidth - 2f * RowLeft;
 
+    // The newest row's band reaches this far past the row's texts on each side, so they do not touch its ends.
+    private const float BandPadding = 24f;
+
     // The leaderboard's columns: the rank fits "13.", the date its whole format, and the score takes the rest.
     private const float RankWidth = 90f;
     private const float ColumnGap = 30f;
     private static readonly float DateWidth = TextFit.DigitsWidth(DateFormat.Length, OverlayLook.RowFontSize);
 
-    private static readonly WidgetPlace panelPlace = new(Canvas.ReferenceWidth * 0.5f, Canvas.ReferenceHeight * 0.5f, PanelWidth, PanelHeight);
-    private static readonly WidgetPlace closePlace = new(PanelWidth * 0.5f, PanelHeight - 110f, 420f, 130f);
+    private static readonly Slot panelPlace = new(Canvas.ReferenceWidth * 0.5f, Canvas.ReferenceHeight * 0.5f, PanelWidth, PanelHeight);
+    private static readonly Slot closePlace = new(PanelWidth * 0.5f, PanelHeight - 110f, 420f, 130f);
 
     public static Overlay ShowLeaderboard(OverlayLayer layer, GamesRecord record)
     {
@@ -114,7 +117,7 @@ internal static class GamesScreens
     {
         var overlay = layer.Open(name, OverlayLook.GamesScreenSortOrder);
         var panel = OverlayWidgets.AddImage(overlay.Root, "Panel", panelPlace, OverlayLook.Panel, SpriteShape.RoundedRectangle).SceneObject;
-        OverlayWidgets.AddLabel(panel, "Title", title, new WidgetPlace(PanelWidth * 0.5f, TitleY, RowWidth, 120f),
+        OverlayWidgets.AddLabel(panel, "Title", title, new Slot(PanelWidth * 0.5f, TitleY, RowWidth, 120f),
             OverlayLook.TitleFontSize, OverlayLook.Title);
         overlay.CloseButton = OverlayWidgets.AddButton(panel, "Close Button", StandInMessages.Close, closePlace, overlay.Close);
         return (overlay, panel);
@@ -130,7 +133,7 @@ internal static class GamesScreens
         var color = newest ? OverlayLook.Highlight : OverlayLook.Row;
         if (newest)
         {
-            OverlayWidgets.AddImage(panel, "Newest Band", RowPlace(row, 0f, RowWidth), OverlayLook.HighlightBand, SpriteShape.RoundedRectangle);
+            OverlayWidgets.AddImage(panel, "Newest Band", RowPlace(row, -BandPadding, RowWidth + 2f * BandPadding), OverlayLook.HighlightBand, SpriteShape.RoundedRectangle);
         }
 
         var cells = new Row(RowLeft, RowWidth, RowY(row), RowHeight, ColumnGap);
@@ -139,11 +142,11 @@ internal static class GamesScreens
         var dateCell = cells.Rest();
 
         var score = entry.Score.ToString(CultureInfo.InvariantCulture);
-        AddLabel(panel, "Rank", rank.ToString(CultureInfo.InvariantCulture) + ".", Place(rankCell), color, TextAlign.MiddleLeft);
-        AddLabel(panel, "Score", score, Place(scoreCell), color, TextAlign.MiddleRight)
+        AddLabel(panel, "Rank", rank.ToString(CultureInfo.InvariantCulture) + ".", rankCell, color, TextAlign.MiddleLeft);
+        AddLabel(panel, "Score", score, scoreCell, color, TextAlign.MiddleRight)
             .FontSize = TextFit.DigitsFontSize(score, scoreCell.Size.X, OverlayLook.RowFontSize);
         AddLabel(panel, "Date", entry.Time.ToLocalTime().ToString(DateFormat, CultureInfo.InvariantCulture),
-            Place(dateCell), newest ? color : OverlayLook.RowMuted, TextAlign.MiddleRight);
+            dateCell, newest ? color : OverlayLook.RowMuted, TextAlign.MiddleRight);
     }
 
     private static void AddAchievementRow(SceneObject panel, int row, string name, AchievementState state)
@@ -156,15 +159,13 @@ internal static class GamesScreens
     private static void AddText(SceneObject panel, int row, string text, Color color, TextAlign align) =>
         AddLabel(panel, "Row", text, RowPlace(row, 0f, RowWidth), color, align);
 
-    private static Label AddLabel(SceneObject panel, string name, string text, WidgetPlace place, Color color, TextAlign align) =>
+    private static Label AddLabel(SceneObject panel, string name, string text, Slot place, Color color, TextAlign align) =>
         OverlayWidgets.AddLabel(panel, name, text, place, OverlayLook.RowFontSize, color, align);
 
-    private static WidgetPlace RowPlace(int row, float left, float width) =>
+    private static Slot RowPlace(int row, float left, float width) =>
         new(RowLeft + left + width * 0.5f, RowY(row), width, RowHeight);
 
     private static float RowY(int row) => FirstRowY + row * RowStep;
-
-    private static WidgetPlace Place(Slot slot) => new(slot.Center.X, slot.Center.Y, slot.Size.X, slot.Size.Y);
 
     private static int Newest(IReadOnlyList<LeaderboardEntry> entries)
     {

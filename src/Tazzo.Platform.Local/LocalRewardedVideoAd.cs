@@ -1,5 +1,6 @@
 using Tazzo.Engine.UI;
 using Tazzo.Game.Platform;
+using Tazzo.Game.UI;
 
 namespace Tazzo.Platform.Local;
 
@@ -9,8 +10,8 @@ namespace Tazzo.Platform.Local;
 /// </summary>
 internal sealed class LocalRewardedVideoAd : LocalAd, IRewardedVideoAd
 {
-    private static readonly WidgetPlace captionPlace = new(470f, 1120f, 600f, 80f);
-    private static readonly WidgetPlace numberPlace = new(470f, 1230f, 300f, 140f);
+    private static readonly Slot captionPlace = new(470f, 1120f, 600f, 80f);
+    private static readonly Slot numberPlace = new(470f, 1230f, 300f, 140f);
 
     private Overlay? overlay;
     private Label? caption;

@@ -1,6 +1,7 @@
 using Tazzo.Engine;
 using Tazzo.Engine.Rendering;
 using Tazzo.Engine.UI;
+using Tazzo.Game.UI;
 
 namespace Tazzo.Platform.Local;
 
@@ -63,7 +64,7 @@ public sealed class OverlayLayer
         canvas.Mode = CanvasMode.Overlay;
         canvas.SortOrder = sortOrder;
 
-        var backdrop = OverlayWidgets.AddImage(root, "Backdrop", WidgetPlace.FullCanvas, OverlayLook.Backdrop);
+        var backdrop = OverlayWidgets.AddImage(root, "Backdrop", Slot.FullCanvas, OverlayLook.Backdrop);
         backdrop.BlocksPointer = true;
         AddPointerSink(backdrop.SceneObject);
 
@@ -103,7 +104,7 @@ public sealed class OverlayLayer
     private static void AddPointerSink(SceneObject backdrop)
     {
         var sink = backdrop.Runtime.Create("Pointer Sink", backdrop).AddComponent<Button>();
-        WidgetPlace.FullCanvas.ApplyTo(sink);
+        Slot.FullCanvas.ApplyTo(sink);
         sink.Shape = SpriteShape.Rectangle;
         sink.Color = Color.Clear;
         sink.HoverColor = Color.Clear;

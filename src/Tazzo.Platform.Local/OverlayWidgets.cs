@@ -1,38 +1,26 @@
 using Tazzo.Engine;
 using Tazzo.Engine.Rendering;
 using Tazzo.Engine.UI;
+using Tazzo.Game.UI;
 
 namespace Tazzo.Platform.Local;
 
 /// <summary>Builds the widgets the overlays are made of, each on its own child object, placed by its centre.</summary>
 internal static class OverlayWidgets
 {
-    public static Image AddImage(SceneObject parent, string name, WidgetPlace place, Color color,
+    public static Image AddImage(SceneObject parent, string name, Slot place, Color color,
         SpriteShape shape = SpriteShape.Rectangle)
     {
-        var obj = parent.Runtime.Create(name, parent);
-        var image = obj.AddComponent<Image>();
-        place.ApplyTo(image);
-        image.Color = color;
-        image.Shape = shape;
+        var image = Widgets.Picture(parent, name, place, color, shape);
         image.Roundness = OverlayLook.Roundness;
         return image;
     }
 
-    public static Label AddLabel(SceneObject parent, string name, string text, WidgetPlace place, float fontSize, Color color,
-        TextAlign align = TextAlign.MiddleCenter)
-    {
-        var obj = parent.Runtime.Create(name, parent);
-        var label = obj.AddComponent<Label>();
-        place.ApplyTo(label);
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.Align = align;
-        return label;
-    }
+    public static Label AddLabel(SceneObject parent, string name, string text, Slot place, float fontSize, Color color,
+        TextAlign align = TextAlign.MiddleCenter) =>
+        Widgets.Text(parent, name, text, place, new TextStyle(fontSize, color, align));
 
-    public static Button AddButton(SceneObject parent, string name, string text, WidgetPlace place, Action onClick)
+    public static Button AddButton(SceneObject parent, string name, string text, Slot place, Action onClick)
     {
         var obj = parent.Runtime.Create(name, parent);
         var button = obj.AddComponent<Button>();

@@ -1,6 +1,7 @@
 using Tazzo.Engine;
 using Tazzo.Engine.Rendering;
 using Tazzo.Engine.UI;
+using Tazzo.Game.UI;
 
 namespace Tazzo.Platform.Local;
 
@@ -14,7 +15,7 @@ internal sealed class ShareNotice
 
     // In the strip under the games service's cards, so that a share
     // made just before a card opens does not cover its foot.
-    private static readonly WidgetPlace bandPlace = new(Canvas.ReferenceWidth * 0.5f, Canvas.ReferenceHeight - 70f, 1000f, 100f);
+    private static readonly Slot bandPlace = new(Canvas.ReferenceWidth * 0.5f, Canvas.ReferenceHeight - 70f, 1000f, 100f);
 
     private readonly Runtime runtime;
     private SceneObject? root;

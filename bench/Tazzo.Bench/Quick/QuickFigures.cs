@@ -40,7 +40,7 @@ public static class QuickFigures
             static () => (BoardRecycleRun.Outcome.Milliseconds, BoardRecycleRun.Outcome.ToString()), target: 5_000),
         new ResultFigure("board.recycle.heap.mb", FigureUnits.Megabytes,
             static () => (BoardRecycleRun.Outcome.HeapMegabytes, BoardRecycleRun.Outcome.ToString()), target: 100),
-        new StartupRatioFigure("startup.ratio", target: 1.5),
-        new PeakMemoryRatioFigure("rss.ratio", target: 1.2),
+        new StartupRatioFigure("startup.ratio", static r => r.GameSeconds / r.BareSeconds, target: 1.5),
+        new StartupRatioFigure("rss.ratio", static r => r.GameKilobytes / r.BareKilobytes, target: 1.2),
     ];
 }

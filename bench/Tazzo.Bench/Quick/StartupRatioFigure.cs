@@ -1,7 +1,10 @@
 namespace Tazzo.Bench.Quick;
 
-/// <summary>The game's start-to-exit time after one frame of the title, over the bare raylib window's.</summary>
-public sealed class StartupRatioFigure(string name, double target) : IQuickFigure
+/// <summary>
+/// One of the start-up comparison's ratios of the game to the bare raylib window (time from start to exit
+/// after one frame of the title, or peak resident memory), from the one measurement the figures share.
+/// </summary>
+public sealed class StartupRatioFigure(string name, Func<StartupComparison.Result, double> ratio, double target) : IQuickFigure
 {
     public string Name { get; } = name;
 
@@ -9,9 +12,5 @@ public sealed class StartupRatioFigure(string name, double target) : IQuickFigur
 
     public double? Target { get; } = target;
 
-    public double Measure(QuickRunner runner)
-    {
-        var result = StartupComparison.Measure(runner.Progress);
-        return result.GameSeconds / result.BareSeconds;
-    }
+    public double Measure(QuickRunner runner) => ratio(StartupComparison.Measure(runner.Progress));
 }

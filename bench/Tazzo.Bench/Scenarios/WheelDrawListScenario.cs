@@ -1,4 +1,5 @@
 using Tazzo.Engine.Rendering;
+using Tazzo.Testing;
 
 namespace Tazzo.Bench.Scenarios;
 
@@ -13,7 +14,7 @@ public sealed class WheelDrawListScenario : IBenchScenario
 
     private readonly WheelFrameScenario frame = new();
     private readonly DrawList list = new();
-    private readonly DrawListBuilder builder = new(new FixedWidthText());
+    private readonly DrawListBuilder builder = new(new FixedWidthMeasure());
     private int texts;
     private int meshRuns;
 
@@ -44,10 +45,4 @@ public sealed class WheelDrawListScenario : IBenchScenario
     public string Describe() => $"{frame.Describe()}; {list.CommandCount} commands, {list.MeshCount} meshes, {texts} texts";
 
     public void Dispose() => frame.Dispose();
-
-    /// <summary>Every letter half as wide as it is high.</summary>
-    private sealed class FixedWidthText : ITextMeasure
-    {
-        public float Width(string text, float fontSize, float spacing) => text.Length * fontSize * 0.5f;
-    }
 }

@@ -1,5 +1,4 @@
 using Tazzo.Engine;
-using Tazzo.Engine.Timing;
 
 namespace Tazzo.Desktop.Hosting;
 
@@ -21,12 +20,19 @@ public static class EngineScenes
     /// <summary>True when <paramref name="name"/> is an engine scene.</summary>
     public static bool Contains(string name) => Array.IndexOf(names.Value, name) >= 0;
 
-    // The registry is the one authority on which scenes exist, so the names come from a registry filled
-    // the same way as the host's; this runs before the game's runtime is made, which resets it anyway.
+    // The game's catalog is the one authority on which scenes exist; it lists them without a runtime, which
+    // would cost its whole start-up before the command line could be answered. A name given twice counts
+    // once, as in a runtime's registry.
     private static string[] ListNames()
     {
-        var registry = new Runtime(new RuntimeOptions { Clock = new ManualClock(), Seed = 0 });
-        RegisterAll(registry);
-        return [.. registry.Scenes.Names];
+        var listed = new List<string>();
+        Tazzo.Game.Scenes.SceneCatalog.RegisterAll((name, _) =>
+        {
+            if (!listed.Contains(name))
+            {
+                listed.Add(name);
+            }
+        });
+        return [.. listed];
     }
 }

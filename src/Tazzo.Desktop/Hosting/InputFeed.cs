@@ -13,10 +13,8 @@ namespace Tazzo.Desktop.Hosting;
 /// </summary>
 public sealed class InputFeed
 {
-    private const int KeySlots = 512;
-
-    private readonly bool[] rawDown = new bool[KeySlots];
-    private readonly Key[] engineKey = new Key[KeySlots];
+    private readonly bool[] rawDown = new bool[KeyMap.Slots];
+    private readonly Key[] engineKey = new Key[KeyMap.Slots];
     private bool focused = true;
 
     public InputFeed()
@@ -70,7 +68,7 @@ public sealed class InputFeed
         }
 
         var raylib = (int)e.Key;
-        if ((uint)raylib >= KeySlots || engineKey[raylib] == Key.None)
+        if (!KeyMap.InRange(e.Key) || engineKey[raylib] == Key.None)
         {
             return;
         }

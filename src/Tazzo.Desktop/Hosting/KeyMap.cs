@@ -6,6 +6,9 @@ namespace Tazzo.Desktop.Hosting;
 /// <summary>The raylib keys that stand for each engine key; a key of the keypad counts as its main-block twin.</summary>
 public static class KeyMap
 {
+    /// <summary>Raylib's key codes all lie below this, so a table of this many entries holds one per key.</summary>
+    public const int Slots = 512;
+
     private static readonly (Key Key, KeyboardKey Raylib)[] pairs =
     [
         (Key.Left, KeyboardKey.Left),
@@ -37,4 +40,7 @@ public static class KeyMap
 
     /// <summary>Every pairing of an engine key with a raylib key.</summary>
     public static ReadOnlySpan<(Key Key, KeyboardKey Raylib)> Pairs => pairs;
+
+    /// <summary>True when <paramref name="key"/> has a place in a table of <see cref="Slots"/> entries.</summary>
+    public static bool InRange(KeyboardKey key) => (uint)key < Slots;
 }

@@ -2,6 +2,7 @@ using Tazzo.Engine;
 using Tazzo.Engine.Rendering;
 using Tazzo.Engine.Storage;
 using Tazzo.Engine.UI;
+using Tazzo.Game.UI;
 
 namespace Tazzo.Desktop.Hosting;
 
@@ -86,17 +87,9 @@ internal sealed class SaveFailureNotice : Behaviour
         canvas.Mode = CanvasMode.Overlay;
         canvas.SortOrder = SortOrder;
 
-        var image = Runtime.Create("Panel", band).AddComponent<Image>();
-        image.Place(Canvas.ReferenceWidth * 0.5f, BandCenterY, BandWidth, BandHeight);
-        image.Color = bandColor;
-        image.Shape = SpriteShape.RoundedRectangle;
-
-        var label = Runtime.Create("Text", band).AddComponent<Label>();
-        label.Place(Canvas.ReferenceWidth * 0.5f, BandCenterY, BandWidth, BandHeight);
-        label.Text = text;
-        label.FontSize = FontSizeFor(text);
-        label.Color = Color.White;
-        label.Align = TextAlign.MiddleCenter;
+        var slot = new Slot(Layout.CenterX, BandCenterY, BandWidth, BandHeight);
+        Widgets.Picture(band, "Panel", slot, bandColor, SpriteShape.RoundedRectangle);
+        Widgets.Text(band, "Text", text, slot, new TextStyle(FontSizeFor(text), Color.White));
     }
 
     private static float FontSizeFor(string text)

@@ -12,6 +12,9 @@ public static class CallbackTable
     /// <summary>Number of callbacks in the table.</summary>
     public const int SlotCount = 17;
 
+    /// <summary>Index of the window focus callback.</summary>
+    public const int FocusSlot = 4;
+
     /// <summary>Index of the mouse button callback.</summary>
     public const int MouseButtonSlot = 9;
 

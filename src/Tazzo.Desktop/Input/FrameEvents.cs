@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tazzo.Desktop.Hosting;
 
 namespace Tazzo.Desktop.Input;
 
@@ -9,12 +10,11 @@ namespace Tazzo.Desktop.Input;
 /// </summary>
 public sealed class FrameEvents
 {
-    private const int KeySlots = 512;
     private const int InitialCapacity = 32;
 
-    private readonly bool[] keyDown = new bool[KeySlots];
-    private readonly bool[] keyPressed = new bool[KeySlots];
-    private readonly bool[] keyReleased = new bool[KeySlots];
+    private readonly bool[] keyDown = new bool[KeyMap.Slots];
+    private readonly bool[] keyPressed = new bool[KeyMap.Slots];
+    private readonly bool[] keyReleased = new bool[KeyMap.Slots];
     private InputEvent[] events = new InputEvent[InitialCapacity];
     private int count;
 
@@ -43,7 +43,7 @@ public sealed class FrameEvents
     /// <summary>Adds a press or release of a key; answers whether it changed the key.</summary>
     public bool AddKey(KeyboardKey key, bool down, Vector2 pointer)
     {
-        if (!InRange(key) || keyDown[(int)key] == down)
+        if (!KeyMap.InRange(key) || keyDown[(int)key] == down)
         {
             return false;
         }
@@ -77,13 +77,13 @@ public sealed class FrameEvents
     }
 
     /// <summary>True while the key is down.</summary>
-    public bool IsKeyDown(KeyboardKey key) => InRange(key) && keyDown[(int)key];
+    public bool IsKeyDown(KeyboardKey key) => KeyMap.InRange(key) && keyDown[(int)key];
 
     /// <summary>True when the key went down in this frame.</summary>
-    public bool IsKeyPressed(KeyboardKey key) => InRange(key) && keyPressed[(int)key];
+    public bool IsKeyPressed(KeyboardKey key) => KeyMap.InRange(key) && keyPressed[(int)key];
 
     /// <summary>True when the key came up in this frame.</summary>
-    public bool IsKeyReleased(KeyboardKey key) => InRange(key) && keyReleased[(int)key];
+    public bool IsKeyReleased(KeyboardKey key) => KeyMap.InRange(key) && keyReleased[(int)key];
 
     private void Append(in InputEvent e)
     {
@@ -95,6 +95,4 @@ public sealed class FrameEvents
 
         events[count++] = e;
     }
-
-    private static bool InRange(KeyboardKey key) => (uint)key < KeySlots;
 }

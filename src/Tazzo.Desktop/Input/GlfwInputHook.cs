@@ -8,7 +8,9 @@ namespace Tazzo.Desktop.Input;
 /// Hears every mouse button and key event of the window in the order GLFW delivers them. Raylib keeps only
 /// the last state each callback left within one poll of the window system, so a press and release in the
 /// same poll leave no trace in it; this puts our own functions in the window's mouse button and key callbacks,
-/// notes each event and passes it on to raylib's function, which then works as before. The GLFW inside
+/// notes each event and passes it on to raylib's function, which then works as before. The focus callback is
+/// heard the same way, so that a focus lost and won back within one poll (a window minimized and restored:
+/// raylib stops its loop while the window is minimized) still counts as lost. The GLFW inside
 /// raylib's library exports nothing, so the callbacks are found in the window record by
 /// <see cref="CallbackTable"/>'s strict pattern, and where that fails nothing is touched.
 /// </summary>
@@ -30,10 +32,14 @@ internal static unsafe class GlfwInputHook
     private static nint* table;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibMouseButton;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> raylibKey;
+    private static delegate* unmanaged[Cdecl]<nint, int, void> raylibFocus;
+    private static bool focusLost;
 
     private static nint OurMouseButton => (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnMouseButton;
 
     private static nint OurKey => (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)&OnKey;
+
+    private static nint OurFocus => (nint)(delegate* unmanaged[Cdecl]<nint, int, void>)&OnFocus;
 
     /// <summary>True while our functions sit in the open window's callbacks.</summary>
     public static bool IsInstalled =>
@@ -80,12 +86,15 @@ internal static unsafe class GlfwInputHook
         var found = (nint*)handle + start;
         raylibMouseButton = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)found[CallbackTable.MouseButtonSlot];
         raylibKey = (delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)found[CallbackTable.KeySlot];
+        raylibFocus = (delegate* unmanaged[Cdecl]<nint, int, void>)found[CallbackTable.FocusSlot];
         pendingCount = 0;
         dropped = 0;
+        focusLost = false;
         window = handle;
         table = found;
         table[CallbackTable.MouseButtonSlot] = OurMouseButton;
         table[CallbackTable.KeySlot] = OurKey;
+        table[CallbackTable.FocusSlot] = OurFocus;
         return null;
     }
 
@@ -109,6 +118,24 @@ internal static unsafe class GlfwInputHook
         var lost = dropped;
         dropped = 0;
         return lost;
+    }
+
+    /// <summary>True when the window lost the focus since the last call, even if it has it back by now.</summary>
+    public static bool TakeFocusLost()
+    {
+        var lost = focusLost;
+        focusLost = false;
+        return lost;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnFocus(nint handle, int focused)
+    {
+        raylibFocus(handle, focused);
+        if (focused == 0)
+        {
+            focusLost = true;
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

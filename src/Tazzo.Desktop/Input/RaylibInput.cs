@@ -12,13 +12,11 @@ namespace Tazzo.Desktop.Input;
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
-    private const int KeySlots = 512;
-
     private static bool warned;
 
     private readonly FrameEvents frame = new();
     private readonly KeyboardKey[] polledKeys;
-    private readonly bool[] isPolled = new bool[KeySlots];
+    private readonly bool[] isPolled = new bool[KeyMap.Slots];
     private readonly Action<string> warn;
     private bool hooked;
 
@@ -44,9 +42,6 @@ public sealed class RaylibInput : IInputSource
             WarnOnce(failure);
         }
     }
-
-    /// <summary>True while presses and releases are heard one by one.</summary>
-    public bool HearsEveryEvent => hooked;
 
     /// <inheritdoc />
     public Vector2 PointerPosition { get; private set; }
@@ -90,7 +85,9 @@ public sealed class RaylibInput : IInputSource
             Poll();
         }
 
-        IsFocused = Raylib.IsWindowFocused();
+        // A focus lost and won back since the last frame shows as one frame without it, so the game hears of it.
+        var lostSinceLastFrame = hooked && GlfwInputHook.TakeFocusLost();
+        IsFocused = Raylib.IsWindowFocused() && !lostSinceLastFrame;
     }
 
     /// <inheritdoc />
@@ -106,7 +103,7 @@ public sealed class RaylibInput : IInputSource
     {
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
-            if ((uint)key < KeySlots && isPolled[key])
+            if (KeyMap.InRange((KeyboardKey)key) && isPolled[key])
             {
                 frame.AddKey((KeyboardKey)key, true, PointerPosition);
             }

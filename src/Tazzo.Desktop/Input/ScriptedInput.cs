@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Tazzo.Desktop.CommandLine;
+using Tazzo.Desktop.Hosting;
 
 namespace Tazzo.Desktop.Input;
 
@@ -14,13 +15,11 @@ namespace Tazzo.Desktop.Input;
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
-    private const int KeySlots = 512;
-
     private readonly IReadOnlyList<ScriptEvent> events;
     private readonly List<ScriptEvent> active;
     private readonly List<string> shots;
     private readonly FrameEvents frame = new();
-    private readonly int[] keyHolders = new int[KeySlots];
+    private readonly int[] keyHolders = new int[KeyMap.Slots];
     private int pointerHolders;
     private Vector2 pointerFraction;
     private Vector2 windowSize;
@@ -121,7 +120,7 @@ public sealed class ScriptedInput : IInputSource
     {
         switch (e.Action)
         {
-            case ScriptAction.Key or ScriptAction.Hold when InRange(e.Key):
+            case ScriptAction.Key or ScriptAction.Hold when KeyMap.InRange(e.Key):
                 if (keyHolders[(int)e.Key]++ == 0)
                 {
                     frame.AddKey(e.Key, true, pointerFraction * windowSize);
@@ -143,7 +142,7 @@ public sealed class ScriptedInput : IInputSource
     {
         switch (e.Action)
         {
-            case ScriptAction.Key or ScriptAction.Hold when InRange(e.Key):
+            case ScriptAction.Key or ScriptAction.Hold when KeyMap.InRange(e.Key):
                 if (--keyHolders[(int)e.Key] == 0)
                 {
                     frame.AddKey(e.Key, false, pointerFraction * windowSize);
@@ -160,6 +159,4 @@ public sealed class ScriptedInput : IInputSource
                 break;
         }
     }
-
-    private static bool InRange(KeyboardKey key) => (uint)key < KeySlots;
 }

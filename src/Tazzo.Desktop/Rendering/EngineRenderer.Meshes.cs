@@ -40,9 +40,10 @@ public sealed unsafe partial class EngineRenderer
             }
         }
 
+        Recording?.AddTriangles(batch);
         if (batch.VertexCount > 0)
         {
-            painter.Issue(new Primitive { Kind = PrimitiveKind.Mesh, Batch = batch, Flag = command.Flag, Culled = command.Culled });
+            CommandIssuer.IssueMeshes(command, batch);
         }
     }
 

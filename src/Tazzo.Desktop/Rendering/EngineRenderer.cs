@@ -15,7 +15,7 @@ public sealed partial class EngineRenderer : IDisposable
 {
     private const int InitialBatchVertices = 32 * 1024;
 
-    private readonly Painter painter;
+    private readonly Font font;
     private readonly DrawListBuilder builder;
     private readonly DrawList list = new();
     private readonly TriangleBatch opaque = new(InitialBatchVertices);
@@ -26,16 +26,12 @@ public sealed partial class EngineRenderer : IDisposable
     /// <summary>Creates a renderer that writes text in <paramref name="font"/>.</summary>
     public EngineRenderer(Font font)
     {
-        painter = new Painter(font);
+        this.font = font;
         builder = new DrawListBuilder(new FontTextMeasure(font));
     }
 
-    /// <summary>When set, every primitive of the frames drawn is also added here (see <see cref="Painter.Recording"/>).</summary>
-    public List<Primitive>? Recording
-    {
-        get => painter.Recording;
-        set => painter.Recording = value;
-    }
+    /// <summary>When set, each frame drawn is copied here, in place of the one before.</summary>
+    public RecordedFrame? Recording { get; set; }
 
     /// <summary>
     /// Draws <paramref name="runtime"/>'s frame into <paramref name="letterbox"/>, the view's place in a window
@@ -48,6 +44,7 @@ public sealed partial class EngineRenderer : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         var target = new DrawTarget(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height, letterbox.Scale, width, height);
         builder.Build(runtime, target, list);
+        Recording?.Begin(list, target);
         Issue(target);
     }
 

@@ -21,13 +21,13 @@ public sealed unsafe class FontRaster : IDisposable
     private ExceptionDispatchInfo? fault;
     private bool taken;
 
-    private FontRaster(string path, int baseSize, int[] codepoints)
+    private FontRaster(string path, int baseSize, int[] codepoints, bool alphaOnly)
     {
         Path = path;
         BaseSize = baseSize;
 
         // A thread of its own rather than the thread pool, which start-up would otherwise have to start.
-        worker = new Thread(() => Run(path, baseSize, codepoints)) { IsBackground = true, Name = "font raster" };
+        worker = new Thread(() => Run(path, baseSize, codepoints, alphaOnly)) { IsBackground = true, Name = "font raster" };
         worker.Start();
     }
 
@@ -37,11 +37,15 @@ public sealed unsafe class FontRaster : IDisposable
     /// <summary>Pixel height the glyphs are rasterized at.</summary>
     public int BaseSize { get; }
 
-    /// <summary>Starts rasterizing <paramref name="codepoints"/> of the TrueType file at <paramref name="path"/>.</summary>
-    public static FontRaster Start(string path, int baseSize, int[] codepoints)
+    /// <summary>
+    /// Starts rasterizing <paramref name="codepoints"/> of the TrueType file at <paramref name="path"/>. With
+    /// <paramref name="alphaOnly"/> the atlas keeps only its alpha and the rows in use (see <see cref="AtlasAlpha"/>),
+    /// and its texture must be given a white swizzle; otherwise it stays raylib's grey and alpha.
+    /// </summary>
+    public static FontRaster Start(string path, int baseSize, int[] codepoints, bool alphaOnly)
     {
         ArgumentNullException.ThrowIfNull(codepoints);
-        return new FontRaster(path, baseSize, codepoints);
+        return new FontRaster(path, baseSize, codepoints, alphaOnly);
     }
 
     /// <summary>The finished parts, waiting for the worker; null when the file could not be read or rasterized.</summary>
@@ -77,11 +81,11 @@ public sealed unsafe class FontRaster : IDisposable
         }
     }
 
-    private void Run(string path, int baseSize, int[] codepoints)
+    private void Run(string path, int baseSize, int[] codepoints, bool alphaOnly)
     {
         try
         {
-            parts = Rasterize(path, baseSize, codepoints);
+            parts = Rasterize(path, baseSize, codepoints, alphaOnly);
         }
         catch (Exception e)
         {
@@ -89,7 +93,7 @@ public sealed unsafe class FontRaster : IDisposable
         }
     }
 
-    private static Parts? Rasterize(string path, int baseSize, int[] codepoints)
+    private static Parts? Rasterize(string path, int baseSize, int[] codepoints, bool alphaOnly)
     {
         byte[] file;
         try
@@ -128,7 +132,8 @@ public sealed unsafe class FontRaster : IDisposable
             return null;
         }
 
-        return new Parts(glyphs, recs, codepoints.Length, WithMipmaps(atlas));
+        return new Parts(glyphs, recs, codepoints.Length,
+            alphaOnly ? AlphaWithMipmaps(atlas, recs, codepoints.Length) : WithMipmaps(atlas));
     }
 
     private static Image WithMipmaps(Image atlas)
@@ -141,6 +146,29 @@ public sealed unsafe class FontRaster : IDisposable
         Raylib.MemFree(atlas.Data);
         atlas.Data = chain;
         atlas.Mipmaps = MipChain.LevelCount(atlas.Width, atlas.Height);
+        return atlas;
+    }
+
+    private static Image AlphaWithMipmaps(Image atlas, Rectangle* recs, int count)
+    {
+        var usedBottom = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            usedBottom = Math.Max(usedBottom, recs[i].Y + recs[i].Height);
+        }
+
+        var rows = AtlasAlpha.KeptHeight(usedBottom, GlyphPadding, atlas.Height);
+        var size = MipChain.ByteCount(atlas.Width, rows, 1);
+        var chain = (byte*)Raylib.MemAlloc((uint)size);
+        var levelZero = atlas.Width * rows;
+        AtlasAlpha.Extract(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * GrayAlphaBytes), atlas.Width,
+            rows, new Span<byte>(chain, levelZero));
+        MipChain.Build(new Span<byte>(chain, size), atlas.Width, rows, 1);
+        Raylib.MemFree(atlas.Data);
+        atlas.Data = chain;
+        atlas.Height = rows;
+        atlas.Format = PixelFormat.UncompressedGrayscale;
+        atlas.Mipmaps = MipChain.LevelCount(atlas.Width, rows);
         return atlas;
     }
 

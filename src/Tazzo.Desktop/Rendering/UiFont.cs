@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tazzo.Desktop.Window;
 
 namespace Tazzo.Desktop.Rendering;
 
@@ -19,6 +20,14 @@ public sealed class UiFont : IDisposable
     private const int LastAsciiGlyph = 126;
     private const int FirstLatin1Glyph = 160;
     private const int LastLatin1Glyph = 255;
+
+    private const uint Texture2DTarget = 0x0DE1;
+    private const uint SwizzleR = 0x8E42;
+    private const uint SwizzleG = 0x8E43;
+    private const uint SwizzleB = 0x8E44;
+    private const uint SwizzleA = 0x8E45;
+    private const int One = 1;
+    private const int Red = 0x1903;
 
     private bool disposed;
 
@@ -41,7 +50,8 @@ public sealed class UiFont : IDisposable
     /// Starts rasterizing the font at <paramref name="path"/> on a worker thread; needs no window, so it can
     /// run while the window opens. <see cref="Load"/> finishes it.
     /// </summary>
-    public static FontRaster StartRaster(string path) => FontRaster.Start(path, BaseSize, Codepoints());
+    public static FontRaster StartRaster(string path) =>
+        FontRaster.Start(path, BaseSize, Codepoints(), alphaOnly: GlEntryPoints.AreExported());
 
     /// <summary>Makes the font from <paramref name="raster"/>, waiting for it if need be; needs an open window.</summary>
     public static unsafe UiFont Load(FontRaster raster, Action<string> warn)
@@ -59,7 +69,16 @@ public sealed class UiFont : IDisposable
         }
 
         var texture = Raylib.LoadTextureFromImage(parts.Atlas);
+        var alphaOnly = parts.Atlas.Format == PixelFormat.UncompressedGrayscale;
         Raylib.UnloadImage(parts.Atlas);
+        if (alphaOnly && !ShowsAlphaAsWhite(texture))
+        {
+            Raylib.UnloadTexture(texture);
+            Raylib.UnloadFontData(parts.Glyphs, parts.GlyphCount);
+            Raylib.MemFree(parts.Recs);
+            return Fallback(warn, $"font file '{raster.Path}' could not be loaded");
+        }
+
         var font = new Font
         {
             BaseSize = raster.BaseSize,
@@ -93,6 +112,24 @@ public sealed class UiFont : IDisposable
         {
             Raylib.UnloadFont(Font);
         }
+    }
+
+    // raylib shows a one-channel texture as grey; the atlas's one channel is coverage, to be shown as white
+    // with that alpha, which is what raylib's own grey-and-alpha atlas shows.
+    private static unsafe bool ShowsAlphaAsWhite(Texture2D texture)
+    {
+        if (texture.Id == 0 || GlEntryPoints.Load() is not { } gl)
+        {
+            return false;
+        }
+
+        gl.BindTexture(Texture2DTarget, texture.Id);
+        gl.TexParameteri(Texture2DTarget, SwizzleR, One);
+        gl.TexParameteri(Texture2DTarget, SwizzleG, One);
+        gl.TexParameteri(Texture2DTarget, SwizzleB, One);
+        gl.TexParameteri(Texture2DTarget, SwizzleA, Red);
+        gl.BindTexture(Texture2DTarget, 0);
+        return true;
     }
 
     private static UiFont Fallback(Action<string> warn, string reason)

@@ -1,9 +1,11 @@
 using Raylib_cs;
+using Tazzo.Desktop.Audio;
 using Tazzo.Desktop.Capture;
 using Tazzo.Desktop.Hosting;
 using Tazzo.Desktop.Input;
 using Tazzo.Desktop.Rendering;
 using Tazzo.Engine;
+using Tazzo.Engine.Diagnostics;
 
 namespace Tazzo.Desktop.Window;
 
@@ -49,31 +51,50 @@ public sealed class EngineScene : IHostScene
     public static EngineScene Start(string sceneName, HostServices services, LaunchPlan plan)
     {
         ArgumentNullException.ThrowIfNull(services);
+        return Attach(Prepare(sceneName, plan, services.Log, services.Audio, services.Clock), services, plan);
+    }
+
+    /// <summary>
+    /// Makes the game's runtime as <paramref name="plan"/> asks and loads <paramref name="sceneName"/>, without
+    /// drawing anything: it needs the data folder but no window, so it can be done while the window opens.
+    /// <see cref="Attach"/> puts the result in the window.
+    /// </summary>
+    public static GameSession Prepare(string sceneName, LaunchPlan plan, DebugLog log, RaylibAudioDevice audio,
+        HostClock clock)
+    {
         ArgumentNullException.ThrowIfNull(plan);
         var session = GameSession.Create(new GameSessionSettings
         {
             DataPath = plan.DataDir,
-            Log = services.Log,
-            Audio = services.Audio,
+            Log = log,
+            Audio = audio,
             Seed = plan.Seed,
-            Clock = services.Clock,
+            Clock = clock,
             Offline = plan.Offline,
             NoAds = plan.NoAds,
             SetClipboard = Raylib.SetClipboardText,
             ExtraScenes = plan.Scenes.RegisterEngineScenes,
         });
-        var scene = new EngineScene(session, services, plan.DataDir);
         try
         {
             session.Runtime.Scenes.LoadNow(sceneName);
         }
         catch
         {
-            scene.Dispose();
+            session.Runtime.Quit();
             throw;
         }
 
-        return scene;
+        return session;
+    }
+
+    /// <summary>Runs the prepared <paramref name="session"/> in the open window.</summary>
+    public static EngineScene Attach(GameSession session, HostServices services, LaunchPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(session);
+        ArgumentNullException.ThrowIfNull(services);
+        ArgumentNullException.ThrowIfNull(plan);
+        return new EngineScene(session, services, plan.DataDir);
     }
 
     /// <inheritdoc />

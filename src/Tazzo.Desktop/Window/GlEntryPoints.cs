@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Tazzo.Desktop.Window;
 
 /// <summary>
-/// The few OpenGL calls for a multisampled offscreen picture that raylib does not wrap. They are taken from
+/// The few OpenGL calls for a multisampled offscreen picture and the font's swizzle that raylib does not wrap. They are taken from
 /// the function pointers raylib's own loader filled in, which its Linux library exports, so they belong to
 /// the window's context. Where those are not exported, <see cref="Load"/> finds nothing and the window's own
 /// multisampling is used instead.
@@ -17,7 +17,7 @@ internal sealed unsafe class GlEntryPoints
     [
         "glGenFramebuffers", "glDeleteFramebuffers", "glBindFramebuffer", "glCheckFramebufferStatus",
         "glGenRenderbuffers", "glDeleteRenderbuffers", "glBindRenderbuffer", "glRenderbufferStorageMultisample",
-        "glFramebufferRenderbuffer", "glBlitFramebuffer",
+        "glFramebufferRenderbuffer", "glBlitFramebuffer", "glBindTexture", "glTexParameteri",
     ];
 
     private GlEntryPoints(nint[] f)
@@ -32,6 +32,8 @@ internal sealed unsafe class GlEntryPoints
         RenderbufferStorageMultisample = (delegate* unmanaged<uint, int, uint, int, int, void>)f[7];
         FramebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)f[8];
         BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)f[9];
+        BindTexture = (delegate* unmanaged<uint, uint, void>)f[10];
+        TexParameteri = (delegate* unmanaged<uint, uint, int, void>)f[11];
     }
 
     public delegate* unmanaged<int, uint*, void> GenFramebuffers { get; }
@@ -44,6 +46,8 @@ internal sealed unsafe class GlEntryPoints
     public delegate* unmanaged<uint, int, uint, int, int, void> RenderbufferStorageMultisample { get; }
     public delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer { get; }
     public delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer { get; }
+    public delegate* unmanaged<uint, uint, void> BindTexture { get; }
+    public delegate* unmanaged<uint, uint, int, void> TexParameteri { get; }
 
     /// <summary>True when raylib's library exports its loader's pointers; can be asked before the window opens.</summary>
     public static bool AreExported() => Addresses() is not null;

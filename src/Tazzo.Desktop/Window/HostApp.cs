@@ -1,4 +1,4 @@
-using Tazzo.Desktop.Audio;
+using Raylib_cs;
 using Tazzo.Desktop.CommandLine;
 using Tazzo.Desktop.Hosting;
 using Tazzo.Desktop.Rendering;
@@ -48,17 +48,22 @@ public static class HostApp
         log.AddSink(new ConsoleLogSink(output, errors));
         log.AddSink(file);
 
-        // Rasterizing the font needs no window, so it runs on a worker while the window opens.
+        // Rasterizing the font, opening the sound and making the first scene need no window, so they run on
+        // workers while the window opens. Nothing here logs until the early start is finished.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var clock = new HostClock(plan.FixedStep);
         using var fontRaster = UiFont.StartRaster(UiFont.DefaultPath);
+        var early = EarlyStart.Begin(plan, log, clock);
         if (HostWindow.Open() is { } failure)
         {
             errors.WriteLine($"tazzo: {failure}");
+            Abandon(early, log);
             return 1;
         }
 
         try
         {
-            Start(plan, log, fontRaster);
+            Start(plan, log, clock, fontRaster, early);
             return 0;
         }
         catch (Exception e)
@@ -72,13 +77,37 @@ public static class HostApp
         }
     }
 
-    private static void Start(LaunchPlan plan, DebugLog log, FontRaster fontRaster)
+    private static void Abandon(EarlyStart early, DebugLog log)
+    {
+        try
+        {
+            early.Abandon();
+        }
+        catch (Exception e)
+        {
+            log.Error($"tazzo: the game stopped on an unexpected fault: {e}");
+        }
+    }
+
+    private static void Start(LaunchPlan plan, DebugLog log, HostClock clock, FontRaster fontRaster, EarlyStart early)
     {
         Action<string> info = message => log.Log($"tazzo: {message}");
         Action<string> warn = message => log.Warning($"tazzo: {message}");
-        using var audio = RaylibAudioDevice.Open(warn);
-        using var font = UiFont.Load(fontRaster, warn);
-        var services = new HostServices(font, audio, plan.Seed, log, info, warn, new HostClock(plan.FixedStep));
+        var (device, session) = early.Finish();
+        using var audio = device;
+        UiFont loaded;
+        try
+        {
+            loaded = UiFont.Load(fontRaster, warn);
+        }
+        catch
+        {
+            session?.Runtime.Quit();
+            throw;
+        }
+
+        using var font = loaded;
+        var services = new HostServices(font, audio, plan.Seed, log, info, warn, clock);
         if (plan.Scenes.RunInstead is { } instead)
         {
             instead(plan, services);
@@ -93,7 +122,7 @@ public static class HostApp
 
         var stats = plan.BenchFrames is { } bench ? new FrameStats(bench) : null;
         long allocated;
-        using (var scene = plan.Scenes.Create(plan.Scene, services, plan))
+        using (var scene = session is not null ? EngineScene.Attach(session, services, plan) : plan.Scenes.Create(plan.Scene, services, plan))
         {
             allocated = FrameLoop.Run(scene, plan, services, plan.TotalFrames, stats);
         }

@@ -61,6 +61,19 @@ public static class HostWindow
         drawingOffscreen = target?.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) ?? false;
     }
 
+    /// <summary>
+    /// Makes sure the picture being drawn has a depth buffer; whatever draws with the depth test calls it
+    /// first, with the batch drawn (raylib's <c>BeginMode3D</c> draws it). The offscreen picture is made without
+    /// one until then; the window's own framebuffer always has one.
+    /// </summary>
+    public static void EnsureDepth()
+    {
+        if (drawingOffscreen)
+        {
+            target!.EnsureDepth();
+        }
+    }
+
     /// <summary>Puts the finished picture into the window; call before reading it back and before <see cref="EndDrawing"/>.</summary>
     public static void FinishPicture()
     {

@@ -20,6 +20,7 @@ public static class LetterboxView
     public static void Begin3D(Camera3D camera, in Letterbox view, int renderHeight)
     {
         Raylib.BeginMode3D(camera);
+        HostWindow.EnsureDepth();
 
         // BeginMode3D sizes the frustum for the whole window; the view has its own aspect ratio.
         var top = NearPlane * Math.Tan(camera.FovY * 0.5 * Math.PI / 180.0);

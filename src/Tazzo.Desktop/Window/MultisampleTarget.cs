@@ -1,3 +1,5 @@
+using Raylib_cs;
+
 namespace Tazzo.Desktop.Window;
 
 /// <summary>
@@ -5,6 +7,11 @@ namespace Tazzo.Desktop.Window;
 /// resolved into the window before pictures are read and the buffers swap, so edges are smooth however the
 /// window's own framebuffer was made (a virtual display offers no real multisampling).
 /// </summary>
+/// <remarks>
+/// The depth buffer, as large as the picture itself, is added only once something solid is drawn: flat
+/// scenes (sprites, text, the interface) never test against anything but a cleared depth buffer, which
+/// passes every test, so they look the same without one.
+/// </remarks>
 internal sealed unsafe class MultisampleTarget : IDisposable
 {
     /// <summary>Samples per pixel.</summary>
@@ -29,6 +36,7 @@ internal sealed unsafe class MultisampleTarget : IDisposable
     private int width;
     private int height;
     private bool refused;
+    private bool wantsDepth;
 
     private MultisampleTarget(GlEntryPoints gl) => this.gl = gl;
 
@@ -61,6 +69,34 @@ internal sealed unsafe class MultisampleTarget : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Gives the bound picture a cleared depth buffer if it has none yet, and keeps one from now on. Call with
+    /// the batch drawn, before the first solid of a frame; the colour already drawn is kept.
+    /// </summary>
+    public void EnsureDepth()
+    {
+        if (depth != 0 || framebuffer == 0)
+        {
+            return;
+        }
+
+        wantsDepth = true;
+        AttachDepth(width, height);
+        if (gl.CheckFramebufferStatus(Framebuffer) != Complete)
+        {
+            // Without a depth buffer solids are drawn in their order; better that than no picture at all.
+            ReleaseDepth();
+            wantsDepth = false;
+            return;
+        }
+
+        // Cleared with colour writes off, so only the new depth buffer is touched.
+        Rlgl.EnableDepthMask();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
     /// <summary>Resolves the picture into the window and directs drawing back to it.</summary>
     public void Resolve()
     {
@@ -84,11 +120,11 @@ internal sealed unsafe class MultisampleTarget : IDisposable
         gl.BindRenderbuffer(Renderbuffer, color);
         gl.RenderbufferStorageMultisample(Renderbuffer, Samples, Rgba8, w, h);
         gl.FramebufferRenderbuffer(Framebuffer, ColorAttachment, Renderbuffer, color);
-        gl.GenRenderbuffers(1, &buffers);
-        depth = buffers;
-        gl.BindRenderbuffer(Renderbuffer, depth);
-        gl.RenderbufferStorageMultisample(Renderbuffer, Samples, Depth24, w, h);
-        gl.FramebufferRenderbuffer(Framebuffer, DepthAttachment, Renderbuffer, depth);
+        if (wantsDepth)
+        {
+            AttachDepth(w, h);
+        }
+
         var status = gl.CheckFramebufferStatus(Framebuffer);
         gl.BindRenderbuffer(Renderbuffer, 0);
         gl.BindFramebuffer(Framebuffer, 0);
@@ -100,6 +136,29 @@ internal sealed unsafe class MultisampleTarget : IDisposable
             Release();
             refused = true;
         }
+    }
+
+    private void AttachDepth(int w, int h)
+    {
+        uint buffer;
+        gl.GenRenderbuffers(1, &buffer);
+        depth = buffer;
+        gl.BindRenderbuffer(Renderbuffer, depth);
+        gl.RenderbufferStorageMultisample(Renderbuffer, Samples, Depth24, w, h);
+        gl.FramebufferRenderbuffer(Framebuffer, DepthAttachment, Renderbuffer, depth);
+        gl.BindRenderbuffer(Renderbuffer, 0);
+    }
+
+    private void ReleaseDepth()
+    {
+        var d = depth;
+        if (d != 0)
+        {
+            gl.FramebufferRenderbuffer(Framebuffer, DepthAttachment, Renderbuffer, 0);
+            gl.DeleteRenderbuffers(1, &d);
+        }
+
+        depth = 0;
     }
 
     private void Release()

@@ -108,7 +108,8 @@ public sealed class SceneCatalog
             : throw new ArgumentOutOfRangeException(nameof(name), name, "not a scene this host runs");
     }
 
-    private bool IsEngineScene(string name)
+    /// <summary>True when <paramref name="name"/> is a scene the game's runtime builds.</summary>
+    public bool IsEngineScene(string name)
     {
         if (EngineScenes.Contains(name))
         {

@@ -135,7 +135,16 @@ public sealed class Slider : Widget
         }
     }
 
-    internal override void PointerUp(Vector2 reference, bool inside) => IsDragging = false;
+    // The release lands where the pointer let go: a quick flick's last move may come in the same frame as the release.
+    internal override void PointerUp(Vector2 reference, bool inside)
+    {
+        if (IsDragging)
+        {
+            SetFromPointer(reference);
+        }
+
+        IsDragging = false;
+    }
 
     private void SetFromPointer(Vector2 reference)
     {

@@ -23,7 +23,8 @@ public sealed record GameProcess(int ExitCode, string Output, string Errors)
     /// <summary>Runs the game on <paramref name="display"/> (an X display name such as ":5"), or with none when null.</summary>
     public static GameProcess RunOn(string? display, params string[] args) => RunOn(Game, display, args);
 
-    private static GameProcess RunOn(string assembly, string? display, string[] args)
+    /// <summary>How to start <paramref name="assembly"/> of this test assembly's folder with <paramref name="args"/>, its output and input redirected.</summary>
+    public static ProcessStartInfo StartInfo(string assembly, IEnumerable<string> args)
     {
         var game = Path.Combine(AppContext.BaseDirectory, assembly);
         Assert.True(File.Exists(game), $"game not built at {game}");
@@ -40,6 +41,12 @@ public sealed record GameProcess(int ExitCode, string Output, string Errors)
             start.ArgumentList.Add(arg);
         }
 
+        return start;
+    }
+
+    private static GameProcess RunOn(string assembly, string? display, string[] args)
+    {
+        var start = StartInfo(assembly, args);
         if (display is null)
         {
             start.Environment.Remove("DISPLAY");

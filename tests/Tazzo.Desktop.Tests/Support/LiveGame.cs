@@ -52,21 +52,7 @@ public sealed class LiveGame : IDisposable
 
     public static LiveGame Start(params string[] args)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "Tazzo.Desktop.dll");
-        Assert.True(File.Exists(game), $"game not built at {game}");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(game);
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
+        var start = GameProcess.StartInfo(GameProcess.Game, args);
         var process = Process.Start(start)!;
         process.StandardInput.Close();
         return new LiveGame(process);

@@ -54,6 +54,9 @@ public static class Xdotool
         return output.Result;
     }
 
+    /// <summary>The display's root window: the one a search no deeper than the top finds.</summary>
+    public static string RootWindow() => Run("search", "--maxdepth", "0", "--name", string.Empty).Trim();
+
     /// <summary>The windows whose name is exactly <paramref name="name"/>; none yet is an empty list.</summary>
     public static IReadOnlyList<nuint> FindWindows(string name)
     {

@@ -10,9 +10,9 @@ public sealed class XdotoolTheoryAttribute : TheoryAttribute
 
     public XdotoolTheoryAttribute()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (WindowFactAttribute.MissingDisplay() is { } missing)
         {
-            Skip = WindowFactAttribute.NoDisplay;
+            Skip = missing;
         }
         else if (!OperatingSystem.IsLinux())
         {

@@ -39,6 +39,15 @@ public sealed class RealInputWindowTests : IDisposable
         Keys,
     }
 
+    public enum FocusLoss
+    {
+        /// <summary>The focus goes to the root window and stays there.</summary>
+        Held,
+
+        /// <summary>The focus goes to the root window and straight back, between two frames, as a minimize and restore does.</summary>
+        Flash,
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [XdotoolTheory]
@@ -89,6 +98,39 @@ public sealed class RealInputWindowTests : IDisposable
         Assert.True(game.Errors.Length == 0, game.Errors);
         Assert.Contains(StartupMessages.LoadingComplete, game.Output);
         Assert.DoesNotContain("input:", game.Output);
+    }
+
+    [XdotoolTheory]
+    [InlineData(FocusLoss.Held)]
+    [InlineData(FocusLoss.Flash)]
+    public void LosingTheFocusDuringAGamePausesIt(FocusLoss loss)
+    {
+        var (_, _, _, yellow) = SceneLayout.WheelMenu();
+        using var game = LiveGame.Start("--seed", "7", "--no-ads", "--data-dir", Path.Combine(folder, "data"));
+        using var display = X11Display.Open();
+        var window = WaitForWindow(game);
+        var id = window.ToString(CultureInfo.InvariantCulture);
+        Xdotool.Run("mousemove", "--window", id, $"{CornerPixel}", $"{CornerPixel}");
+        WaitUntil(display, window, game, "the title menu", picture => Count(picture, Theme.TitlePlay) >= ScreenMarkPixels);
+        Xdotool.Run("key", "Return");
+        WaitUntil(display, window, game, "the level selection", picture => Count(picture, Theme.TitlePlay) < ScreenMarkPixels);
+        Xdotool.Run("key", "1");
+        WaitUntil(display, window, game, "the wheel game in play", picture => ShowsTheWheelGame(picture, yellow));
+
+        var root = Xdotool.RootWindow();
+        if (loss == FocusLoss.Held)
+        {
+            Xdotool.Run("windowfocus", root);
+        }
+        else
+        {
+            Xdotool.Run("windowfocus", root, "windowfocus", id);
+        }
+
+        WaitUntil(display, window, game, "the pause menu", picture =>
+            !ShowsTheWheelGame(picture, yellow) && Count(picture, Theme.PrimaryFace) >= ScreenMarkPixels);
+        display.RequestClose(window);
+        Assert.True(game.WaitForExit() == 0, game.Output + game.Errors);
     }
 
     private static void Click(X11Display display, nuint window, Vector2 fraction)

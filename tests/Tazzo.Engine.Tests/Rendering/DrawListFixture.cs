@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tazzo.Engine.Rendering;
 using Tazzo.Engine.UI;
+using Tazzo.Testing;
 
 namespace Tazzo.Engine.Tests.Rendering;
 

@@ -164,6 +164,21 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
+    public void AFlickWhoseMoveAndReleaseFallBetweenTwoFramesEndsWhereReleased()
+    {
+        slider.SetValueWithoutNotify(10f);
+        Press(new Vector2(488f, 455f));
+        runtime.Input.SetPointerPosition(new Vector2(300f, 455f));
+        Release(new Vector2(170f, 455f));
+
+        Assert.False(slider.IsDragging);
+        Assert.Equal(2.5f, slider.Value, 3);
+
+        // Widget events follow the frame hooks, so the game sees the release before the slider's change.
+        Assert.Equal(["released", "value 2.5"], journal);
+    }
+
+    [Fact]
     public void SliderWithWholeNumbersRoundsAndSetValueWithoutNotifyIsSilent()
     {
         slider.WholeNumbers = true;

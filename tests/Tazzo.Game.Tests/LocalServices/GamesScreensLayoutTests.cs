@@ -10,6 +10,9 @@ namespace Tazzo.Game.Tests.LocalServices;
 /// <summary>Where the games service's cards put their texts, and where the share notice goes when one is open.</summary>
 public sealed class GamesScreensLayoutTests : IDisposable
 {
+    // Room between the highlighted row's texts and the ends of its band, so the date does not touch the edge.
+    private const float MinBandMargin = 16f;
+
     private readonly StandInFixture host = new();
 
     public void Dispose() => host.Dispose();
@@ -50,6 +53,24 @@ public sealed class GamesScreensLayoutTests : IDisposable
                 }
             }
         }
+    }
+
+    [Fact]
+    public void The_newest_band_reaches_past_its_row_texts_on_both_sides_and_stays_on_the_card()
+    {
+        host.SignIn();
+        host.Host.GamesService.ReportScore(21, "wheel");
+
+        host.Host.GamesService.ShowLeaderboardUI();
+        var overlay = host.Host.Overlays.Find(GamesScreens.LeaderboardName)!;
+        var band = Image(overlay.Root.Node.FindChild("Panel")!.Owner, "Newest Band");
+        var card = Image(overlay.Root, "Panel");
+        var rank = Labels(overlay, "Rank")[0];
+        var date = Labels(overlay, "Date")[0];
+
+        Assert.True(rank.Rect.X - band.Rect.X >= MinBandMargin, $"the rank starts {rank.Rect.X - band.Rect.X} inside the band");
+        Assert.True(band.Rect.Right - date.Rect.Right >= MinBandMargin, $"the date ends {band.Rect.Right - date.Rect.Right} inside the band");
+        Assert.True(band.Rect.X >= card.Rect.X && band.Rect.Right <= card.Rect.Right, $"the band {band.Rect} leaves the card {card.Rect}");
     }
 
     [Theory]

@@ -25,25 +25,25 @@ public sealed class GameOverOnceTests
         game.Host.GamesService.IsSignedIn = true;
         var advert = game.Host.Ads.LastInterstitial!;
         advert.RaiseLoaded();
-        game.Click(ModeButton(mode));
-        SetFinalScore(game, mode, Final);
+        game.Start(mode);
+        game.SetFinalScore(mode, Final);
         var saves = prefs.SaveCount;
 
         EndAndReachTheEndAgain(game, mode);
 
         Assert.Equal(1, game.Runtime.Log.Count(ServiceMessages.ScoreReportCalled));
         Assert.Single(game.Host.GamesService.Scores);
-        Assert.Equal(1, game.Runtime.Log.Count(ScoredLine(mode)));
+        Assert.Equal(1, game.Runtime.Log.Count(WheelGame.ScoredLine(mode)));
         Assert.Equal(1, prefs.SaveCount - saves);
         Assert.Equal(mode == UIScript.Mode.Time ? 1 : 0, advert.Shows);
 
         game.Click(RotatingWheelScene.PlayAgainButtonName);
-        SetFinalScore(game, mode, Final);
+        game.SetFinalScore(mode, Final);
         EndAndReachTheEndAgain(game, mode);
 
         Assert.Equal(2, game.Runtime.Log.Count(ServiceMessages.ScoreReportCalled));
         Assert.Equal(2, game.Host.GamesService.Scores.Count);
-        Assert.Equal(2, game.Runtime.Log.Count(ScoredLine(mode)));
+        Assert.Equal(2, game.Runtime.Log.Count(WheelGame.ScoredLine(mode)));
     }
 
     [Fact]
@@ -104,34 +104,4 @@ public sealed class GameOverOnceTests
         input.SetKey(Key.Right, false);
         game.Host.Step(WheelGame.FlightFrames);
     }
-
-    private static string ModeButton(UIScript.Mode mode) => mode switch
-    {
-        UIScript.Mode.Time => RotatingWheelScene.TimeButtonName,
-        UIScript.Mode.Rotation => RotatingWheelScene.RotationButtonName,
-        _ => RotatingWheelScene.ArcadeButtonName,
-    };
-
-    private static void SetFinalScore(WheelGame game, UIScript.Mode mode, int score)
-    {
-        switch (mode)
-        {
-            case UIScript.Mode.Time:
-                game.Wheel.finalScoreTimeMode = score;
-                break;
-            case UIScript.Mode.Rotation:
-                game.Wheel.finalScoreRotationMode = score;
-                break;
-            default:
-                game.Wheel.finalScoreArcadeMode = score;
-                break;
-        }
-    }
-
-    private static string ScoredLine(UIScript.Mode mode) => mode switch
-    {
-        UIScript.Mode.Time => WheelTexts.TimeScored5,
-        UIScript.Mode.Rotation => WheelTexts.RotationScored5,
-        _ => WheelTexts.ArcadeScored5,
-    };
 }

@@ -29,8 +29,8 @@ public sealed class GameOverTests
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(KeyOf(mode), stored);
         var game = new WheelGame(prefs: prefs);
-        Start(game, mode);
-        SetFinalScore(game, mode, final);
+        game.Start(mode);
+        game.SetFinalScore(mode, final);
         var saves = prefs.SaveCount;
 
         End(game, mode);
@@ -54,8 +54,8 @@ public sealed class GameOverTests
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(WheelKeys.HighScoreArcade, stored);
         var game = new WheelGame(prefs: prefs);
-        Start(game, UIScript.Mode.Arcade);
-        SetFinalScore(game, UIScript.Mode.Arcade, final);
+        game.Start(UIScript.Mode.Arcade);
+        game.SetFinalScore(UIScript.Mode.Arcade, final);
         game.Runtime.Log.Clear();
 
         End(game, UIScript.Mode.Arcade);
@@ -92,8 +92,8 @@ public sealed class GameOverTests
     {
         var game = new WheelGame();
         game.Host.GamesService.IsSignedIn = true;
-        Start(game, mode);
-        SetFinalScore(game, mode, final);
+        game.Start(mode);
+        game.SetFinalScore(mode, final);
 
         End(game, mode);
 
@@ -105,7 +105,7 @@ public sealed class GameOverTests
         }
 
         Assert.Equal(expected, reported);
-        Assert.Equal(final >= 5, game.Host.Logged(ScoredLine(mode)));
+        Assert.Equal(final >= 5, game.Host.Logged(WheelGame.ScoredLine(mode)));
     }
 
     [Fact]
@@ -114,8 +114,8 @@ public sealed class GameOverTests
         var game = new WheelGame();
         var service = game.Host.GamesService;
         service.SignInSucceeds = false;
-        Start(game, UIScript.Mode.Arcade);
-        SetFinalScore(game, UIScript.Mode.Arcade, 10);
+        game.Start(UIScript.Mode.Arcade);
+        game.SetFinalScore(UIScript.Mode.Arcade, 10);
         End(game, UIScript.Mode.Arcade);
         Assert.Empty(service.Progress);
         Assert.True(game.Host.Logged(WheelTexts.ArcadeScored10));
@@ -124,7 +124,7 @@ public sealed class GameOverTests
         for (var round = 0; round < 2; round++)
         {
             game.Click(RotatingWheelScene.PlayAgainButtonName);
-            SetFinalScore(game, UIScript.Mode.Arcade, 10);
+            game.SetFinalScore(UIScript.Mode.Arcade, 10);
             End(game, UIScript.Mode.Arcade);
         }
 
@@ -140,8 +140,8 @@ public sealed class GameOverTests
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(KeyOf(mode), 8);
         var game = new WheelGame(prefs: prefs);
-        Start(game, mode);
-        SetFinalScore(game, mode, 3);
+        game.Start(mode);
+        game.SetFinalScore(mode, 3);
 
         End(game, mode);
 
@@ -160,8 +160,8 @@ public sealed class GameOverTests
     {
         var prefs = new MemoryPreferenceStore();
         var game = new WheelGame(prefs: prefs);
-        Start(game, UIScript.Mode.Rotation);
-        SetFinalScore(game, UIScript.Mode.Rotation, 6);
+        game.Start(UIScript.Mode.Rotation);
+        game.SetFinalScore(UIScript.Mode.Rotation, 6);
         End(game, UIScript.Mode.Rotation);
 
         game.Click(RotatingWheelScene.GameOverMenuButtonName);
@@ -170,13 +170,6 @@ public sealed class GameOverTests
         Assert.Equal(6, game.Wheel.highScoreRotationMode);
         Assert.Equal(0, game.Wheel.finalScoreRotationMode);
     }
-
-    private static void Start(WheelGame game, UIScript.Mode mode) => game.Click(mode switch
-    {
-        UIScript.Mode.Time => RotatingWheelScene.TimeButtonName,
-        UIScript.Mode.Rotation => RotatingWheelScene.RotationButtonName,
-        _ => RotatingWheelScene.ArcadeButtonName,
-    });
 
     /// <summary>Ends a game the way it really ends: the timer runs out, the turns run out, or a shot misses.</summary>
     private static void End(WheelGame game, UIScript.Mode mode)
@@ -198,22 +191,6 @@ public sealed class GameOverTests
         Assert.True(game.Host.StepUntil(() => game.Shown(game.Ui.gameOverUI), 120));
     }
 
-    private static void SetFinalScore(WheelGame game, UIScript.Mode mode, int score)
-    {
-        switch (mode)
-        {
-            case UIScript.Mode.Time:
-                game.Wheel.finalScoreTimeMode = score;
-                break;
-            case UIScript.Mode.Rotation:
-                game.Wheel.finalScoreRotationMode = score;
-                break;
-            default:
-                game.Wheel.finalScoreArcadeMode = score;
-                break;
-        }
-    }
-
     private static string KeyOf(UIScript.Mode mode) => mode switch
     {
         UIScript.Mode.Time => WheelKeys.HighScoreTime,
@@ -226,12 +203,5 @@ public sealed class GameOverTests
         UIScript.Mode.Time => wheel.highScoreTimeMode,
         UIScript.Mode.Rotation => wheel.highScoreRotationMode,
         _ => wheel.highScoreArcadeMode,
-    };
-
-    private static string ScoredLine(UIScript.Mode mode) => mode switch
-    {
-        UIScript.Mode.Time => WheelTexts.TimeScored5,
-        UIScript.Mode.Rotation => WheelTexts.RotationScored5,
-        _ => WheelTexts.ArcadeScored5,
     };
 }

@@ -37,6 +37,42 @@ public sealed class WheelGame
     /// <summary>Clicks a button with the pointer, as a player would.</summary>
     public void Click(string name) => Host.Click(Button(name));
 
+    /// <summary>The level selection's button that starts <paramref name="mode"/>.</summary>
+    public static string ModeButton(UIScript.Mode mode) => mode switch
+    {
+        UIScript.Mode.Time => RotatingWheelScene.TimeButtonName,
+        UIScript.Mode.Rotation => RotatingWheelScene.RotationButtonName,
+        _ => RotatingWheelScene.ArcadeButtonName,
+    };
+
+    /// <summary>Starts a game of <paramref name="mode"/> by clicking its button.</summary>
+    public void Start(UIScript.Mode mode) => Click(ModeButton(mode));
+
+    /// <summary>Sets the running score of a game of <paramref name="mode"/>, as its game over will read it.</summary>
+    public void SetFinalScore(UIScript.Mode mode, int score)
+    {
+        switch (mode)
+        {
+            case UIScript.Mode.Time:
+                Wheel.finalScoreTimeMode = score;
+                break;
+            case UIScript.Mode.Rotation:
+                Wheel.finalScoreRotationMode = score;
+                break;
+            default:
+                Wheel.finalScoreArcadeMode = score;
+                break;
+        }
+    }
+
+    /// <summary>The line logged when a game of <paramref name="mode"/> unlocks its achievement for a score of 5.</summary>
+    public static string ScoredLine(UIScript.Mode mode) => mode switch
+    {
+        UIScript.Mode.Time => WheelTexts.TimeScored5,
+        UIScript.Mode.Rotation => WheelTexts.RotationScored5,
+        _ => WheelTexts.ArcadeScored5,
+    };
+
     public SceneObject Segment(int index) => Wheel.wheelObjects[index]!;
 
     public SceneObject Bullet(int index) => Wheel.bullets[index]!;

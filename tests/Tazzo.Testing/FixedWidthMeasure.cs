@@ -1,6 +1,6 @@
 using Tazzo.Engine.Rendering;
 
-namespace Tazzo.Engine.Tests.Rendering;
+namespace Tazzo.Testing;
 
 /// <summary>A font whose every letter is half as wide as it is high; counts how often it is asked.</summary>
 public sealed class FixedWidthMeasure : ITextMeasure

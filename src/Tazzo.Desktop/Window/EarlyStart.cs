@@ -1,0 +1,105 @@
+using System.Runtime.ExceptionServices;
+using Tazzo.Desktop.Audio;
+using Tazzo.Desktop.Hosting;
+using Tazzo.Engine.Diagnostics;
+
+namespace Tazzo.Desktop.Window;
+
+/// <summary>
+/// The start-up work that needs no window, done on a thread of its own while the window opens: opening the
+/// sound device and, when the run starts in one of the game's scenes, making the game's runtime and loading
+/// that scene. Opening the window takes longer than all of it, so it costs the start nothing.
+/// </summary>
+/// <remarks>
+/// The runtime is single-threaded. It is made on the worker and belongs to the thread that calls
+/// <see cref="Finish"/> from the moment the worker is joined there; the join orders everything the worker wrote
+/// before whatever the caller does next. Until then the caller must not touch the runtime, the sound device or
+/// the log, which the worker writes to.
+/// </remarks>
+internal sealed class EarlyStart
+{
+    private readonly Thread worker;
+    private RaylibAudioDevice? audio;
+    private GameSession? session;
+    private ExceptionDispatchInfo? fault;
+    private bool finished;
+
+    private EarlyStart(LaunchPlan plan, DebugLog log, HostClock clock, bool loadScene)
+    {
+        // A thread of its own rather than the thread pool, which start-up would otherwise have to start.
+        worker = new Thread(() => Run(plan, log, clock, loadScene)) { IsBackground = true, Name = "early start" };
+        worker.Start();
+    }
+
+    /// <summary>
+    /// Starts the work for <paramref name="plan"/>; its scene is loaded now only when it is one of the game's
+    /// and the run is the plain frame loop (a benchmark's own run or loop makes its scenes once the window is open).
+    /// </summary>
+    public static EarlyStart Begin(LaunchPlan plan, DebugLog log, HostClock clock)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        var scenes = plan.Scenes;
+        var loadScene = scenes.RunInstead is null && !scenes.TryGetLoop(plan.Scene, out _) && scenes.IsEngineScene(plan.Scene);
+        return new EarlyStart(plan, log, clock, loadScene);
+    }
+
+    /// <summary>
+    /// Waits for the worker and hands over what it made: the sound device, and the runtime with its first scene
+    /// loaded (null when the scene is made later). A fault of the worker is thrown here, after what it had made
+    /// is released.
+    /// </summary>
+    public (RaylibAudioDevice Audio, GameSession? Session) Finish()
+    {
+        if (finished)
+        {
+            throw new InvalidOperationException("the early start was already finished");
+        }
+
+        finished = true;
+        worker.Join();
+        if (fault is not null)
+        {
+            Release();
+            fault.Throw();
+        }
+
+        return (audio!, session);
+    }
+
+    /// <summary>Waits for the worker and releases what it made, when the run ends before using it.</summary>
+    public void Abandon()
+    {
+        if (finished)
+        {
+            return;
+        }
+
+        finished = true;
+        worker.Join();
+        Release();
+    }
+
+    private void Run(LaunchPlan plan, DebugLog log, HostClock clock, bool loadScene)
+    {
+        try
+        {
+            audio = RaylibAudioDevice.Open(message => log.Warning($"tazzo: {message}"));
+            if (loadScene)
+            {
+                session = EngineScene.Prepare(plan.Scene, plan, log, audio, clock);
+            }
+        }
+        catch (Exception e)
+        {
+            fault = ExceptionDispatchInfo.Capture(e);
+        }
+    }
+
+    private void Release()
+    {
+        session?.Runtime.Quit();
+        session = null;
+        audio?.Dispose();
+        audio = null;
+    }
+}
