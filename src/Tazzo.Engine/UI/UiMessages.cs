@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Tazzo.Engine.UI;
 
 /// <summary>The log lines of the pointer routing.</summary>
-internal static class UiMessages
+public static class UiMessages
 {
     public const string SecondClickIgnoredStart = "Ignored a press ";
 
