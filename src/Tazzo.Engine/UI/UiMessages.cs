@@ -5,6 +5,7 @@ namespace Tazzo.Engine.UI;
 /// <summary>The log lines of the pointer routing.</summary>
 public static class UiMessages
 {
+    /// <summary>How the line for a set-aside press begins, for readers of the log.</summary>
     public const string SecondClickIgnoredStart = "Ignored a press ";
 
     /// <summary>The line for a double-click's second press set aside after a scene switch.</summary>
