@@ -52,6 +52,12 @@ public sealed class InputState
     /// <summary>True when this frame's press landed on a button or slider.</summary>
     public bool PressTakenByWidget { get; internal set; }
 
+    /// <summary>
+    /// True when this frame's press was set aside as the second click of a double-click begun in the scene
+    /// before: no widget, collider or behaviour of the new scene takes it as a press.
+    /// </summary>
+    public bool PressIgnored { get; private set; }
+
     /// <summary>Touch points this frame (a pointer press counts as touch 0).</summary>
     public int TouchCount => PointerHeld || PointerReleased ? 1 : 0;
 
@@ -144,6 +150,13 @@ public sealed class InputState
         PointerHeld = pointerDown;
         PointerPressed = PointerPressedRaw;
         PressTakenByWidget = false;
+        PressIgnored = false;
+    }
+
+    internal void IgnoreCurrentPress()
+    {
+        PressIgnored = true;
+        PointerPressed = false;
     }
 
     internal void GiveCurrentPressToWidget()

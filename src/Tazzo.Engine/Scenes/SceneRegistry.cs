@@ -84,6 +84,7 @@ public sealed class SceneRegistry
         var load = pending;
         pending = null;
         Switch(load.SceneName, builders[load.SceneName]);
+        runtime.Ui.SceneSwitched();
         load.IsDone = true;
         foreach (var superseded in asyncLoads)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tazzo.Engine.Input;
 
 namespace Tazzo.Engine.UI;
 
@@ -7,15 +8,26 @@ namespace Tazzo.Engine.UI;
 /// is taken from the game; after the frame hooks the widget gets its events (drag, release, click).
 /// The topmost widget wins: the highest canvas sort order, then the last in tree order.
 /// Each frame it also works out what lies under the pointer, for the hover looks and the host's pointer shape.
+/// A press soon after a scene switch that follows a press made in the scene before is the second click of a
+/// double-click begun there; it is set aside (see <see cref="InputState.PressIgnored"/>), so that a habitual
+/// double-click on an item that opens a scene does not also press whatever the new scene shows in its place.
 /// </summary>
 public sealed class UiSystem
 {
+    /// <summary>Seconds of the runtime's unscaled clock after a scene switch during which a double-click's second press is set aside.</summary>
+    public const double SceneSwitchGuardTime = 0.3;
+
+    /// <summary>The longest gap, in seconds of the unscaled clock, between the two presses of a double-click.</summary>
+    public const double DoubleClickTime = 0.5;
+
     private readonly Runtime runtime;
     private readonly List<Widget> interactive = [];
     private Widget? captured;
     private Canvas? capturedCanvas;
     private Button? hovered;
     private bool overClickableWidget;
+    private double lastPressAt = double.NegativeInfinity;
+    private double sceneStartedAt = double.NegativeInfinity;
 
     internal UiSystem(Runtime runtime)
     {
@@ -66,10 +78,21 @@ public sealed class UiSystem
         HoveredObject = null;
     }
 
+    /// <summary>
+    /// The frame's deferred pass has switched scenes. Only those switches count for the double-click guard: a
+    /// scene built outside the frame loop (the host's first scene, a test's) follows no press of a player's.
+    /// </summary>
+    internal void SceneSwitched() => sceneStartedAt = runtime.Time.UnscaledNow;
+
     /// <summary>Start of the frame: decide who owns a new press.</summary>
     internal void TakePress()
     {
         var input = runtime.Input;
+        if (input.PointerPressedRaw && SecondClickAcrossSceneSwitch())
+        {
+            input.IgnoreCurrentPress();
+        }
+
         if (interactive.Count == 0)
         {
             overClickableWidget = false;
@@ -84,7 +107,7 @@ public sealed class UiSystem
         // While a press is held only the widget that took it answers to the pointer, as on every desktop.
         SetHover(captured is null || top == captured ? top as Button : null);
 
-        if (!input.PointerPressedRaw || top is null)
+        if (!input.PointerPressedRaw || input.PressIgnored || top is null)
         {
             return;
         }
@@ -129,6 +152,26 @@ public sealed class UiSystem
             capturedCanvas = null;
             widget.PointerUp(reference, inside);
         }
+    }
+
+    /// <summary>
+    /// Notes this frame's press and answers whether it is the second of a double-click whose first press was
+    /// made before the scene switched, and comes within the guard time of the switch.
+    /// </summary>
+    private bool SecondClickAcrossSceneSwitch()
+    {
+        var now = runtime.Time.UnscaledNow;
+        var previous = lastPressAt;
+        lastPressAt = now;
+
+        // A press in the frame that asked for the switch was made in the old scene: the switch ends that frame.
+        if (previous > sceneStartedAt || now - sceneStartedAt >= SceneSwitchGuardTime || now - previous >= DoubleClickTime)
+        {
+            return false;
+        }
+
+        runtime.Log.Log(UiMessages.SecondClickIgnored(now - sceneStartedAt, runtime.Scenes.ActiveScene));
+        return true;
     }
 
     private static bool IsUsable(Widget? widget) => widget switch

@@ -4,6 +4,7 @@ using System.Numerics;
 using Tazzo.Desktop.Tests.Support;
 using Tazzo.Desktop.Window;
 using Tazzo.Engine;
+using Tazzo.Engine.UI;
 using Tazzo.Game.Startup;
 using Tazzo.Game.UI;
 using Tazzo.Game.Wheel;
@@ -82,6 +83,9 @@ public sealed class RealInputWindowTests : IDisposable
             && Count(picture, Theme.TitlePlay) < ScreenMarkPixels);
         if (route == Route.Clicks)
         {
+            // A click this soon after the one that opened the scene is taken for the second half of a double-click;
+            // a player's own click on Time comes after the guard time.
+            Thread.Sleep(TimeSpan.FromSeconds(UiSystem.SceneSwitchGuardTime));
             Click(display, window, time);
         }
         else
@@ -98,6 +102,39 @@ public sealed class RealInputWindowTests : IDisposable
         Assert.True(game.Errors.Length == 0, game.Errors);
         Assert.Contains(StartupMessages.LoadingComplete, game.Output);
         Assert.DoesNotContain("input:", game.Output);
+    }
+
+    [XdotoolTheory]
+    [InlineData(80)]
+    [InlineData(200)]
+    public void ADoubleClickOnPlayOpensTheLevelSelectionWithoutStartingAGame(int delayMilliseconds)
+    {
+        var play = SceneLayout.PlayItem();
+        var (time, timeColor, timeHover, yellow) = SceneLayout.WheelMenu();
+        using var game = LiveGame.Start("--seed", "7", "--no-ads", "--data-dir", Path.Combine(folder, "data"));
+        using var display = X11Display.Open();
+        var window = WaitForWindow(game);
+        var id = window.ToString(CultureInfo.InvariantCulture);
+        Xdotool.Run("mousemove", "--window", id, $"{CornerPixel}", $"{CornerPixel}");
+        WaitUntil(display, window, game, "the title menu", picture => Count(picture, Theme.TitlePlay) >= ScreenMarkPixels);
+
+        // The fixture's point: the level selection's Time button comes where Play was.
+        var (width, height) = display.SizeOf(window);
+        Assert.True(Math.Abs(play.Y - time.Y) * height < 20f && Math.Abs(play.X - time.X) * width < 20f, $"Play at {play}, Time at {time}");
+        Xdotool.Run("mousemove", "--window", id, $"{MathF.Round(play.X * width)}", $"{MathF.Round(play.Y * height)}",
+            "click", "--repeat", "2", "--delay", $"{delayMilliseconds}", "1");
+        WaitUntil(display, window, game, "the second click set aside", _ => game.Output.Contains(UiMessages.SecondClickIgnoredStart));
+
+        // The release that follows the set-aside press comes a frame later; look once that frame has been drawn.
+        WaitUntil(display, window, game, "the level selection", picture =>
+            Count(picture, timeColor) + Count(picture, timeHover) >= ScreenMarkPixels);
+        var afterwards = display.Capture(window);
+        display.RequestClose(window);
+
+        Assert.True(game.WaitForExit() == 0, game.Output + game.Errors);
+        Assert.NotNull(afterwards);
+        Assert.False(ShowsTheWheelGame(afterwards, yellow), "a game started");
+        Assert.True(Count(afterwards, timeColor) + Count(afterwards, timeHover) >= ScreenMarkPixels, "the level selection is not shown");
     }
 
     [XdotoolTheory]
