@@ -1,6 +1,8 @@
+using System.Numerics;
 using Tazzo.Engine;
 using Tazzo.Engine.Input;
 using Tazzo.Engine.Physics;
+using Tazzo.Engine.UI;
 using Tazzo.Game.Play;
 using Tazzo.Game.Save;
 using Tazzo.Game.Scenes;
@@ -126,4 +128,33 @@ public sealed class HopPanelsTests
         host.PressKey(Key.Enter);
         Assert.Equal(GameManager.GameState.Gameplay, GameManager.instance!.gameState);
     }
+
+    [Fact]
+    public void TheTitleMenuLeavesTheCharacterInSight()
+    {
+        var host = Load();
+        var manager = GameManager.instance!;
+        var menu = host.Object(HopGameplayPanel.MenuName);
+        var labels = new List<Label>();
+        menu.GetComponentsInChildren(labels);
+        Assert.NotEmpty(labels);
+
+        // The character from its feet to the top of its head, as the camera shows it.
+        var feet = manager.instanceCharacter!.Node.Position;
+        foreach (var point in new[] { feet, feet + CharacterHeight * Vector3.UnitY })
+        {
+            var view = manager.mainCamera!.WorldToViewportPoint(point);
+            var pixels = new Vector2(view.X * host.Runtime.Screen.Width, (1f - view.Y) * host.Runtime.Screen.Height);
+            foreach (var label in labels)
+            {
+                var rect = label.Rect;
+                Assert.True(label.Canvas!.ToScreen(new Vector2(rect.X, rect.Y), host.Runtime.Screen, out var topLeft));
+                Assert.True(label.Canvas.ToScreen(new Vector2(rect.Right, rect.Bottom), host.Runtime.Screen, out var bottomRight));
+                var covered = pixels.X >= topLeft.X && pixels.X <= bottomRight.X && pixels.Y >= topLeft.Y && pixels.Y <= bottomRight.Y;
+                Assert.False(covered, $"'{label.SceneObject.Name}' covers the character at {pixels}");
+            }
+        }
+    }
+
+    private const float CharacterHeight = 0.6f;
 }

@@ -33,9 +33,10 @@ public sealed record HopGameplayPanel(
     private static readonly Slot SoundDotSlot = new(54f, 48f, 40f, 40f);
     private static readonly Slot SoundLabelSlot = new(160f, 48f, 180f, 80f);
 
-    private const float TitleOverY = 470f;
-    private const float TitleY = 640f;
-    private const float TaglineY = 800f;
+    // The title sits below the character, which stands in the upper part of the view before the first hop.
+    private const float TitleOverY = 760f;
+    private const float TitleY = 930f;
+    private const float TaglineY = 1090f;
     private static readonly Slot StartSlot = Layout.Centered(1290f, 640f, 180f);
     private const float StartHintY = 1410f;
     private const float ChoicesTop = 1475f;
