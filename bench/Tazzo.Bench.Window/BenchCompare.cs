@@ -80,6 +80,8 @@ public static class BenchCompare
                 "plain-" + name, services.Clock, services.Warn);
         }
 
+        // The engine side's whole spread, so that a frame rate can be judged from its slow frames too.
+        services.Info($"bench-compare {name}: engine {engine.Summary()}; plain {plain.Summary()}");
         services.Log.Log(Line(name, engine.Percentile(50), plain.Percentile(50)));
     }
 
