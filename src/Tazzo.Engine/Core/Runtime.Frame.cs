@@ -124,20 +124,9 @@ public sealed partial class Runtime
             steps++;
 
             stepHooks.BeginPass();
-            for (var i = 0; i < stepHooks.Count; i++)
+            for (var next = 0; next < stepHooks.Count;)
             {
-                var b = stepHooks[i];
-                if (b.FirstEnabled && b.IsLive)
-                {
-                    try
-                    {
-                        b.InvokePhysicsStep();
-                    }
-                    catch (Exception e)
-                    {
-                        Log.Error($"{b.GetType().Name}.OnPhysicsStep on '{b.SceneObject.Name}' failed: {e}");
-                    }
-                }
+                next = RunStepHooksFrom(next);
             }
 
             stepHooks.EndPass();
@@ -177,23 +166,65 @@ public sealed partial class Runtime
     private void RunFrameHooks()
     {
         frameHooks.BeginPass();
-        for (var i = 0; i < frameHooks.Count; i++)
+        for (var next = 0; next < frameHooks.Count;)
         {
-            var b = frameHooks[i];
-            if (b.FirstEnabled && b.IsLive)
-            {
-                try
-                {
-                    b.InvokeFrame();
-                }
-                catch (Exception e)
-                {
-                    Log.Error($"{b.GetType().Name}.OnFrame on '{b.SceneObject.Name}' failed: {e}");
-                }
-            }
+            next = RunFrameHooksFrom(next);
         }
 
         frameHooks.EndPass();
+    }
+
+    // The two walks below hold the whole loop in one try: a try around each call keeps the loop's values on
+    // the stack, reloaded at every use, which costs the busiest loops of a frame dearly. A hook that throws is
+    // logged and the walk goes on from the next behaviour. Each answers the index to go on from.
+    private int RunStepHooksFrom(int start)
+    {
+        Behaviour? current = null;
+        var i = start;
+        try
+        {
+            for (; i < stepHooks.Count; i++)
+            {
+                var b = stepHooks[i];
+                if (b.FirstEnabled && b.IsLive)
+                {
+                    current = b;
+                    b.InvokePhysicsStep();
+                }
+            }
+
+            return i;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{current!.GetType().Name}.OnPhysicsStep on '{current.SceneObject.Name}' failed: {e}");
+            return i + 1;
+        }
+    }
+
+    private int RunFrameHooksFrom(int start)
+    {
+        Behaviour? current = null;
+        var i = start;
+        try
+        {
+            for (; i < frameHooks.Count; i++)
+            {
+                var b = frameHooks[i];
+                if (b.FirstEnabled && b.IsLive)
+                {
+                    current = b;
+                    b.InvokeFrame();
+                }
+            }
+
+            return i;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{current!.GetType().Name}.OnFrame on '{current.SceneObject.Name}' failed: {e}");
+            return i + 1;
+        }
     }
 
     private void RunGuiPass()
