@@ -64,43 +64,10 @@ public sealed partial class UICanvas
     public void ShareButton() => PlayServices.Instance.Share(Manager?.score ?? 0);
 
     /// <summary>Opens the achievements; signed out, it signs in and the notice line tells how that went.</summary>
-    public void AchievementButton()
-    {
-        var services = PlayServices.Instance;
-        if (!services.Authenticated)
-        {
-            notice?.Show(WheelTexts.SigningInForAchievements);
-        }
-
-        services.ShowAchievementsUI(achievementsSignIn ??= AchievementsSignInAnswered);
-    }
+    public void AchievementButton() => (serviceButtons ??= new ServiceScreenButtons(this)).ShowAchievements(notice);
 
     /// <summary>Opens the leaderboard; signed out, it signs in and the notice line tells how that went.</summary>
-    public void LeaderboardButton()
-    {
-        var services = PlayServices.Instance;
-        if (!services.Authenticated)
-        {
-            notice?.Show(WheelTexts.SigningInForLeaderboard);
-        }
-
-        services.LeaderboardShow(leaderboardSignIn ??= LeaderboardSignInAnswered);
-    }
-
-    private void LeaderboardSignInAnswered(bool signedIn) =>
-        SayAfterSignIn(signedIn ? WheelTexts.SignedInPressLeaderboard : WheelTexts.SignInFailed);
-
-    private void AchievementsSignInAnswered(bool signedIn) =>
-        SayAfterSignIn(signedIn ? WheelTexts.SignedInPressAchievements : WheelTexts.SignInFailed);
-
-    // The answer comes a moment later, when the player may have left the scene.
-    private void SayAfterSignIn(string text)
-    {
-        if (!IsDestroyed)
-        {
-            notice?.Show(text);
-        }
-    }
+    public void LeaderboardButton() => (serviceButtons ??= new ServiceScreenButtons(this)).ShowLeaderboard(notice);
 
     public void CharacterButton()
     {

@@ -5,6 +5,7 @@ using Tazzo.Engine.Rendering;
 using Tazzo.Engine.Timing;
 using Tazzo.Engine.UI;
 using Tazzo.Game.Save;
+using Tazzo.Game.Services;
 using Tazzo.Game.Startup;
 
 namespace Tazzo.Game.Play;
@@ -60,8 +61,7 @@ public sealed partial class UICanvas : Behaviour
     public NoticeLine? notice;
 
     private bool menuShown = true;
-    private Action<bool>? leaderboardSignIn;
-    private Action<bool>? achievementsSignIn;
+    private ServiceScreenButtons? serviceButtons;
 
     static UICanvas()
     {

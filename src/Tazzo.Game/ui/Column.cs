@@ -31,6 +31,13 @@ public sealed class Column
 
     public Slot Next(System.Numerics.Vector2 size) => Next(size.X, size.Y);
 
+    /// <summary>The next slot as a row to split into cells, with this column's gap between the cells too.</summary>
+    public Row NextRow(float width, float height)
+    {
+        var slot = Next(width, height);
+        return new Row(slot.Left, width, slot.Center.Y, height, gap);
+    }
+
     /// <summary>Leaves extra space before the next slot, on top of the gap.</summary>
     public Column Skip(float space)
     {

@@ -1,3 +1,4 @@
+using Tazzo.Game.Services;
 using PlayServices = Tazzo.Game.Services.Services;
 
 namespace Tazzo.Game.Wheel;
@@ -55,43 +56,10 @@ public sealed partial class UIScript
     }
 
     /// <summary>Opens the leaderboard; signed out, it signs in and the notice line tells how that went.</summary>
-    public void LeaderboardSettingsBtn()
-    {
-        var services = PlayServices.Instance;
-        if (!services.Authenticated)
-        {
-            notice?.Show(WheelTexts.SigningInForLeaderboard);
-        }
-
-        services.LeaderboardShow(leaderboardSignIn ??= LeaderboardSignInAnswered);
-    }
+    public void LeaderboardSettingsBtn() => (serviceButtons ??= new ServiceScreenButtons(this)).ShowLeaderboard(notice);
 
     /// <summary>Opens the achievements; signed out, it signs in and the notice line tells how that went.</summary>
-    public void AchievementsButton()
-    {
-        var services = PlayServices.Instance;
-        if (!services.Authenticated)
-        {
-            notice?.Show(WheelTexts.SigningInForAchievements);
-        }
-
-        services.ShowAchievementsUI(achievementsSignIn ??= AchievementsSignInAnswered);
-    }
-
-    private void LeaderboardSignInAnswered(bool signedIn) =>
-        SayAfterSignIn(signedIn ? WheelTexts.SignedInPressLeaderboard : WheelTexts.SignInFailed);
-
-    private void AchievementsSignInAnswered(bool signedIn) =>
-        SayAfterSignIn(signedIn ? WheelTexts.SignedInPressAchievements : WheelTexts.SignInFailed);
-
-    // The answer comes a moment later, when the player may have left the scene.
-    private void SayAfterSignIn(string text)
-    {
-        if (!IsDestroyed)
-        {
-            notice?.Show(text);
-        }
-    }
+    public void AchievementsButton() => (serviceButtons ??= new ServiceScreenButtons(this)).ShowAchievements(notice);
 
     public void PauseBtn()
     {

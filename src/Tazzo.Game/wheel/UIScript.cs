@@ -3,6 +3,7 @@ using Tazzo.Engine.Audio;
 using Tazzo.Engine.Rendering;
 using Tazzo.Engine.Timing;
 using Tazzo.Engine.UI;
+using Tazzo.Game.Services;
 using Tazzo.Game.Startup;
 
 namespace Tazzo.Game.Wheel;
@@ -76,9 +77,7 @@ public sealed partial class UIScript : Behaviour
     // Set by the game over of the game in progress and cleared when the next game starts.
     private bool gameOverDone;
 
-    // Made once, so that each press hands the games service the same answer handler.
-    private Action<bool>? leaderboardSignIn;
-    private Action<bool>? achievementsSignIn;
+    private ServiceScreenButtons? serviceButtons;
 
     static UIScript()
     {

@@ -1,8 +1,6 @@
 using System.Globalization;
-using System.Numerics;
 using Tazzo.Desktop.Tests.Support;
 using Tazzo.Engine;
-using Tazzo.Engine.UI;
 using Tazzo.Game.Scenes;
 using Tazzo.Game.UI.Hop;
 using Tazzo.Testing;
@@ -24,7 +22,7 @@ public sealed class HopPanelsWindowTests : IDisposable
     [WindowFact]
     public void TheShowcaseOpensFromTheMenuAndShowsOkForTheFirstCharacterAndAMutedBuyForTheNext()
     {
-        var characters = ButtonFraction(canvas => canvas.Gameplay.Characters);
+        var characters = HopPictures.ButtonFraction(3, canvas => canvas.Gameplay.Characters);
         var shots = Path.Combine(folder, "shots");
         var script = Path.Combine(folder, "showcase.txt");
         File.WriteAllText(script, string.Create(CultureInfo.InvariantCulture, $"""
@@ -50,22 +48,9 @@ public sealed class HopPanelsWindowTests : IDisposable
         Assert.Empty(run.ErrorLines);
     }
 
-    /// <summary>Where a button of the hop canvas is, as fractions of the window, read from the scene built headless.</summary>
-    private static Vector2 ButtonFraction(Func<HopCanvas, Button> pick)
-    {
-        var runtime = Headless.Make(seed: 3);
-        var canvas = HopCanvas.Build(runtime, share: null);
-        runtime.Step();
-        var button = pick(canvas);
-        Assert.True(button.Canvas!.ToScreen(button.Rect.Center, runtime.Screen, out var pixels));
-        return pixels / new Vector2(runtime.Screen.Width, runtime.Screen.Height);
-    }
-
     private static void AssertButton(PngImage picture, Color face, int shown, string name)
     {
-        var count = picture.CountNear(Byte(face.R), Byte(face.G), Byte(face.B), Tolerance);
+        var count = HopPictures.CountNear(picture, face, Tolerance);
         Assert.True(shown == 1 ? count >= ButtonPixels : count < ButtonPixels / 10, $"{name}: {count} pixels");
     }
-
-    private static byte Byte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 }

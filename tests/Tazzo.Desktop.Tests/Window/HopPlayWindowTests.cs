@@ -61,18 +61,18 @@ public sealed class HopPlayWindowTests : IDisposable
         Assert.InRange(x, 0, picture.Width - 1);
         Assert.InRange(y, 0, picture.Height - 1);
         var top = SceneLight.Shade(Vector3.UnitY);
-        var bird = BirdColour();
+        var bird = HopPictures.BirdColour(Seed);
         var body = 0;
         foreach (var shade in new[] { top, SceneLight.Ambient })
         {
-            body += Count(picture, DrawColor.Shaded(bird, shade), x - CharacterReach, y - CharacterReach, x + CharacterReach, y + CharacterReach);
+            body += HopPictures.CountNear(picture, DrawColor.Shaded(bird, shade), Tolerance, x - CharacterReach, y - CharacterReach, x + CharacterReach, y + CharacterReach);
         }
 
         Assert.True(body >= CharacterPixels, $"only {body} pixels of the Bird around ({x}, {y})");
         var land = 0;
         foreach (var colour in new[] { HopPalette.GrassTop, HopPalette.MeadowTop, HopPalette.SandTop, HopPalette.StoneTop })
         {
-            land += Count(picture, DrawColor.Shaded(colour, top), x - LandReach, y - LandReach, x + LandReach, y + LandReach);
+            land += HopPictures.CountNear(picture, DrawColor.Shaded(colour, top), Tolerance, x - LandReach, y - LandReach, x + LandReach, y + LandReach);
         }
 
         Assert.True(land >= LandTopPixels, $"only {land} pixels of land tops around the Bird at ({x}, {y})");
@@ -166,29 +166,5 @@ public sealed class HopPlayWindowTests : IDisposable
     private static Tazzo.Game.Board.BoardManager BoardManager() =>
         Tazzo.Game.Board.BoardManager.instance ?? throw new InvalidOperationException("The hop scene has no board.");
 
-    // The colour of the Bird's body, the first renderer of the catalogue's first character.
-    private static Color BirdColour()
-    {
-        var runtime = Headless.Make(seed: Seed);
-        var bird = runtime.Instantiate(BoxBuilder.ToTemplate(HopCharacters.Catalogue[0].Look), Vector3.Zero, Quaternion.Identity);
-        return bird.Node.GetChild(0).GetChild(0).Owner.GetComponent<MeshRenderer>()!.Material.Color;
-    }
 
-    private static int Count(PngImage picture, DrawColor colour, int left, int top, int right, int bottom)
-    {
-        var count = 0;
-        for (var y = Math.Max(0, top); y < Math.Min(picture.Height, bottom); y++)
-        {
-            for (var x = Math.Max(0, left); x < Math.Min(picture.Width, right); x++)
-            {
-                var (r, g, b) = picture.At(x, y);
-                if (Math.Abs(r - colour.R) <= Tolerance && Math.Abs(g - colour.G) <= Tolerance && Math.Abs(b - colour.B) <= Tolerance)
-                {
-                    count++;
-                }
-            }
-        }
-
-        return count;
-    }
 }

@@ -1,7 +1,5 @@
 using System.Globalization;
-using System.Numerics;
 using Tazzo.Desktop.Tests.Support;
-using Tazzo.Engine.UI;
 using Tazzo.Game.Scenes;
 using Tazzo.Game.UI.Hop;
 using Tazzo.Testing;
@@ -19,8 +17,8 @@ public sealed class HopShareWindowTests : IDisposable
     [WindowFact]
     public void ShareOnTheGameOverPanelSavesAPictureOfThatFrameWithTheScoreText()
     {
-        var start = Fraction(canvas => canvas.Gameplay.Start);
-        var share = Fraction(canvas => canvas.GameOver.Share);
+        var start = HopPictures.ButtonFraction(5, canvas => canvas.Gameplay.Start);
+        var share = HopPictures.ButtonFraction(5, canvas => canvas.GameOver.Share);
         var shots = Path.Combine(folder, "shots");
         var script = Path.Combine(folder, "share.txt");
 
@@ -41,20 +39,8 @@ public sealed class HopShareWindowTests : IDisposable
         Assert.StartsWith("Hi I got Score 1!!Can you beat it ? ", text);
         var image = PngImage.Load(picture);
         Assert.Equal(540, image.Width);
-        Assert.True(image.CountNear(Byte(HopLook.AgainFace.R), Byte(HopLook.AgainFace.G), Byte(HopLook.AgainFace.B), 20) > 5000,
+        Assert.True(HopPictures.CountNear(image, HopLook.AgainFace, 20) > 5000,
             "the shared picture does not show the game-over panel");
         Assert.Empty(run.ErrorLines);
     }
-
-    private static Vector2 Fraction(Func<HopCanvas, Button> pick)
-    {
-        var runtime = Headless.Make(seed: 5);
-        var canvas = HopCanvas.Build(runtime, share: null);
-        runtime.Step();
-        var button = pick(canvas);
-        Assert.True(button.Canvas!.ToScreen(button.Rect.Center, runtime.Screen, out var pixels));
-        return pixels / new Vector2(runtime.Screen.Width, runtime.Screen.Height);
-    }
-
-    private static byte Byte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 }

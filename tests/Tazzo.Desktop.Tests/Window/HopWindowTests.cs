@@ -41,20 +41,20 @@ public sealed class HopWindowTests : IDisposable
         var tops = 0;
         foreach (var land in new[] { HopPalette.GrassTop, HopPalette.MeadowTop, HopPalette.SandTop, HopPalette.StoneTop })
         {
-            tops += Count(picture, DrawColor.Shaded(land, top), 0, 0, picture.Width, picture.Height);
+            tops += HopPictures.CountNear(picture, DrawColor.Shaded(land, top), Tolerance, 0, 0, picture.Width, picture.Height);
         }
 
         Assert.True(tops >= FieldTopPixels, $"only {tops} pixels of plain land tops");
-        var sky = Count(picture, DrawColor.From(HopPalette.Sky), 0, 0, picture.Width, picture.Height);
+        var sky = HopPictures.CountNear(picture, DrawColor.From(HopPalette.Sky), Tolerance, 0, 0, picture.Width, picture.Height);
         Assert.True(sky >= SkyPixels, $"only {sky} pixels of sky");
 
         var (x, y) = CharacterOnScreen(picture.Width, picture.Height);
         Assert.InRange(y, 0, picture.Height / 2);
-        var bird = HopCharacterLooksColour();
+        var bird = HopPictures.BirdColour(Seed);
         var body = 0;
         foreach (var shade in new[] { top, SceneLight.Ambient })
         {
-            body += Count(picture, DrawColor.Shaded(bird, shade), x - CharacterReach, y - CharacterReach, x + CharacterReach, y + CharacterReach);
+            body += HopPictures.CountNear(picture, DrawColor.Shaded(bird, shade), Tolerance, x - CharacterReach, y - CharacterReach, x + CharacterReach, y + CharacterReach);
         }
 
         Assert.True(body >= CharacterPixels, $"only {body} pixels of the Bird around ({x}, {y})");
@@ -72,31 +72,5 @@ public sealed class HopWindowTests : IDisposable
         var manager = GameManager.instance!;
         var point = manager.mainCamera!.WorldToViewportPoint(manager.instanceCharacter!.Node.Position);
         return ((int)(point.X * width), (int)((1f - point.Y) * height));
-    }
-
-    // The colour of the Bird's body, the first renderer of the catalogue's first character.
-    private static Color HopCharacterLooksColour()
-    {
-        var runtime = Headless.Make(seed: Seed);
-        var bird = runtime.Instantiate(BoxBuilder.ToTemplate(HopCharacters.Catalogue[0].Look), Vector3.Zero, System.Numerics.Quaternion.Identity);
-        return bird.Node.GetChild(0).GetChild(0).Owner.GetComponent<MeshRenderer>()!.Material.Color;
-    }
-
-    private static int Count(PngImage picture, DrawColor colour, int left, int top, int right, int bottom)
-    {
-        var count = 0;
-        for (var y = Math.Max(0, top); y < Math.Min(picture.Height, bottom); y++)
-        {
-            for (var x = Math.Max(0, left); x < Math.Min(picture.Width, right); x++)
-            {
-                var (r, g, b) = picture.At(x, y);
-                if (Math.Abs(r - colour.R) <= Tolerance && Math.Abs(g - colour.G) <= Tolerance && Math.Abs(b - colour.B) <= Tolerance)
-                {
-                    count++;
-                }
-            }
-        }
-
-        return count;
     }
 }

@@ -60,6 +60,20 @@ public sealed class LayoutTests
         Assert.Equal(c.Bottom + 30f, column.Cursor);
     }
 
+    [Fact]
+    public void A_row_from_a_column_takes_the_next_slot_and_splits_it_with_the_column_gap()
+    {
+        var column = new Column(660f, 30f);
+
+        var row = column.NextRow(680f, 140f);
+        var left = row.Cell(0, 2);
+        var right = row.Cell(1, 2);
+
+        Assert.Equal(new Slot(362.5f, 730f, 325f, 140f), left);
+        Assert.Equal(left.Right + 30f, right.Left);
+        Assert.Equal(830f, column.Cursor);
+    }
+
     [Theory]
     [InlineData(0f, 0f, true)]
     [InlineData(99f, 0f, true)]

@@ -51,10 +51,10 @@ public sealed record HopGameOverPanel(
 
         var again = Widgets.Button(root, AgainButtonName, HopTexts.Again, AgainSlot, HopLook.Main(HopLook.AgainFace));
         var column = new Column(ChoicesTop, ChoicesGap);
-        var first = Row.Centered(ChoicesWidth, column.Next(ChoicesWidth, ChoiceHeight).Center.Y, ChoiceHeight, ChoicesGap);
+        var first = column.NextRow(ChoicesWidth, ChoiceHeight);
         var characters = Widgets.Button(root, "Gameover Characters Button", HopTexts.Characters, first.Cell(0, 2), HopLook.Choice(HopLook.ChoiceFace));
         var share = Widgets.Button(root, "Gameover Share Button", HopTexts.Share, first.Cell(1, 2), HopLook.Choice(HopLook.ChoiceFace));
-        var second = Row.Centered(ChoicesWidth, column.Next(ChoicesWidth, ChoiceHeight).Center.Y, ChoiceHeight, ChoicesGap);
+        var second = column.NextRow(ChoicesWidth, ChoiceHeight);
         var leaderboard = Widgets.Button(root, "Gameover Leaderboard Button", HopTexts.Leaderboard, second.Cell(0, 2), HopLook.Choice(HopLook.CardButtonFace));
         var achievements = Widgets.Button(root, "Gameover Achievements Button", HopTexts.Achievements, second.Cell(1, 2), HopLook.Choice(HopLook.CardButtonFace));
         var exit = Widgets.Button(root, "Gameover Exit Button", HopTexts.Exit, column.Next(ExitWidth, ChoiceHeight), HopLook.Choice(HopLook.CardButtonFace));

@@ -69,11 +69,10 @@ public sealed record HopGameplayPanel(
             HopLook.Style(HopLook.HintSize, HopLook.Muted));
 
         var column = new Column(ChoicesTop, ChoicesGap);
-        var pairs = column.Next(ChoicesWidth, ChoiceHeight);
-        var first = Row.Centered(ChoicesWidth, pairs.Center.Y, ChoiceHeight, ChoicesGap);
+        var first = column.NextRow(ChoicesWidth, ChoiceHeight);
         var characters = Widgets.Button(menu, "Characters Button", HopTexts.Characters, first.Cell(0, 2), HopLook.Choice(HopLook.ChoiceFace));
         var invite = Widgets.Button(menu, "Invite Button", HopTexts.Invite, first.Cell(1, 2), HopLook.Choice(HopLook.QuietFace));
-        var second = Row.Centered(ChoicesWidth, column.Next(ChoicesWidth, ChoiceHeight).Center.Y, ChoiceHeight, ChoicesGap);
+        var second = column.NextRow(ChoicesWidth, ChoiceHeight);
         var leaderboard = Widgets.Button(menu, "Leaderboard Button", HopTexts.Leaderboard, second.Cell(0, 2), HopLook.Choice(HopLook.QuietFace));
         var achievements = Widgets.Button(menu, "Achievements Button", HopTexts.Achievements, second.Cell(1, 2), HopLook.Choice(HopLook.QuietFace));
         var exit = Widgets.Button(menu, "Exit Button", HopTexts.Exit, column.Next(ExitWidth, ChoiceHeight), HopLook.Choice(HopLook.QuietFace));
