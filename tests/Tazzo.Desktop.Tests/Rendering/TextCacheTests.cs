@@ -1,5 +1,6 @@
 using System.Text;
 using Tazzo.Desktop.Rendering;
+using Tazzo.Testing;
 
 namespace Tazzo.Desktop.Tests.Rendering;
 
@@ -48,13 +49,10 @@ public sealed class TextCacheTests
         var label = new TextCache("Again");
         var sameLabel = new string("Again".AsSpan());
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
+        Allocations.AssertNone("setting unchanged texts", 1000, _ =>
         {
             counter.SetValue("clicks: ", 12, default, "");
             label.Set(sameLabel);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        });
     }
 }

@@ -141,20 +141,11 @@ public sealed class DrawListBuilderTests : DrawListFixture
             Build();
         }
 
-        // Each build is measured on its own, so that the test's own loop (compiled again as it runs) is not counted.
-        var idle = GC.GetAllocatedBytesForCurrentThread();
-        var measured = GC.GetAllocatedBytesForCurrentThread() - idle;
-        var allocated = 0L;
-        for (var i = 0; i < 100; i++)
+        Allocations.AssertNone("a steady build", 100, i =>
         {
             counter.Text = counts[i % 2];
-            var before = GC.GetAllocatedBytesForCurrentThread();
             Build();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-
-        Assert.Equal(0L, measured);
-        Assert.Equal(0L, allocated);
+        });
         Assert.Equal(7, Where(DrawKind.Text).Length + Where(DrawKind.WorldFan).Length + Where(DrawKind.Meshes).Length);
     }
 }

@@ -22,21 +22,15 @@ public sealed class TweenAllocationTests
         world.Tweens.StopAll();
         world.Frames(5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.Frames(10);
-        var emptyFrames = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, emptyFrames);
+        Allocations.AssertNone("empty frames", 10, _ => world.Frames(1));
 
-        before = GC.GetAllocatedBytesForCurrentThread();
-        StartMix(world.Tweens, nodes);
-        var starting = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        before = GC.GetAllocatedBytesForCurrentThread();
-        world.Frames(120);
-        var running = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, starting);
-        Assert.Equal(0, running);
+        // Each round starts the mix again on the pooled tweens and runs it for two seconds.
+        Allocations.AssertNone("starting and running tweens", 1, _ =>
+        {
+            world.Tweens.StopAll();
+            StartMix(world.Tweens, nodes);
+            world.Frames(120);
+        });
         Assert.True(world.Tweens.RunningCount > 0, "the looping tweens should still be running");
     }
 
