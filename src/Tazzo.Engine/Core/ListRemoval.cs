@@ -1,9 +1,9 @@
 namespace Tazzo.Engine;
 
 /// <summary>
-/// Removal from the engine's ordered lists of unique items (objects, children, renderers). What goes is most
-/// often among the newest (a row of tiles a few rows behind the front, while older diamonds stay), so the
-/// search starts at the end, and what follows it, which the list moves up, is short.
+/// Removal from a node's ordered list of children, which is short. What goes is most often among the newest
+/// (a part built and dropped again), so the search starts at the end, and what follows it, which the list
+/// moves up, is short.
 /// </summary>
 internal static class ListRemoval
 {

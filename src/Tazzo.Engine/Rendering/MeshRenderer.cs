@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tazzo.Engine.Rendering;
 
 /// <summary>Draws a solid shape at its object's place, in its own material.</summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Component, IPlaced
 {
     public MeshShape Shape { get; set; } = MeshShape.Box;
 
@@ -21,6 +21,8 @@ public sealed class MeshRenderer : Component
     public bool Enabled { get; set; } = true;
 
     public override bool IsLive => Enabled && base.IsLive;
+
+    int IPlaced.Place { get; set; } = -1;
 
     internal override void OnAttached() => Runtime.Render.Add(this);
 

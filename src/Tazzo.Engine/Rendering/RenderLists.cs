@@ -5,14 +5,14 @@ public sealed class RenderLists
 {
     private readonly List<Camera> cameras = [];
     private readonly List<Camera> camerasByDepth = [];
-    private readonly List<MeshRenderer> meshes = [];
-    private readonly List<SpriteRenderer> sprites = [];
+    private readonly PlacedList<MeshRenderer> meshes = new();
+    private readonly PlacedList<SpriteRenderer> sprites = new();
     private readonly List<UI.Canvas> canvases = [];
     private readonly List<UI.Canvas> canvasesByOrder = [];
 
     public IReadOnlyList<Camera> Cameras => cameras;
-    public IReadOnlyList<MeshRenderer> Meshes => meshes;
-    public IReadOnlyList<SpriteRenderer> Sprites => sprites;
+    public IReadOnlyList<MeshRenderer> Meshes => meshes.Items;
+    public IReadOnlyList<SpriteRenderer> Sprites => sprites.Items;
     public IReadOnlyList<UI.Canvas> Canvases => canvases;
     public ParticleSet Particles { get; } = new();
     internal AnimatorSet Animators { get; } = new();
@@ -68,9 +68,9 @@ public sealed class RenderLists
     internal void Remove(Camera camera) => cameras.Remove(camera);
 
     internal void Add(MeshRenderer mesh) => meshes.Add(mesh);
-    internal void Remove(MeshRenderer mesh) => meshes.RemoveFromEnd(mesh);
+    internal void Remove(MeshRenderer mesh) => meshes.Remove(mesh);
     internal void Add(SpriteRenderer sprite) => sprites.Add(sprite);
-    internal void Remove(SpriteRenderer sprite) => sprites.RemoveFromEnd(sprite);
+    internal void Remove(SpriteRenderer sprite) => sprites.Remove(sprite);
     internal void Add(ParticleEffect effect) => Particles.Add(effect);
     internal void Remove(ParticleEffect effect) => Particles.Remove(effect);
     internal void Add(Animator animator) => Animators.Add(animator);

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tazzo.Engine.Rendering;
 
 /// <summary>A flat, unlit shape in its object's xy plane, drawn by the cameras like any object.</summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Component, IPlaced
 {
     public SpriteShape Shape { get; set; } = SpriteShape.Rectangle;
 
@@ -27,6 +27,8 @@ public sealed class SpriteRenderer : Component
     public bool Enabled { get; set; } = true;
 
     public override bool IsLive => Enabled && base.IsLive;
+
+    int IPlaced.Place { get; set; } = -1;
 
     internal override void OnAttached() => Runtime.Render.Add(this);
 
