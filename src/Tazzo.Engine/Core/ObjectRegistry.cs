@@ -3,9 +3,9 @@ namespace Tazzo.Engine;
 /// <summary>Every live object of a runtime, with indexes by name and by tag so that look-ups need no scan.</summary>
 internal sealed class ObjectRegistry
 {
-    private readonly ObjectSlots all = new(ObjectSlots.Kind.All);
-    private readonly Dictionary<string, ObjectSlots> byName = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, ObjectSlots> byTag = new(StringComparer.Ordinal);
+    private readonly ObjectSlots<AllPlace> all = new();
+    private readonly Dictionary<string, ObjectSlots<NamePlace>> byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ObjectSlots<TagPlace>> byTag = new(StringComparer.Ordinal);
     private long nextId;
 
     public IReadOnlyList<SceneObject> All => all.Items;
@@ -15,8 +15,8 @@ internal sealed class ObjectRegistry
     public void Add(SceneObject obj)
     {
         all.Add(obj);
-        IndexOf(byName, obj.Name, ObjectSlots.Kind.Name).Add(obj);
-        IndexOf(byTag, obj.Tag, ObjectSlots.Kind.Tag).Add(obj);
+        IndexOf(byName, obj.Name).Add(obj);
+        IndexOf(byTag, obj.Tag).Add(obj);
     }
 
     public void Remove(SceneObject obj)
@@ -32,7 +32,7 @@ internal sealed class ObjectRegistry
     {
         if (Unindex(byName, oldName, obj, dropEmpty: true))
         {
-            IndexOf(byName, obj.Name, ObjectSlots.Kind.Name).Insert(obj);
+            IndexOf(byName, obj.Name).Insert(obj);
         }
     }
 
@@ -40,7 +40,7 @@ internal sealed class ObjectRegistry
     {
         if (Unindex(byTag, oldTag, obj, dropEmpty: false))
         {
-            IndexOf(byTag, obj.Tag, ObjectSlots.Kind.Tag).Insert(obj);
+            IndexOf(byTag, obj.Tag).Insert(obj);
         }
     }
 
@@ -57,11 +57,12 @@ internal sealed class ObjectRegistry
         }
     }
 
-    private static ObjectSlots IndexOf(Dictionary<string, ObjectSlots> index, string key, ObjectSlots.Kind kind)
+    private static ObjectSlots<TPlace> IndexOf<TPlace>(Dictionary<string, ObjectSlots<TPlace>> index, string key)
+        where TPlace : struct, IPlaceOf
     {
         if (!index.TryGetValue(key, out var list))
         {
-            list = new ObjectSlots(kind);
+            list = new ObjectSlots<TPlace>();
             index[key] = list;
         }
 
@@ -71,7 +72,8 @@ internal sealed class ObjectRegistry
     // Names come and go without end (rows named by their place), so an emptied name entry is dropped. Tags are a
     // small fixed set that objects move between during play (a segment recoloured), so their emptied lists stay,
     // and retagging allocates nothing.
-    private static bool Unindex(Dictionary<string, ObjectSlots> index, string key, SceneObject obj, bool dropEmpty)
+    private static bool Unindex<TPlace>(Dictionary<string, ObjectSlots<TPlace>> index, string key, SceneObject obj, bool dropEmpty)
+        where TPlace : struct, IPlaceOf
     {
         if (!index.TryGetValue(key, out var list) || !list.Remove(obj))
         {

@@ -1,29 +1,34 @@
 namespace Tazzo.Engine;
 
-/// <summary>An item that knows its place in the one <see cref="PlacedList{T}"/> that holds it.</summary>
-internal interface IPlaced
+/// <summary>
+/// Where an item keeps its place in one kind of <see cref="PlacedList{T, TPlace}"/>: -1 while in none. It takes
+/// the item as an object, so that a list shared over its item type still calls it directly.
+/// </summary>
+internal interface IPlaceOf
 {
-    /// <summary>The item's index in its list, or -1 while it is in none.</summary>
-    int Place { get; set; }
+    static abstract int Get(object item);
+
+    static abstract void Set(object item, int place);
 }
 
 /// <summary>
-/// Items in the order they were added, that leave in constant time: a leaving item's place is emptied, and the
-/// gaps are closed in one pass the next time the list is read in order. A row of tiles leaving from the front
-/// of a long list of renderers so costs one pass over the list, not one search and one shift per tile.
+/// Items in the order they were added, that leave in constant time: each item keeps its place in the list, a
+/// leaving item's place is emptied, and the gaps are closed in one pass the next time the list is read in
+/// order, or once they outnumber the items. A row of tiles leaving from the front of a long list so costs one
+/// pass over the list, not one search and one shift per tile, and a list that nobody reads stays at most twice
+/// its size. <typeparamref name="TPlace"/> says where an item keeps its place; being a struct, it costs no call.
 /// </summary>
-internal sealed class PlacedList<T>
-    where T : class, IPlaced
+internal class PlacedList<T, TPlace>
+    where T : class
+    where TPlace : struct, IPlaceOf
 {
-    // Gaps are closed when the list is read, and also once they outnumber the items, so that a list nobody
-    // reads (a headless run draws nothing) stays at most twice its size.
+    // Small lists close their gaps at once; large ones wait until the gaps are as many as the items.
     private const int FewGaps = 16;
 
-    private readonly List<T?> items = [];
     private int gaps;
 
     /// <summary>How many items the list holds.</summary>
-    public int Count => items.Count - gaps;
+    public int Count => Slots.Count - gaps;
 
     /// <summary>The items in the order they were added, with no gaps.</summary>
     public IReadOnlyList<T> Items
@@ -35,27 +40,30 @@ internal sealed class PlacedList<T>
                 Close();
             }
 
-            return items!;
+            return Slots!;
         }
     }
 
+    /// <summary>The places in order, an emptied one null until the gaps are closed.</summary>
+    protected List<T?> Slots { get; } = [];
+
     public void Add(T item)
     {
-        item.Place = items.Count;
-        items.Add(item);
+        TPlace.Set(item, Slots.Count);
+        Slots.Add(item);
     }
 
     /// <summary>Takes the item out; false when the list does not hold it.</summary>
     public bool Remove(T item)
     {
-        var place = item.Place;
-        if (place < 0 || place >= items.Count || !ReferenceEquals(items[place], item))
+        var place = TPlace.Get(item);
+        if (place < 0 || place >= Slots.Count || !ReferenceEquals(Slots[place], item))
         {
             return false;
         }
 
-        items[place] = null;
-        item.Place = -1;
+        Slots[place] = null;
+        TPlace.Set(item, -1);
         gaps++;
         if (gaps > FewGaps && gaps > Count)
         {
@@ -68,17 +76,17 @@ internal sealed class PlacedList<T>
     private void Close()
     {
         var kept = 0;
-        for (var i = 0; i < items.Count; i++)
+        for (var i = 0; i < Slots.Count; i++)
         {
-            if (items[i] is { } item)
+            if (Slots[i] is { } item)
             {
-                items[kept] = item;
-                item.Place = kept;
+                Slots[kept] = item;
+                TPlace.Set(item, kept);
                 kept++;
             }
         }
 
-        items.RemoveRange(kept, items.Count - kept);
+        Slots.RemoveRange(kept, Slots.Count - kept);
         gaps = 0;
     }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tazzo.Engine.Rendering;
 
 /// <summary>Draws a solid shape at its object's place, in its own material.</summary>
-public sealed class MeshRenderer : Component, IPlaced
+public sealed class MeshRenderer : Component
 {
     public MeshShape Shape { get; set; } = MeshShape.Box;
 
@@ -22,7 +22,8 @@ public sealed class MeshRenderer : Component, IPlaced
 
     public override bool IsLive => Enabled && base.IsLive;
 
-    int IPlaced.Place { get; set; } = -1;
+    /// <summary>Its index in the runtime's list of renderers of its kind; -1 while in none.</summary>
+    internal int ListPlace { get; set; } = -1;
 
     internal override void OnAttached() => Runtime.Render.Add(this);
 

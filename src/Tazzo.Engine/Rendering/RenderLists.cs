@@ -5,8 +5,8 @@ public sealed class RenderLists
 {
     private readonly List<Camera> cameras = [];
     private readonly List<Camera> camerasByDepth = [];
-    private readonly PlacedList<MeshRenderer> meshes = new();
-    private readonly PlacedList<SpriteRenderer> sprites = new();
+    private readonly PlacedList<MeshRenderer, MeshPlace> meshes = new();
+    private readonly PlacedList<SpriteRenderer, SpritePlace> sprites = new();
     private readonly List<UI.Canvas> canvases = [];
     private readonly List<UI.Canvas> canvasesByOrder = [];
 

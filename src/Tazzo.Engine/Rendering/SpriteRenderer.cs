@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tazzo.Engine.Rendering;
 
 /// <summary>A flat, unlit shape in its object's xy plane, drawn by the cameras like any object.</summary>
-public sealed class SpriteRenderer : Component, IPlaced
+public sealed class SpriteRenderer : Component
 {
     public SpriteShape Shape { get; set; } = SpriteShape.Rectangle;
 
@@ -28,7 +28,8 @@ public sealed class SpriteRenderer : Component, IPlaced
 
     public override bool IsLive => Enabled && base.IsLive;
 
-    int IPlaced.Place { get; set; } = -1;
+    /// <summary>Its index in the runtime's list of renderers of its kind; -1 while in none.</summary>
+    internal int ListPlace { get; set; } = -1;
 
     internal override void OnAttached() => Runtime.Render.Add(this);
 
