@@ -132,7 +132,7 @@ public sealed partial class Runtime
         }
         catch (Exception e)
         {
-            Log.Error($"{behaviour.GetType().Name}.{hook} on '{behaviour.SceneObject.Name}' failed: {e}");
+            Log.Error(RuntimeMessages.HookFailed(behaviour, hook, e));
         }
     }
 
