@@ -6,11 +6,7 @@ namespace Tazzo.Engine;
 public sealed class AppState
 {
     private readonly List<CaptureRequest> captureRequests = [];
-    private readonly GameTime? time;
-
-    public AppState()
-    {
-    }
+    private readonly GameTime time;
 
     /// <param name="time">Numbers the frames that captures are asked in.</param>
     public AppState(GameTime time)
@@ -34,7 +30,7 @@ public sealed class AppState
     /// </summary>
     public CaptureRequest CaptureScreenshot(string path)
     {
-        var request = new CaptureRequest(path ?? string.Empty, time?.FrameCount ?? 0);
+        var request = new CaptureRequest(path ?? string.Empty, time.FrameCount);
         captureRequests.Add(request);
         return request;
     }

@@ -197,7 +197,7 @@ public sealed partial class Runtime
         }
         catch (Exception e)
         {
-            Log.Error($"{current!.GetType().Name}.OnPhysicsStep on '{current.SceneObject.Name}' failed: {e}");
+            Log.Error(RuntimeMessages.HookFailed(current!, "OnPhysicsStep", e));
             return i + 1;
         }
     }
@@ -222,7 +222,7 @@ public sealed partial class Runtime
         }
         catch (Exception e)
         {
-            Log.Error($"{current!.GetType().Name}.OnFrame on '{current.SceneObject.Name}' failed: {e}");
+            Log.Error(RuntimeMessages.HookFailed(current!, "OnFrame", e));
             return i + 1;
         }
     }
@@ -242,7 +242,7 @@ public sealed partial class Runtime
                 }
                 catch (Exception e)
                 {
-                    Log.Error($"{b.GetType().Name}.OnGui on '{b.SceneObject.Name}' failed: {e}");
+                    Log.Error(RuntimeMessages.HookFailed(b, "OnGui", e));
                 }
             }
         }
@@ -297,7 +297,7 @@ public sealed partial class Runtime
                 }
                 catch (Exception e)
                 {
-                    Log.Error($"{b.GetType().Name}.OnTriggerEnter on '{target.Name}' failed: {e}");
+                    Log.Error(RuntimeMessages.HookFailed(b, "OnTriggerEnter", e));
                 }
             }
         }
@@ -322,7 +322,7 @@ public sealed partial class Runtime
                 }
                 catch (Exception e)
                 {
-                    Log.Error($"{b.GetType().Name}.OnClick on '{b.SceneObject.Name}' failed: {e}");
+                    Log.Error(RuntimeMessages.HookFailed(b, "OnClick", e));
                 }
             }
         }

@@ -132,7 +132,7 @@ public sealed partial class Runtime
         }
         catch (Exception e)
         {
-            Log.Error($"{behaviour.GetType().Name}.{hook} on '{behaviour.SceneObject.Name}' failed: {e}");
+            Log.Error(RuntimeMessages.HookFailed(behaviour, hook, e));
         }
     }
 
@@ -148,12 +148,9 @@ public sealed partial class Runtime
             if (!c.IsDestroyed)
             {
                 c.IsDestroyed = true;
-                if (c is Behaviour)
+                if (c is Behaviour b)
                 {
-                    frameHooks.MarkDead();
-                    stepHooks.MarkDead();
-                    guiHooks.MarkDead();
-                    clickHooks.MarkDead();
+                    MarkHookListsDead(b.Hooks);
                 }
             }
         }
@@ -162,6 +159,15 @@ public sealed partial class Runtime
         {
             MarkDestroyed(obj.Node.GetChild(i).Owner);
         }
+    }
+
+    // A behaviour is on only the lists of the hooks it overrides, so only those lists need sweeping after the pass.
+    private void MarkHookListsDead(BehaviourHooks hooks)
+    {
+        if ((hooks & BehaviourHooks.Frame) != 0) frameHooks.MarkDead();
+        if ((hooks & BehaviourHooks.PhysicsStep) != 0) stepHooks.MarkDead();
+        if ((hooks & BehaviourHooks.Gui) != 0) guiHooks.MarkDead();
+        if ((hooks & BehaviourHooks.Click) != 0) clickHooks.MarkDead();
     }
 
     // The last OnDisable of every behaviour of a destroyed tree that was told it is enabled. Loops re-read their

@@ -63,13 +63,13 @@ public sealed partial class DrawListBuilder
                 break;
             case SpriteShape.RoundedRectangle:
                 var k = RoundedShapeMagnify;
-                var radius = MathF.Min(w, h) * Math.Clamp(sprite.Roundness, 0f, PillRoundness);
+                var radius = CornerRadius(w, h, sprite.Roundness);
                 list.Add(new DrawCommand
                 {
                     Kind = DrawKind.WorldRoundedRect,
                     Transform = Matrix4x4.CreateScale(1f / k) * world,
                     Rect = new PixelRect(-w * 0.5f * k, -h * 0.5f * k, w * k, h * k),
-                    Roundness = Math.Clamp(sprite.Roundness * 2f, 0f, 1f),
+                    Roundness = HostRoundness(sprite.Roundness),
                     Segments = ShapeDetail.CornerSegments(radius * pixelsPerUnit),
                     Color = color,
                 });

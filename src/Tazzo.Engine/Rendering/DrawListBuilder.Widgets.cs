@@ -85,12 +85,12 @@ public sealed partial class DrawListBuilder
                 list.Add(new DrawCommand { Kind = DrawKind.Rect, Rect = square, Color = color });
                 break;
             case SpriteShape.RoundedRectangle:
-                var radius = MathF.Min(rect.Width, rect.Height) * Math.Clamp(roundness, 0f, PillRoundness);
+                var radius = CornerRadius(rect.Width, rect.Height, roundness);
                 list.Add(new DrawCommand
                 {
                     Kind = DrawKind.RoundedRect,
                     Rect = rect,
-                    Roundness = Math.Clamp(roundness * 2f, 0f, 1f),
+                    Roundness = HostRoundness(roundness),
                     Segments = ShapeDetail.CornerSegments(radius * target.Scale),
                     Color = color,
                 });
@@ -131,7 +131,7 @@ public sealed partial class DrawListBuilder
                 break;
             case SpriteShape.RoundedRectangle:
                 // A rounded border is drawn outside the rectangle it is given (see DrawKind.RoundedRectLines), so it gets the inner edge.
-                var radius = MathF.Min(rect.Width, rect.Height) * Math.Clamp(roundness, 0f, PillRoundness);
+                var radius = CornerRadius(rect.Width, rect.Height, roundness);
                 var inner = new PixelRect(rect.X + t, rect.Y + t, rect.Width - (2f * t), rect.Height - (2f * t));
                 var innerRadius = MathF.Max(0f, radius - t);
                 var shorter = MathF.Min(inner.Width, inner.Height);
@@ -258,6 +258,13 @@ public sealed partial class DrawListBuilder
             });
         }
     }
+
+    /// <summary>The corner radius of a rounded rectangle: its roundness is a share of the shorter side, at most half.</summary>
+    private static float CornerRadius(float width, float height, float roundness) =>
+        MathF.Min(width, height) * Math.Clamp(roundness, 0f, PillRoundness);
+
+    /// <summary>The roundness as the host's rounded rectangles take it: 1 makes the short sides half circles.</summary>
+    private static float HostRoundness(float roundness) => Math.Clamp(roundness * 2f, 0f, 1f);
 
     private int Segments(float radiusViewPixels, float sweep) => ShapeDetail.Segments(radiusViewPixels * target.Scale, sweep);
 
