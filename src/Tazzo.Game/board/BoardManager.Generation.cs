@@ -16,9 +16,6 @@ public sealed partial class BoardManager
     private const int EnemyChainMin = 4;
     private const int EnemyChainMax = 8;
 
-    private Dictionary<string, string>? lookupOwner;
-    private Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> landLookup;
-
     /// <summary>Generates rows while <see cref="boardLength"/> is above 0, continuing the field where it stopped.</summary>
     public void InitBoard()
     {
@@ -228,17 +225,14 @@ public sealed partial class BoardManager
     {
         Span<char> id = stackalloc char[LandRules.MaxLandIdLength];
         var length = LandRules.FormatLandId(gx, gy, gz, id);
-        if (!ReferenceEquals(lookupOwner, dictLand))
-        {
-            if (!dictLand.TryGetAlternateLookup(out landLookup))
-            {
-                return dictLand.GetValueOrDefault(new string(id[..length]));
-            }
 
-            lookupOwner = dictLand;
+        // A map handed in with a comparer that cannot read spans is still looked up, by a built id.
+        if (!dictLand.TryGetAlternateLookup<ReadOnlySpan<char>>(out var lookup))
+        {
+            return dictLand.GetValueOrDefault(new string(id[..length]));
         }
 
-        return landLookup.TryGetValue(id[..length], out var kind) ? kind : null;
+        return lookup.TryGetValue(id[..length], out var kind) ? kind : null;
     }
 
     private void CreateDiamond()
