@@ -76,6 +76,7 @@ public sealed partial class BoardManager
         }
 
         var roll = Rng.Range(0f, randomizerForLand);
+        var bounds = Bounds();
         if (Places.AtTarget(x, z, nextSlippyLand))
         {
             ContinueSlippyChain(row, m);
@@ -86,10 +87,10 @@ public sealed partial class BoardManager
         }
         else
         {
-            FreshChoice(row, m, roll);
+            FreshChoice(row, m, roll, bounds);
         }
 
-        if (LandRules.DiamondOffPath(diamondRoll, coinPriority, roll, Bounds()))
+        if (LandRules.DiamondOffPath(diamondRoll, coinPriority, roll, bounds))
         {
             CreateDiamond();
         }
@@ -98,9 +99,9 @@ public sealed partial class BoardManager
     private LandBounds Bounds() =>
         LandBounds.From(safeLandPriority, slippyLandPriority, enemyLandPriority, treePriority, obstacleStaticPriority);
 
-    private void FreshChoice(SceneObject row, int m, float roll)
+    private void FreshChoice(SceneObject row, int m, float roll, in LandBounds bounds)
     {
-        switch (LandRules.ChooseBand(roll, Bounds(), slippyLandChainNotSafe, enemyLandChain))
+        switch (LandRules.ChooseBand(roll, bounds, slippyLandChainNotSafe, enemyLandChain))
         {
             case LandRules.Band.SlippyStart:
                 StartSlippyChain(row, m);
