@@ -193,7 +193,7 @@ public sealed partial class BoardManager
     private void CreateEnemy()
     {
         var enemyObject = Runtime.Instantiate(Pick(enemyPrefabs), Here, Quaternion.Identity, landGrup!.Owner);
-        var enemy = enemyObject.GetComponent<Enemy>() ?? enemyObject.GetComponentInChildren<Enemy>();
+        var enemy = enemyObject.GetComponentInChildren<Enemy>();
         if (enemy is null)
         {
             Log.Warning(BoardMessages.NoEnemyBehaviour);
