@@ -16,9 +16,6 @@ public sealed partial class BoardManager
     private const int EnemyChainMin = 4;
     private const int EnemyChainMax = 8;
 
-    private Dictionary<string, string>? lookupOwner;
-    private Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> landLookup;
-
     /// <summary>Generates rows while <see cref="boardLength"/> is above 0, continuing the field where it stopped.</summary>
     public void InitBoard()
     {
@@ -79,6 +76,7 @@ public sealed partial class BoardManager
         }
 
         var roll = Rng.Range(0f, randomizerForLand);
+        var bounds = Bounds();
         if (Places.AtTarget(x, z, nextSlippyLand))
         {
             ContinueSlippyChain(row, m);
@@ -89,10 +87,10 @@ public sealed partial class BoardManager
         }
         else
         {
-            FreshChoice(row, m, roll);
+            FreshChoice(row, m, roll, bounds);
         }
 
-        if (LandRules.DiamondOffPath(diamondRoll, coinPriority, roll, Bounds()))
+        if (LandRules.DiamondOffPath(diamondRoll, coinPriority, roll, bounds))
         {
             CreateDiamond();
         }
@@ -101,9 +99,9 @@ public sealed partial class BoardManager
     private LandBounds Bounds() =>
         LandBounds.From(safeLandPriority, slippyLandPriority, enemyLandPriority, treePriority, obstacleStaticPriority);
 
-    private void FreshChoice(SceneObject row, int m, float roll)
+    private void FreshChoice(SceneObject row, int m, float roll, in LandBounds bounds)
     {
-        switch (LandRules.ChooseBand(roll, Bounds(), slippyLandChainNotSafe, enemyLandChain))
+        switch (LandRules.ChooseBand(roll, bounds, slippyLandChainNotSafe, enemyLandChain))
         {
             case LandRules.Band.SlippyStart:
                 StartSlippyChain(row, m);
@@ -195,7 +193,7 @@ public sealed partial class BoardManager
     private void CreateEnemy()
     {
         var enemyObject = Runtime.Instantiate(Pick(enemyPrefabs), Here, Quaternion.Identity, landGrup!.Owner);
-        var enemy = enemyObject.GetComponent<Enemy>() ?? enemyObject.GetComponentInChildren<Enemy>();
+        var enemy = enemyObject.GetComponentInChildren<Enemy>();
         if (enemy is null)
         {
             Log.Warning(BoardMessages.NoEnemyBehaviour);
@@ -228,17 +226,14 @@ public sealed partial class BoardManager
     {
         Span<char> id = stackalloc char[LandRules.MaxLandIdLength];
         var length = LandRules.FormatLandId(gx, gy, gz, id);
-        if (!ReferenceEquals(lookupOwner, dictLand))
-        {
-            if (!dictLand.TryGetAlternateLookup(out landLookup))
-            {
-                return dictLand.GetValueOrDefault(new string(id[..length]));
-            }
 
-            lookupOwner = dictLand;
+        // A map handed in with a comparer that cannot read spans is still looked up, by a built id.
+        if (!dictLand.TryGetAlternateLookup<ReadOnlySpan<char>>(out var lookup))
+        {
+            return dictLand.GetValueOrDefault(new string(id[..length]));
         }
 
-        return landLookup.TryGetValue(id[..length], out var kind) ? kind : null;
+        return lookup.TryGetValue(id[..length], out var kind) ? kind : null;
     }
 
     private void CreateDiamond()

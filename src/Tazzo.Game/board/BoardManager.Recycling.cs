@@ -42,25 +42,8 @@ public sealed partial class BoardManager
     {
         rendererScratch.Clear();
         land.GetComponentsInChildren(rendererScratch);
-        var active = 0;
-        foreach (var r in rendererScratch)
-        {
-            if (r.IsLive)
-            {
-                active++;
-            }
-        }
-
-        var renderers = new MeshRenderer[active];
-        active = 0;
-        foreach (var r in rendererScratch)
-        {
-            if (r.IsLive)
-            {
-                renderers[active++] = r;
-            }
-        }
-
+        rendererScratch.RemoveAll(static r => !r.IsLive);
+        var renderers = rendererScratch.ToArray();
         rendererScratch.Clear();
         return renderers;
     }

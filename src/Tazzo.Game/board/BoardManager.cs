@@ -11,7 +11,10 @@ namespace Tazzo.Game.Board;
 /// </summary>
 public sealed partial class BoardManager : Behaviour
 {
-    /// <summary>Rows at the start of a run that are plain land: the length of the field less this.</summary>
+    /// <summary>
+    /// Tiles are plain land while the rows still to generate number at least the field's length less this, so the
+    /// first four rows of a run are plain.
+    /// </summary>
     public const int PlainRowsBelowLength = 3;
 
     public const int FirstDestroyerIndex = 2;

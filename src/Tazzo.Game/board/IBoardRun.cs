@@ -5,8 +5,8 @@ namespace Tazzo.Game.Board;
 /// <summary>
 /// What the board needs from the rest of the hop game at the start and the end of a run: the character, chosen
 /// from the saved game and the showcase and held by the game manager; the run's score; and the follow camera on
-/// the main camera. The hop scene hands the board one of these; until the game manager is wired in, the board
-/// builds its field without a character, and the board's tests answer with a recording stand-in.
+/// the main camera. The hop scene hands the board one of these; a board without one builds its field without a
+/// character, and the board's tests answer with a recording stand-in.
 /// </summary>
 public interface IBoardRun
 {

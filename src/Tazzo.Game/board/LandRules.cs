@@ -30,7 +30,10 @@ public static class LandRules
     public const int LastLeftDraw = 2;
 
     /// <summary>The longest land id: three signed 32-bit numbers.</summary>
-    public const int MaxLandIdLength = 33;
+    public const int MaxLandIdLength = 3 * MaxIntLength;
+
+    // The longest decimal 32-bit number, sign included: -2147483648.
+    private const int MaxIntLength = 11;
 
     public enum Band
     {
@@ -90,7 +93,7 @@ public static class LandRules
 
     public static string RowGroupName(int y)
     {
-        Span<char> text = stackalloc char[LandKinds.RowGroupPrefix.Length + 11];
+        Span<char> text = stackalloc char[LandKinds.RowGroupPrefix.Length + MaxIntLength];
         LandKinds.RowGroupPrefix.AsSpan().CopyTo(text);
         y.TryFormat(text[LandKinds.RowGroupPrefix.Length..], out var n, provider: CultureInfo.InvariantCulture);
         return new string(text[..(LandKinds.RowGroupPrefix.Length + n)]);

@@ -168,14 +168,14 @@ public sealed class SafePathTests
         Assert.InRange(left / (double)draws, leftShare - 0.04, leftShare + 0.04);
     }
 
+    // Child n/2 - 1 of row 0 is column 1 for both widths, at (1, 0, -1).
     [Theory]
-    [InlineData(5, 1)]
-    [InlineData(4, 1)]
-    public void The_reference_lies_on_column_half_less_one_and_between_the_middle_columns_of_an_even_row(int n, int column)
+    [InlineData(5, 1f, -1f)]
+    [InlineData(4, 2f, -1f)]
+    public void The_reference_lies_on_column_half_less_one_and_between_the_middle_columns_of_an_even_row(
+        int n, float referenceX, float referenceZ)
     {
-        var start = LandRules.RowStart(0);
-        var child = start + new Vector3(column, 0, -column);
-        var reference = LandRules.CentringReference(child, n);
-        Assert.Equal(n % 2 == 1 ? child : child + Vector3.UnitX, reference);
+        var reference = LandRules.CentringReference(new Vector3(1, 0, -1), n);
+        Assert.Equal(new Vector3(referenceX, 0, referenceZ), reference);
     }
 }
