@@ -30,12 +30,11 @@ internal sealed class GamesRecord
     }
 
     /// <summary>Adds steps, stopping at the largest count rather than wrapping round.</summary>
-    public int Increment(string id, int steps)
+    public void Increment(string id, int steps)
     {
         achievements.TryGetValue(id, out var state);
         var total = (int)Math.Min((long)state.Steps + steps, int.MaxValue);
         achievements[id] = state with { Steps = total };
-        return total;
     }
 
     /// <summary>Puts a score on its board; answers whether the board changed (a new distinct score in the top rows).</summary>

@@ -96,7 +96,7 @@ internal static class GamesScreens
 
         if (ids.Count > shown)
         {
-            AddText(panel, shown, $"and {ids.Count - shown} more", OverlayLook.RowMuted, TextAlign.MiddleCenter);
+            AddText(panel, shown, StandInMessages.MoreRows(ids.Count - shown), OverlayLook.RowMuted, TextAlign.MiddleCenter);
         }
         else if (ids.Count == 0)
         {
@@ -109,8 +109,8 @@ internal static class GamesScreens
     /// <summary>The text that says where an achievement stands.</summary>
     public static string Status(AchievementState state) =>
         state.Unlocked ? StandInMessages.Unlocked
-        : state.Steps > 0 ? (state.Steps == 1 ? "1 step" : state.Steps.ToString(CultureInfo.InvariantCulture) + " steps")
-        : state.Percent > 0.0 ? state.Percent.ToString("0", CultureInfo.InvariantCulture) + "%"
+        : state.Steps > 0 ? StandInMessages.Steps(state.Steps)
+        : state.Percent > 0.0 ? StandInMessages.Percent(state.Percent)
         : StandInMessages.Locked;
 
     private static (Overlay Overlay, SceneObject Panel) Open(OverlayLayer layer, string name, string title)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tazzo.Platform.Local;
 
 /// <summary>The log lines and on-screen texts of the local stand-ins of the outside services.</summary>
@@ -21,6 +23,12 @@ internal static class StandInMessages
     public const string Locked = "Locked";
     public const string Close = "Close";
     public const string CloseMark = "X";
+
+    public static string Steps(int steps) => steps == 1 ? "1 step" : steps.ToString(CultureInfo.InvariantCulture) + " steps";
+
+    public static string Percent(double percent) => percent.ToString("0", CultureInfo.InvariantCulture) + "%";
+
+    public static string MoreRows(int count) => $"and {count} more";
 
     public const string ShareNotice = "Copied to the clipboard and saved to shares/";
     public const string ShareNoticeClipboardOnly = "Copied to the clipboard";

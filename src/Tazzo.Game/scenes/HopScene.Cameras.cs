@@ -34,8 +34,11 @@ public static partial class HopScene
     /// <summary>The showcase row stands far above the field, out of the main camera's view.</summary>
     public static readonly Vector3 ShowcasePlace = new(0f, 200f, 0f);
 
-    private const float ShowcaseViewHalfHeight = 1.8f;
-    private static readonly Vector3 ShowcaseCameraOffset = new(0f, 0.35f, -6f);
+    /// <summary>How far in front of the row the showcase camera stands, and how far above its middle.</summary>
+    private static readonly Vector3 ShowcaseViewOffset = new(0f, -0.55f, 7f);
+
+    /// <summary>Half the showcase view's height: the chosen character with its neighbours at the sides.</summary>
+    private const float ShowcaseViewSize = 2.6f;
 
     /// <summary>
     /// Where the main camera starts: turned by <see cref="HopCameraAim"/>, and placed back along its view axis
@@ -71,13 +74,20 @@ public static partial class HopScene
         return camera;
     }
 
+    /// <summary>
+    /// The showcase camera, in front of the row looking back along -z, at the row's home x: the characters, who
+    /// face +z, face it, later characters stand to the right, and a drag to the left brings them in as the row
+    /// follows the pointer. The camera sits a little below the row so that the characters stand above the
+    /// panel's name and buttons.
+    /// </summary>
     private static Camera AddShowcaseCamera(Runtime runtime)
     {
         var holder = runtime.Create(ShowcaseCameraName);
-        holder.Node.Position = ShowcasePlace + ShowcaseCameraOffset;
+        holder.Node.Position = ShowcasePlace + ShowcaseViewOffset;
+        holder.Node.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var camera = holder.AddComponent<Camera>();
         camera.Projection = Projection.Orthographic;
-        camera.OrthographicSize = ShowcaseViewHalfHeight;
+        camera.OrthographicSize = ShowcaseViewSize;
         camera.Background = HopPalette.Sky;
         holder.AddComponent<SetResolution>();
         return camera;

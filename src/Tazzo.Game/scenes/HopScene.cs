@@ -50,7 +50,6 @@ public static partial class HopScene
         });
         AddSound(runtime);
         AddBoard(runtime, templates);
-        ArrangeShowcase(runtime, showcase, showcaseCamera);
         AddPanels(runtime, showcase);
     }
 
@@ -62,6 +61,7 @@ public static partial class HopScene
         {
             characterPrefabs = [.. templates.Characters],
             priceCharacter = [.. templates.Prices],
+            characterSelectionParent = parent.Node,
         });
     }
 

@@ -48,7 +48,7 @@ public static class MainScene
 
     public static void Build(Runtime runtime)
     {
-        var camera = SharedObjects.AddTitleCamera(runtime);
+        SharedObjects.AddTitleCamera(runtime);
         SharedObjects.EnsureServices(runtime);
         runtime.Create("Sign In").AddComponent<LoadMainLevel>();
 

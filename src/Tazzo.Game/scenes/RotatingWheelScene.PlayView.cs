@@ -15,7 +15,8 @@ public static partial class RotatingWheelScene
     /// <summary>How far from the wheel's centre the colour buttons sit, in world units.</summary>
     private const float ButtonDistance = 2.2f;
 
-    private static float WheelGeometryScale => WheelGeometry.CanvasWorldHeight / Canvas.ReferenceHeight;
+    /// <summary>World units of the play view per reference unit of its canvas.</summary>
+    private static float UnitsPerReference => WheelGeometry.CanvasWorldHeight / Canvas.ReferenceHeight;
 
     /// <summary>A colour button's centre on the play canvas, on its bullet's side of the wheel.</summary>
     private static Vector2 ButtonCenter(int bullet)
@@ -27,17 +28,16 @@ public static partial class RotatingWheelScene
     /// <summary>A point of a canvas standing at (0, 0, z), reference units to world units.</summary>
     private static Vector3 CanvasPoint(Vector2 reference, float z)
     {
-        var unitsPerReference = WheelGeometryScale;
         return new Vector3(
-            (reference.X - Canvas.ReferenceWidth * 0.5f) * unitsPerReference,
-            -(reference.Y - Canvas.ReferenceHeight * 0.5f) * unitsPerReference,
+            (reference.X - Canvas.ReferenceWidth * 0.5f) * UnitsPerReference,
+            -(reference.Y - Canvas.ReferenceHeight * 0.5f) * UnitsPerReference,
             z);
     }
 
     /// <summary>A world point of the play view to reference units of its canvas.</summary>
     private static Vector2 ReferencePoint(Vector2 world) => new(
-        world.X / WheelGeometryScale + Canvas.ReferenceWidth * 0.5f,
-        -world.Y / WheelGeometryScale + Canvas.ReferenceHeight * 0.5f);
+        world.X / UnitsPerReference + Canvas.ReferenceWidth * 0.5f,
+        -world.Y / UnitsPerReference + Canvas.ReferenceHeight * 0.5f);
 
     private static PlayView BuildPlayView(Runtime runtime, GameParts game)
     {

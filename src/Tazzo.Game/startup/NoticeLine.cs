@@ -6,14 +6,14 @@ namespace Tazzo.Game.Startup;
 /// <summary>
 /// The short line of a scene that tells the player what a press could not do: shown for a few seconds of
 /// real time, so that it also goes away while the game is paused, then hidden. A new notice replaces the
-/// one on screen and starts its time again. It sits on its label's object, which stays hidden while there
-/// is nothing to say.
+/// one on screen and starts its time again. It sits on the object it shows and hides, which stays hidden
+/// while there is nothing to say: its label's own, or one that holds the label, such as a band behind it.
 /// </summary>
 public sealed class NoticeLine : Behaviour
 {
     public const float ShowSeconds = 2.5f;
 
-    /// <summary>The line's text, on this behaviour's own object.</summary>
+    /// <summary>The line's text, on this behaviour's object or under it.</summary>
     public Label? label;
 
     private float remaining;

@@ -27,7 +27,6 @@ public static class Theme
     public static readonly Color PrimaryFace = new(0.24f, 0.5f, 0.96f);
     public static readonly Color SecondaryFace = new(0.2f, 0.22f, 0.3f);
     public static readonly Color SelectedFace = new(0.3f, 0.72f, 0.45f);
-    public static readonly Color DangerFace = new(0.86f, 0.26f, 0.3f);
 
     // The colour-wheel game's three modes, each button in its own colour.
     public static readonly Color TimeModeFace = new(0.96f, 0.55f, 0.16f);
@@ -81,8 +80,6 @@ public static class Theme
 
     public static readonly ButtonStyle Primary = new(PrimaryFace, ChoiceSize);
     public static readonly ButtonStyle Secondary = new(SecondaryFace, ChoiceSize);
-    public static readonly ButtonStyle Selected = new(SelectedFace, ChoiceSize);
-    public static readonly ButtonStyle Danger = new(DangerFace, ChoiceSize);
 
     // The title scenes.
     public static readonly Color TitleBackground = Color.FromBytes(0x1B, 0x1F, 0x3B);

@@ -8,7 +8,7 @@ namespace Tazzo.Game.UI;
 public static class Widgets
 {
     /// <summary>How tall a line of text made by <see cref="Line"/> is, as a share of its font size.</summary>
-    private const float LineHeightShare = 1.4f;
+    public const float LineHeightShare = 1.4f;
 
     /// <summary>A full-screen group, on a background that takes every press when a colour is given.</summary>
     public static SceneObject Screen(SceneObject parent, string name, Color? background = null)

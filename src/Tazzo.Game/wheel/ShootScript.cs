@@ -128,8 +128,7 @@ public sealed class ShootScript : Behaviour
         wheel.objectsHit = 0;
         Tweens.StopAll();
         ResetPositionOfBullets();
-        var row = modes is null ? null : WheelModes.Flagged(modes);
-        if (modes is null || row is null)
+        if (modes is null || WheelModes.Flagged(modes) is not { } row)
         {
             return;
         }

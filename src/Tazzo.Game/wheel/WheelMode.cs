@@ -15,8 +15,6 @@ internal sealed class WheelMode
 
     public delegate ref int ScoreField(SpinWheel wheel);
 
-    public required UIScript.Mode Mode { get; init; }
-
     /// <summary>The preference key of the mode's best score.</summary>
     public required string Key { get; init; }
 

@@ -10,7 +10,6 @@ internal static class WheelModes
 {
     public static readonly WheelMode Time = new()
     {
-        Mode = UIScript.Mode.Time,
         Key = WheelKeys.HighScoreTime,
         Flag = static ui => ref ui.timeModeBool,
         FinalScore = static wheel => ref wheel.finalScoreTimeMode,
@@ -31,7 +30,6 @@ internal static class WheelModes
 
     public static readonly WheelMode Rotation = new()
     {
-        Mode = UIScript.Mode.Rotation,
         Key = WheelKeys.HighScoreRotation,
         Flag = static ui => ref ui.rotationModeBool,
         FinalScore = static wheel => ref wheel.finalScoreRotationMode,
@@ -49,7 +47,6 @@ internal static class WheelModes
 
     public static readonly WheelMode Arcade = new()
     {
-        Mode = UIScript.Mode.Arcade,
         Key = WheelKeys.HighScoreArcade,
         Flag = static ui => ref ui.arcadeModeBool,
         FinalScore = static wheel => ref wheel.finalScoreArcadeMode,

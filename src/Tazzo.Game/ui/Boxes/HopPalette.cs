@@ -8,7 +8,6 @@ public static class HopPalette
     public static readonly Color Sky = Color.FromBytes(150, 205, 222);
 
     public static readonly Color Soil = Color.FromBytes(150, 104, 70);
-    public static readonly Color SoilDark = Color.FromBytes(120, 82, 56);
     public static readonly Color GrassTop = Color.FromBytes(120, 196, 96);
     public static readonly Color MeadowTop = Color.FromBytes(138, 204, 104);
     public static readonly Color GrassTuft = Color.FromBytes(84, 158, 72);
@@ -20,7 +19,6 @@ public static class HopPalette
     public static readonly Color StoneInset = Color.FromBytes(150, 156, 166);
     public static readonly Color PetalWhite = Color.FromBytes(250, 248, 240);
     public static readonly Color PetalYellow = Color.FromBytes(250, 214, 90);
-    public static readonly Color PetalPink = Color.FromBytes(240, 150, 180);
 
     public static readonly Color IceTop = Color.FromBytes(196, 236, 248);
     public static readonly Color IceBody = Color.FromBytes(150, 206, 232);

@@ -110,9 +110,6 @@ public static class HopShapes
         return all;
     }
 
-    public static BoxPart Cube(float x, float y, float z, float size, Color color) =>
-        new(new Vector3(x, y, z), new Vector3(size), color);
-
     public static BoxPart Block(float x, float y, float z, float sx, float sy, float sz, Color color, MeshShape shape = MeshShape.Box) =>
         new(new Vector3(x, y, z), new Vector3(sx, sy, sz), color, shape);
 }

@@ -61,5 +61,5 @@ public sealed record HopGameOverPanel(
         return new HopGameOverPanel(veil, score, best, again, characters, share, leaderboard, achievements, exit);
     }
 
-    private static Slot Line(float centerY, float fontSize) => Layout.Centered(centerY, TextWidth, fontSize * 1.4f);
+    private static Slot Line(float centerY, float fontSize) => Layout.Centered(centerY, TextWidth, fontSize * Widgets.LineHeightShare);
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tazzo.Engine;
 using Tazzo.Engine.UI;
 
@@ -37,7 +36,4 @@ public static class HopWidgets
     /// <summary>A fixed text over its shadow, in the hop game's shadow colour and an offset in proportion to its size.</summary>
     public static ShadowedLabel Shadowed(SceneObject parent, string name, string text, Slot slot, TextStyle style) =>
         Widgets.Shadowed(parent, name, name + " Shadow", text, slot, style, HopLook.Shadow, HopLook.ShadowOffset(style.Size));
-
-    /// <summary>A slot of a size centred at a point of its parent.</summary>
-    public static Slot At(Vector2 center, Vector2 size) => new(center, size);
 }
