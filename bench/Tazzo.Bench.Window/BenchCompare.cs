@@ -27,8 +27,8 @@ public static class BenchCompare
     /// <summary>All names, for messages.</summary>
     public const string KnownNames = Boxes + ", " + Wheel + ", " + Hop;
 
-    // Frames the wheel scene runs before its Time button is pressed, so its behaviours are all live.
-    private const int WheelSettleFrames = 2;
+    // Frames a game's scene runs before its game is started, so its behaviours are all live.
+    private const int SettleFrames = 2;
 
     /// <summary>True when <paramref name="name"/> names a comparison.</summary>
     public static bool IsKnown(string name) => name is Boxes or Wheel or Hop;
@@ -93,7 +93,7 @@ public static class BenchCompare
     private static void StartHopGame(EngineScene scene)
     {
         var runtime = scene.Runtime;
-        runtime.StepFrames(WheelSettleFrames);
+        runtime.StepFrames(SettleFrames);
         runtime.Create(nameof(HopAutopilot)).AddComponent<HopAutopilot>();
         HopAutopilot.StartRun();
     }
@@ -101,7 +101,7 @@ public static class BenchCompare
     private static void StartTimeGame(EngineScene scene)
     {
         var runtime = scene.Runtime;
-        runtime.StepFrames(WheelSettleFrames);
+        runtime.StepFrames(SettleFrames);
         var button = runtime.Find(RotatingWheelScene.TimeButtonName)?.GetComponent<Button>()
                      ?? throw new InvalidOperationException($"the wheel scene has no '{RotatingWheelScene.TimeButtonName}'");
         button.Click();

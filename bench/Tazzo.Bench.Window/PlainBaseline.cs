@@ -32,9 +32,8 @@ public static class PlainBaseline
         var field = new BoxField(BoxField.DefaultCount, seed);
         var camera = BoxField.Camera;
         var pacer = new FramePacer(unlimited: stats is not null);
-        var total = frames;
         var frame = 0;
-        for (; (total is null || frame < total) && !Raylib.WindowShouldClose(); frame++)
+        for (; (frames is null || frame < frames) && !Raylib.WindowShouldClose(); frame++)
         {
             clock.Tick();
             stats?.RecordFrameBefore(frame, warmupFrames, clock);
@@ -58,7 +57,7 @@ public static class PlainBaseline
 
             Raylib.EndMode3D();
             HostWindow.FinishPicture();
-            if (shotDirectory is not null && total is not null && frame == total - 1)
+            if (shotDirectory is not null && frame == frames - 1)
             {
                 ScreenCapture.Save(shotDirectory, shotName, warn);
             }

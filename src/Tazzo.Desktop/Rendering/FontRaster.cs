@@ -75,8 +75,7 @@ public sealed unsafe class FontRaster : IDisposable
         if (parts is { } left)
         {
             parts = null;
-            Raylib.UnloadFontData(left.Glyphs, left.GlyphCount);
-            Raylib.MemFree(left.Recs);
+            left.FreeGlyphs();
             Raylib.UnloadImage(left.Atlas);
         }
     }
@@ -182,5 +181,12 @@ public sealed unsafe class FontRaster : IDisposable
         public int GlyphCount { get; } = glyphCount;
 
         public Image Atlas { get; } = atlas;
+
+        /// <summary>Frees the glyphs and their rectangles, for a font that is not made after all.</summary>
+        public void FreeGlyphs()
+        {
+            Raylib.UnloadFontData(Glyphs, GlyphCount);
+            Raylib.MemFree(Recs);
+        }
     }
 }

@@ -74,8 +74,7 @@ public sealed class UiFont : IDisposable
         if (alphaOnly && !ShowsAlphaAsWhite(texture))
         {
             Raylib.UnloadTexture(texture);
-            Raylib.UnloadFontData(parts.Glyphs, parts.GlyphCount);
-            Raylib.MemFree(parts.Recs);
+            parts.FreeGlyphs();
             return Fallback(warn, $"font file '{raster.Path}' could not be loaded");
         }
 

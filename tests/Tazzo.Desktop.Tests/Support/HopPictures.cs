@@ -33,7 +33,7 @@ public static class HopPictures
 
     /// <summary>How many pixels of the whole picture lie within <paramref name="tolerance"/> of a colour.</summary>
     public static int CountNear(PngImage picture, Color colour, int tolerance) =>
-        picture.CountNear(Byte(colour.R), Byte(colour.G), Byte(colour.B), tolerance);
+        picture.CountNear(DrawColor.From(colour), tolerance);
 
     /// <summary>How many pixels of a box of the picture, clipped to it, lie within <paramref name="tolerance"/> of a colour.</summary>
     public static int CountNear(PngImage picture, DrawColor colour, int tolerance, int left, int top, int right, int bottom)
@@ -53,6 +53,4 @@ public static class HopPictures
 
         return count;
     }
-
-    private static byte Byte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 }

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Tazzo.Engine.Rendering;
 
 namespace Tazzo.Desktop.Tests.Support;
 
@@ -85,6 +86,9 @@ public sealed class PngImage
     }
 
     /// <summary>How many pixels lie within <paramref name="tolerance"/> of a colour on every channel.</summary>
+    /// <summary>How many pixels lie within <paramref name="tolerance"/> of a colour as the host draws it.</summary>
+    public int CountNear(DrawColor colour, int tolerance) => CountNear(colour.R, colour.G, colour.B, tolerance);
+
     public int CountNear(byte r, byte g, byte b, int tolerance)
     {
         var count = 0;

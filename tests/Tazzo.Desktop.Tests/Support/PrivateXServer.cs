@@ -26,19 +26,7 @@ public sealed class PrivateXServer : IDisposable
     /// <summary>The display name to put in DISPLAY, such as ":3".</summary>
     public string Display { get; }
 
-    public static bool IsInstalled()
-    {
-        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
-        foreach (var dir in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (File.Exists(Path.Combine(dir, Program)))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    public static bool IsInstalled() => ProgramPath.IsOnPath(Program);
 
     /// <summary>Starts the server on a free display number, which it reports itself once it accepts clients.</summary>
     public static PrivateXServer Start()

@@ -10,38 +10,12 @@ public static class Xdotool
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(20);
 
     /// <summary>True when xdotool is on the PATH.</summary>
-    public static bool IsInstalled
-    {
-        get
-        {
-            var path = Environment.GetEnvironmentVariable("PATH") ?? string.Empty;
-            foreach (var folder in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-            {
-                if (File.Exists(Path.Combine(folder, Program)))
-                {
-                    return true;
-                }
-            }
-
-            return false;
-        }
-    }
+    public static bool IsInstalled => ProgramPath.IsOnPath(Program);
 
     /// <summary>Runs one xdotool command and answers what it printed; a failure fails the test.</summary>
     public static string Run(params string[] args)
     {
-        var start = new ProcessStartInfo(Program)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
+        using var process = Process.Start(StartInfo(args)) ?? throw new InvalidOperationException("xdotool did not start");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Limit))
@@ -60,16 +34,8 @@ public static class Xdotool
     /// <summary>The windows whose name is exactly <paramref name="name"/>; none yet is an empty list.</summary>
     public static IReadOnlyList<nuint> FindWindows(string name)
     {
-        var start = new ProcessStartInfo(Program)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("search");
-        start.ArgumentList.Add("--name");
-        start.ArgumentList.Add($"^{name}$");
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
+        using var process = Process.Start(StartInfo(["search", "--name", $"^{name}$"]))
+                            ?? throw new InvalidOperationException("xdotool did not start");
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
 
@@ -81,5 +47,21 @@ public static class Xdotool
         }
 
         return windows;
+    }
+
+    private static ProcessStartInfo StartInfo(string[] args)
+    {
+        var start = new ProcessStartInfo(Program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        return start;
     }
 }

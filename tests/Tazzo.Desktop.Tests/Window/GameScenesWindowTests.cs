@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tazzo.Desktop.Tests.Support;
 using Tazzo.Engine;
+using Tazzo.Engine.Rendering;
 using Tazzo.Game.Scenes;
 using Tazzo.Game.Startup;
 using Tazzo.Game.UI;
@@ -66,9 +67,7 @@ public sealed class GameScenesWindowTests : IDisposable
 
     private static void AssertColour(PngImage picture, Color colour, string name)
     {
-        var count = picture.CountNear(Byte(colour.R), Byte(colour.G), Byte(colour.B), Tolerance);
+        var count = picture.CountNear(DrawColor.From(colour), Tolerance);
         Assert.True(count >= PlayViewPixels, $"{name}: only {count} pixels");
     }
-
-    private static byte Byte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 }

@@ -41,11 +41,11 @@ public sealed class HopWindowTests : IDisposable
         var tops = 0;
         foreach (var land in new[] { HopPalette.GrassTop, HopPalette.MeadowTop, HopPalette.SandTop, HopPalette.StoneTop })
         {
-            tops += HopPictures.CountNear(picture, DrawColor.Shaded(land, top), Tolerance, 0, 0, picture.Width, picture.Height);
+            tops += picture.CountNear(DrawColor.Shaded(land, top), Tolerance);
         }
 
         Assert.True(tops >= FieldTopPixels, $"only {tops} pixels of plain land tops");
-        var sky = HopPictures.CountNear(picture, DrawColor.From(HopPalette.Sky), Tolerance, 0, 0, picture.Width, picture.Height);
+        var sky = picture.CountNear(DrawColor.From(HopPalette.Sky), Tolerance);
         Assert.True(sky >= SkyPixels, $"only {sky} pixels of sky");
 
         var (x, y) = CharacterOnScreen(picture.Width, picture.Height);

@@ -4,6 +4,7 @@ using System.Numerics;
 using Tazzo.Desktop.Tests.Support;
 using Tazzo.Desktop.Window;
 using Tazzo.Engine;
+using Tazzo.Engine.Rendering;
 using Tazzo.Engine.UI;
 using Tazzo.Game.Startup;
 using Tazzo.Game.UI;
@@ -224,7 +225,5 @@ public sealed class RealInputWindowTests : IDisposable
         && Count(picture, WheelColors.Blue) >= PlayViewPixels && Count(picture, yellow) >= PlayViewPixels;
 
     private static int Count(PngImage picture, Color colour) =>
-        picture.CountNear(Byte(colour.R), Byte(colour.G), Byte(colour.B), Tolerance);
-
-    private static byte Byte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+        picture.CountNear(DrawColor.From(colour), Tolerance);
 }
