@@ -65,7 +65,7 @@ internal static class StandInMessages
 
     public static string ShareSaveFailed(string folder, string why) => $"Share: could not save to '{folder}' ({why}).";
 
-    public static string ShareNotSaved => "Share: no data folder; the text went to the clipboard only.";
+    public const string ShareNotSaved = "Share: no data folder, so nothing was saved to a file.";
 
     public static string PictureMissing(string path) => $"Share: picture '{Quote(path)}' not found; shared the text only.";
 

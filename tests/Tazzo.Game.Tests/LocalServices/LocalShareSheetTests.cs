@@ -84,6 +84,20 @@ public sealed class LocalShareSheetTests : IDisposable
         Assert.True(File.Exists(share.LastTextFile));
     }
 
+    [Fact]
+    public void WithNoDataFolderAndNoClipboardNothingIsClaimed()
+    {
+        var runtime = new Runtime(new RuntimeOptions { Clock = new ManualClock() });
+        var share = new LocalShareSheet(runtime, null, _ => throw new InvalidOperationException("no display"), host.Clock);
+
+        share.ShareText("SUBJECT", Text);
+
+        Assert.Equal("Could not share: see the log", share.NoticeText);
+        Assert.True(runtime.Log.Contains("Share: no data folder, so nothing was saved to a file."));
+        Assert.False(runtime.Log.Contains("clipboard only"));
+        Assert.Null(share.LastTextFile);
+    }
+
     private static List<string> SortedNames(string[] paths)
     {
         var names = new List<string>();
