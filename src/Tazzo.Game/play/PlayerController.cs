@@ -39,7 +39,6 @@ public sealed partial class PlayerController : Behaviour
     public const int DeathParticles = 50;
 
     public const string JumpTrigger = "Jump";
-    public const string GameoverFadeInTrigger = "GameoverFadeIn";
 
     /// <summary>A hop or slide is under way.</summary>
     public bool isMoving;
