@@ -52,6 +52,9 @@ public sealed class GameManager : Behaviour
         StaticState.Register(static () => instance = null);
     }
 
+    // The hop game's sound switch silences its own sources; the master volume belongs to the colour wheel.
+    internal static bool SoundOn => instance is { isSoundOn: true };
+
     protected override void OnCreate()
     {
         // A manager left from an earlier load of the scene is gone; a live one stays and this copy goes,

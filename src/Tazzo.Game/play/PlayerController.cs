@@ -75,9 +75,6 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>The squash, stretch and tint that show the player's events; none is needed.</summary>
     public PlayerFeedback? feedback;
 
-    // The hop game's sound switch silences its own sources; the master volume belongs to the colour wheel.
-    internal static bool SoundOn => GameManager.instance is { isSoundOn: true };
-
     private static bool InPlay => GameManager.instance is { gameState: GameManager.GameState.Gameplay };
 
     /// <summary>The avatar model: the player object's first child node.</summary>
