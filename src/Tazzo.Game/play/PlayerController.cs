@@ -86,6 +86,8 @@ public sealed partial class PlayerController : Behaviour
         audioSource = SceneObject.GetComponentInChildren<AudioSource>();
         state = PlayerState.LIVE;
         nextPos = Node.Position;
+
+        // Only the name is wanted: it is made now, so that the first tap's edge test builds no string.
         RowNames.Of((int)nextPos.Y - 1);
     }
 
