@@ -49,9 +49,9 @@ public sealed class Enemy : Behaviour
         if (!isMoving)
         {
             timer += step;
-            if (timer >= timeToMove && !StartStep())
+            if (timer >= timeToMove)
             {
-                return;
+                StartStep();
             }
         }
 
@@ -73,7 +73,7 @@ public sealed class Enemy : Behaviour
     }
 
     // A path of fewer than two points has nowhere to walk; the board's chains are always longer.
-    private bool StartStep()
+    private void StartStep()
     {
         var last = pathWalk.Count - 1;
         if (last < 1)
@@ -84,7 +84,7 @@ public sealed class Enemy : Behaviour
                 Log.Warning(PlayMessages.ShortEnemyPath);
             }
 
-            return false;
+            return;
         }
 
         // An index set outside the path walks in from its nearest end.
@@ -103,7 +103,6 @@ public sealed class Enemy : Behaviour
         isMoving = true;
         timer = 0f;
         anim?.SetTrigger(JumpTrigger);
-        return true;
     }
 
     private void CheckingForLand()

@@ -52,6 +52,12 @@ public sealed class GameManager : Behaviour
         StaticState.Register(static () => instance = null);
     }
 
+    // The hop game's sound switch silences its own sources; the master volume belongs to the colour wheel.
+    internal static bool SoundOn => instance is { isSoundOn: true };
+
+    /// <summary>Games the counter runs over: the configuration's period, or the default one when the scene has none.</summary>
+    internal static int CounterPeriod => Configuration.instance?.interstitialShowPerGame ?? GameSettings.InterstitialShowPerGame;
+
     protected override void OnCreate()
     {
         // A manager left from an earlier load of the scene is gone; a live one stays and this copy goes,
@@ -75,16 +81,12 @@ public sealed class GameManager : Behaviour
 
         SaveLoad.LoadSavedGame();
 
-        var configuration = Configuration.instance;
-        if (configuration is null)
+        if (Configuration.instance is null)
         {
             Log.Warning(PlayMessages.NoConfiguration);
-            interstitialCounter = GameSettings.InterstitialShowPerGame;
         }
-        else
-        {
-            interstitialCounter = configuration.interstitialShowPerGame;
-        }
+
+        interstitialCounter = CounterPeriod;
     }
 
     // A key press, not a held key: an overlay that closes on Escape takes that press, and the game under it

@@ -39,7 +39,7 @@ public sealed partial class PlayerController
         }
         else
         {
-            canvas.anim.SetTrigger(GameoverFadeInTrigger);
+            canvas.anim.SetTrigger(UICanvas.GameoverFadeInTrigger);
         }
 
         hasFirstMove = false;

@@ -106,7 +106,7 @@ public sealed partial class PlayerController
         isMoving = true;
         RotateAvatar(goesRight);
         anim?.SetTrigger(JumpTrigger);
-        if (SoundOn)
+        if (GameManager.SoundOn)
         {
             audioSource?.Play();
         }

@@ -39,7 +39,6 @@ public sealed partial class PlayerController : Behaviour
     public const int DeathParticles = 50;
 
     public const string JumpTrigger = "Jump";
-    public const string GameoverFadeInTrigger = "GameoverFadeIn";
 
     /// <summary>A hop or slide is under way.</summary>
     public bool isMoving;
@@ -76,9 +75,6 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>The squash, stretch and tint that show the player's events; none is needed.</summary>
     public PlayerFeedback? feedback;
 
-    // The hop game's sound switch silences its own sources; the master volume belongs to the colour wheel.
-    internal static bool SoundOn => GameManager.instance is { isSoundOn: true };
-
     private static bool InPlay => GameManager.instance is { gameState: GameManager.GameState.Gameplay };
 
     /// <summary>The avatar model: the player object's first child node.</summary>
@@ -90,6 +86,8 @@ public sealed partial class PlayerController : Behaviour
         audioSource = SceneObject.GetComponentInChildren<AudioSource>();
         state = PlayerState.LIVE;
         nextPos = Node.Position;
+
+        // Only the name is wanted: it is made now, so that the first tap's edge test builds no string.
         RowNames.Of((int)nextPos.Y - 1);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tazzo.Engine.UI;
 using Tazzo.Game.Save;
 
 namespace Tazzo.Game.Play;
@@ -26,8 +25,8 @@ public sealed partial class Showcase
                 manager.characterChoosen = characterPrefabs[i];
                 copy.LocalScale = new Vector3(ChosenScale);
                 var name = copy.Owner.Name;
-                SetPair(nameText, name);
-                SetPair(diamondText, SaveLoad.savedGame?.coins ?? 0);
+                LabelPair.SetText(nameText, name);
+                LabelPair.SetNumber(diamondText, SaveLoad.savedGame?.coins ?? 0);
                 ShowChoice(i, name);
             }
             else
@@ -61,32 +60,4 @@ public sealed partial class Showcase
             }
         }
     }
-
-    private static void SetPair(Label? label, string text)
-    {
-        if (label is null)
-        {
-            return;
-        }
-
-        label.Text = text;
-        if (SecondLabel(label) is { } second)
-        {
-            second.Text = text;
-        }
-    }
-
-    private static void SetPair(Label? label, int value)
-    {
-        if (label is null)
-        {
-            return;
-        }
-
-        label.SetNumber(value);
-        SecondLabel(label)?.SetNumber(value);
-    }
-
-    private static Label? SecondLabel(Label label) =>
-        label.Node.ChildCount > 0 ? label.Node.GetChild(0).Owner.GetComponent<Label>() : null;
 }

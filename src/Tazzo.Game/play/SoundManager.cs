@@ -19,8 +19,6 @@ public sealed class SoundManager : Behaviour
         StaticState.Register(static () => instance = null);
     }
 
-    private static bool SoundOn => GameManager.instance is { isSoundOn: true };
-
     protected override void OnCreate()
     {
         if (instance is null || instance.IsDestroyed)
@@ -56,7 +54,7 @@ public sealed class SoundManager : Behaviour
             return;
         }
 
-        if (SoundOn)
+        if (GameManager.SoundOn)
         {
             if (!music.IsPlaying)
             {
@@ -72,7 +70,7 @@ public sealed class SoundManager : Behaviour
     /// <summary>Plays one clip of the list, each as likely as the others; nothing while sound is off.</summary>
     public void RandomSingle(AudioClip[] single)
     {
-        if (!SoundOn || effectSource is null)
+        if (!GameManager.SoundOn || effectSource is null)
         {
             return;
         }

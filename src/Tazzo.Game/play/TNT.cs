@@ -62,7 +62,7 @@ public sealed class TNT : Behaviour
 
         explodeParticle?.Emit(BlastParticles);
         anim?.SetTrigger(ExplodeTrigger);
-        if (PlayerController.SoundOn)
+        if (GameManager.SoundOn)
         {
             audioSource?.Play();
         }

@@ -40,7 +40,7 @@ public sealed partial class UICanvas
         manager.interstitialCounter--;
         if (manager.interstitialCounter <= 0)
         {
-            manager.interstitialCounter = Configuration.instance?.interstitialShowPerGame ?? GameSettings.InterstitialShowPerGame;
+            manager.interstitialCounter = GameManager.CounterPeriod;
         }
 
         manager.gameState = GameManager.GameState.Gameplay;

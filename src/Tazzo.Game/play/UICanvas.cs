@@ -112,9 +112,9 @@ public sealed partial class UICanvas : Behaviour
             return;
         }
 
-        SetPair(scoreText, manager.score);
-        SetPair(gameoverScoreText, manager.score);
-        SetPair(gameoverBestText, SaveLoad.savedGame?.highScore ?? 0);
+        LabelPair.SetNumber(scoreText, manager.score);
+        LabelPair.SetNumber(gameoverScoreText, manager.score);
+        LabelPair.SetNumber(gameoverBestText, SaveLoad.savedGame?.highScore ?? 0);
     }
 
     // The dismissal plays once: a second tap while the touch help fades would start its fade again from the top.
@@ -204,19 +204,5 @@ public sealed partial class UICanvas : Behaviour
     {
         soundOnSpr?.SceneObject.SetActive(on);
         soundOffSpr?.SceneObject.SetActive(!on);
-    }
-
-    private static void SetPair(Label? label, int value)
-    {
-        if (label is null)
-        {
-            return;
-        }
-
-        label.SetNumber(value);
-        if (label.Node.ChildCount > 0 && label.Node.GetChild(0).Owner.GetComponent<Label>() is { } second)
-        {
-            second.SetNumber(value);
-        }
     }
 }

@@ -13,8 +13,9 @@ namespace Tazzo.Game.Tests.Hop;
 /// </summary>
 public sealed class HazardGeometryTests
 {
-    private const float ObstacleRay = 1.2f;
-    private const float HopRay = 1f;
+    // The reaches the player and the spikes cast with, so that the geometry is checked against the rays in play.
+    private const float ObstacleRay = PlayerController.ObstacleReach;
+    private const float HopRay = PlayerController.BlockerReach;
     private static readonly Vector3 Tile = new(40f, -30f, 40f);
     private static readonly Vector3 Standing = Tile + Vector3.UnitY;
 
@@ -109,8 +110,8 @@ public sealed class HazardGeometryTests
         }
 
         Place(game, "Bird", Standing);
-        var hit = game.Runtime.Physics.Raycast(new Ray(spike.Position - 0.4f * Vector3.UnitY, Vector3.UnitY), 0.8f,
-            HopLayers.PlayerMask, out var found);
+        var hit = game.Runtime.Physics.Raycast(new Ray(spike.Position - Spike.ProbeDrop * Vector3.UnitY, Vector3.UnitY),
+            Spike.ProbeReach, HopLayers.PlayerMask, out var found);
 
         Assert.Equal(raised, hit && found.Collider.SceneObject.Tag == HopTags.Player);
     }

@@ -128,13 +128,13 @@ public sealed class CanvasButtonTests
 
         stage.Host.PressKey(Key.Enter);
         Assert.Equal(GameManager.GameState.Gameplay, stage.Manager.gameState);
-        Assert.Equal(GameSettingsPeriod - 1, stage.Manager.interstitialCounter);
+        Assert.Equal(PanelStage.InterstitialPeriod - 1, stage.Manager.interstitialCounter);
 
         // Dead again at once, while the curtain of the first Again is still up.
         stage.Manager.gameState = GameManager.GameState.Gameover;
         stage.Host.PressKey(Key.Enter);
         Assert.Equal(GameManager.GameState.Gameover, stage.Manager.gameState);
-        Assert.Equal(GameSettingsPeriod - 1, stage.Manager.interstitialCounter);
+        Assert.Equal(PanelStage.InterstitialPeriod - 1, stage.Manager.interstitialCounter);
     }
 
     [Fact]
@@ -269,6 +269,4 @@ public sealed class CanvasButtonTests
 
         Assert.True(stage.Runtime.App.QuitRequested);
     }
-
-    private static int GameSettingsPeriod => 3;
 }

@@ -82,6 +82,27 @@ public sealed class HazardTests
     }
 
     [Fact]
+    public void An_enemy_with_a_single_point_stands_still_and_says_so_once()
+    {
+        var (host, enemy, path) = Walker(1);
+
+        host.Seconds(Pause * 4f);
+
+        Assert.False(enemy.isMoving);
+        Assert.Equal(path[0], enemy.Node.Position);
+        var warnings = 0;
+        foreach (var entry in host.Runtime.Log.Entries)
+        {
+            if (entry.Message == PlayMessages.ShortEnemyPath)
+            {
+                warnings++;
+            }
+        }
+
+        Assert.Equal(1, warnings);
+    }
+
+    [Fact]
     public void An_enemy_whose_row_is_gone_removes_itself_at_its_next_arrival()
     {
         var (host, enemy, _) = Walker(4);

@@ -29,7 +29,10 @@ public sealed class PanelStage
     public static readonly Color BodyColor = new(0.9f, 0.3f, 0.1f);
     public static readonly Color EyeColor = new(0.1f, 0.2f, 0.8f);
 
-    public PanelStage(int seed = 1234, int coins = 0, int interstitialPeriod = 3, Action<GameHost>? beforeLoad = null)
+    /// <summary>The game counter's period in the stage's configuration unless one is given.</summary>
+    public const int InterstitialPeriod = 3;
+
+    public PanelStage(int seed = 1234, int coins = 0, int interstitialPeriod = InterstitialPeriod, Action<GameHost>? beforeLoad = null)
     {
         Host = new GameHost(seed);
         Host.Prefs.SetInt(Game.Save.PreferenceKeys.Coin, coins);

@@ -34,8 +34,8 @@ public sealed class PlayRig
         {
             var canvas = Runtime.Create(StandInCanvasName);
             var panels = canvas.AddComponent<Animator>();
-            panels.AddState(PlayerController.GameoverFadeInTrigger, new AnimationClip(0.3f).Alpha((0f, 0f), (0.3f, 1f)));
-            panels.AddTransition(PlayerController.GameoverFadeInTrigger, PlayerController.GameoverFadeInTrigger);
+            panels.AddState(UICanvas.GameoverFadeInTrigger, new AnimationClip(0.3f).Alpha((0f, 0f), (0.3f, 1f)));
+            panels.AddTransition(UICanvas.GameoverFadeInTrigger, UICanvas.GameoverFadeInTrigger);
             canvas.AddComponent(new UICanvas { anim = panels });
         }
 

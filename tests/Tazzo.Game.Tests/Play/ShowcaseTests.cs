@@ -193,6 +193,8 @@ public sealed class ShowcaseTests
         stage.Host.Step();
 
         Assert.Equal(before, stage.ParentX, 4);
+        Assert.Equal(GameManager.GameState.CharacterSelection, stage.Manager.gameState);
+        Assert.False(stage.Canvas.Loading.Root.ActiveSelf);
     }
 
     [Fact]
