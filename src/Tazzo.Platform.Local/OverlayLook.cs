@@ -16,7 +16,7 @@ internal static class OverlayLook
     public const float Roundness = 0.08f;
 
     public static readonly Color Backdrop = new(0f, 0f, 0f, 0.65f);
-    public static readonly Color Panel = new(0.12f, 0.13f, 0.18f, 0.97f);
+    public static readonly Color Panel = new(0.12f, 0.13f, 0.18f);
     public static readonly Color Title = Color.White;
     public static readonly Color Row = new(0.86f, 0.88f, 0.93f);
     public static readonly Color RowMuted = new(0.55f, 0.58f, 0.65f);

@@ -15,6 +15,9 @@ internal sealed class ShareNotice
 
     // In the strip under the games service's cards, so that a share
     // made just before a card opens does not cover its foot.
+    // A little smaller than the cards' rows, so that the longest notice keeps clear of the band's rounded ends.
+    private const float FontSize = 40f;
+
     private static readonly Slot bandPlace = new(Canvas.ReferenceWidth * 0.5f, Canvas.ReferenceHeight - 70f, 1000f, 100f);
 
     private readonly Runtime runtime;
@@ -61,6 +64,6 @@ internal sealed class ShareNotice
         canvas.Mode = CanvasMode.Overlay;
         canvas.SortOrder = OverlayLook.NoticeSortOrder;
         var band = OverlayWidgets.AddImage(root, "Band", bandPlace, OverlayLook.NoticeBand, SpriteShape.RoundedRectangle);
-        label = OverlayWidgets.AddLabel(band.SceneObject, "Text", string.Empty, bandPlace.Inside, OverlayLook.RowFontSize, OverlayLook.Title);
+        label = OverlayWidgets.AddLabel(band.SceneObject, "Text", string.Empty, bandPlace.Inside, FontSize, OverlayLook.Title);
     }
 }

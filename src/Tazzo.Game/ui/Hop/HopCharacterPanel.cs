@@ -40,7 +40,7 @@ public sealed record HopCharacterPanel(SceneObject Root, Label Name, Label Diamo
         var diamonds = HopWidgets.Paired(total.SceneObject, "Diamond Text", "0", TotalNumberSlot, HopLook.Style(HopLook.CaptionSize + 20f, HopLook.Text));
 
         var name = HopWidgets.Paired(root, "Name Text", "", Widgets.LineSlot(NameY, HopLook.NameSize), HopLook.Style(HopLook.NameSize, HopLook.Text));
-        HopWidgets.Shadowed(root, "Browse Hint", HopTexts.BrowseHint, Widgets.LineSlot(HintY, HopLook.HintSize), HopLook.Style(HopLook.HintSize, HopLook.Muted));
+        HopWidgets.Shadowed(root, "Browse Hint", HopTexts.BrowseHint, Widgets.LineSlot(HintY, HopLook.HintSize), HopLook.Style(HopLook.HintSize, HopLook.Text));
 
         var ok = Widgets.Button(root, OkButtonName, HopTexts.Ok, ChoiceSlot, new ButtonStyle(HopLook.OkFace, HopLook.MainButtonSize - 8f));
 

@@ -63,10 +63,10 @@ public sealed record HopGameplayPanel(
         HopWidgets.Shadowed(menu, "Title", HopTexts.Title, Widgets.LineSlot(TitleY, HopLook.TitleSize),
             HopLook.Style(HopLook.TitleSize, HopLook.Text));
         HopWidgets.Shadowed(menu, "Tagline", HopTexts.Tagline, Widgets.LineSlot(TaglineY, HopLook.CaptionSize),
-            HopLook.Style(HopLook.CaptionSize, HopLook.Muted));
+            HopLook.Style(HopLook.CaptionSize, HopLook.Text));
         var start = Widgets.Button(menu, StartButtonName, HopTexts.Start, StartSlot, HopLook.Main(HopLook.StartFace));
         HopWidgets.Shadowed(menu, "Start Hint", HopTexts.EnterHint, Widgets.LineSlot(StartHintY, HopLook.HintSize),
-            HopLook.Style(HopLook.HintSize, HopLook.Muted));
+            HopLook.Style(HopLook.HintSize, HopLook.Text));
 
         var column = new Column(ChoicesTop, ChoicesGap);
         var first = column.NextRow(ChoicesWidth, ChoiceHeight);
