@@ -23,8 +23,6 @@ public sealed class HopAutoplay(Runtime runtime, BoardManager board, Action star
 
     public int Deaths { get; private set; }
 
-    public int Presses { get; private set; }
-
     /// <summary>Landings of finished runs plus the score of the current one.</summary>
     public int Landings => finished + (GameManager.instance?.score ?? 0);
 
@@ -73,7 +71,6 @@ public sealed class HopAutoplay(Runtime runtime, BoardManager board, Action star
         pressed = choice == SafePathFollower.Choice.Right ? Key.Right : Key.Left;
         runtime.Input.SetKey(pressed, true);
         resting = 0;
-        Presses++;
     }
 
     private void Restart(PlayerController? dead)
