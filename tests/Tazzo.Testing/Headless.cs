@@ -36,8 +36,8 @@ public static class Headless
     public static Runtime Make(int seed = DefaultSeed) => Make(out _, seed: seed);
 
     /// <summary>
-    /// A runtime set up as the desktop host sets up its own: silent audio and a log that writes to its sinks
-    /// only, so that measured frames allocate nothing for sounds or log lines.
+    /// A runtime set up as the desktop host sets up its own: silent audio, so that measured frames allocate
+    /// nothing for sounds, and the caller's log (the host's keeps no lines in memory and writes to its sinks only).
     /// </summary>
     public static Runtime Quiet(DebugLog log, int seed = DefaultSeed, float step = Frame) =>
         new(new RuntimeOptions
