@@ -28,6 +28,15 @@ public sealed class HopAutoplay(Runtime runtime, BoardManager board, Action star
 
     private int finished;
 
+    /// <summary>Puts the standing run in play, as the start of a run does; the usual <c>startRun</c>.</summary>
+    public static void PutRunInPlay()
+    {
+        if (GameManager.instance is { } manager)
+        {
+            manager.gameState = GameManager.GameState.Gameplay;
+        }
+    }
+
     /// <summary>Sets this frame's input; call before each frame.</summary>
     public void BeforeFrame()
     {
