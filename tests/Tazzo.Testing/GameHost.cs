@@ -16,7 +16,7 @@ namespace Tazzo.Testing;
 /// </summary>
 public sealed class GameHost
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = Headless.Frame;
 
     /// <summary>A host with every scene of the game, or only those <paramref name="registerScenes"/> registers.</summary>
     public GameHost(int seed = 1234, MemoryPreferenceStore? prefs = null, Action<Runtime>? registerScenes = null)
@@ -52,18 +52,12 @@ public sealed class GameHost
     public void Step(int frames = 1) => Runtime.StepFrames(frames);
 
     /// <summary>Advances whole seconds of frames (60 a second).</summary>
-    public void Seconds(float seconds) => Step((int)MathF.Round(seconds * 60f));
+    public void Seconds(float seconds) => Step((int)MathF.Round(seconds * Headless.FramesPerSecond));
 
     public bool StepUntil(Func<bool> condition, int maxFrames = 6000) => Runtime.StepUntil(condition, maxFrames);
 
     /// <summary>Presses and releases the pointer at a point of the game view (pixels), over two frames.</summary>
-    public void TapAt(Vector2 pixels)
-    {
-        Runtime.Input.SetPointer(pixels, true);
-        Step();
-        Runtime.Input.SetPointer(pixels, false);
-        Step();
-    }
+    public void TapAt(Vector2 pixels) => Runtime.Tap(pixels);
 
     /// <summary>Clicks a widget by pressing and releasing the pointer over its centre.</summary>
     public void Click(Widget widget)
@@ -77,13 +71,7 @@ public sealed class GameHost
         TapAt(pixels);
     }
 
-    public void PressKey(Key key)
-    {
-        Runtime.Input.SetKey(key, true);
-        Step();
-        Runtime.Input.SetKey(key, false);
-        Step();
-    }
+    public void PressKey(Key key) => Runtime.PressKey(key);
 
     public SceneObject Object(string name) =>
         Runtime.Find(name) ?? throw new InvalidOperationException($"No active object named '{name}'.");

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Tazzo.Engine;
 using Tazzo.Engine.Audio;
 using Tazzo.Engine.Diagnostics;
+using Tazzo.Engine.Input;
 using Tazzo.Engine.Storage;
 using Tazzo.Engine.Timing;
 
@@ -12,7 +14,9 @@ namespace Tazzo.Testing;
 /// </summary>
 public static class Headless
 {
-    public const float Frame = 1f / 60f;
+    public const int FramesPerSecond = 60;
+
+    public const float Frame = 1f / FramesPerSecond;
 
     public const int DefaultSeed = 1;
 
@@ -36,8 +40,8 @@ public static class Headless
     public static Runtime Make(int seed = DefaultSeed) => Make(out _, seed: seed);
 
     /// <summary>
-    /// A runtime set up as the desktop host sets up its own: silent audio and a log that writes to its sinks
-    /// only, so that measured frames allocate nothing for sounds or log lines.
+    /// A runtime set up as the desktop host sets up its own: silent audio, so that measured frames allocate
+    /// nothing for sounds, and the caller's log (the host's keeps no lines in memory and writes to its sinks only).
     /// </summary>
     public static Runtime Quiet(DebugLog log, int seed = DefaultSeed, float step = Frame) =>
         new(new RuntimeOptions
@@ -54,6 +58,24 @@ public static class Headless
     {
         runtime.Scenes.Register(scene, builder);
         runtime.Scenes.LoadNow(scene);
+    }
+
+    /// <summary>Presses and releases the pointer at a point of the game view (pixels), a frame each, as a player's click.</summary>
+    public static void Tap(this Runtime runtime, Vector2 pixels)
+    {
+        runtime.Input.SetPointer(pixels, true);
+        runtime.Step();
+        runtime.Input.SetPointer(pixels, false);
+        runtime.Step();
+    }
+
+    /// <summary>Presses and releases a key, a frame each.</summary>
+    public static void PressKey(this Runtime runtime, Key key)
+    {
+        runtime.Input.SetKey(key, true);
+        runtime.Step();
+        runtime.Input.SetKey(key, false);
+        runtime.Step();
     }
 
     /// <summary>How many error lines begin with a text; errors of failed hooks end with a stack trace.</summary>

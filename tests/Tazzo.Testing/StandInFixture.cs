@@ -15,7 +15,7 @@ namespace Tazzo.Testing;
 /// </summary>
 public sealed class StandInFixture : IDisposable
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = Headless.Frame;
 
     public StandInFixture(bool offline = false, bool noAds = false, string? dataPath = null,
         IReadOnlyDictionary<string, string>? titles = null)
@@ -70,22 +70,10 @@ public sealed class StandInFixture : IDisposable
         Assert.True(Host.GamesService.IsSignedIn);
     }
 
-    public void PressKey(Key key)
-    {
-        Runtime.Input.SetKey(key, true);
-        Step();
-        Runtime.Input.SetKey(key, false);
-        Step();
-    }
+    public void PressKey(Key key) => Runtime.PressKey(key);
 
     /// <summary>A press and release of the pointer at a point of the game view, as a player's click.</summary>
-    public void ClickAt(Vector2 pixels)
-    {
-        Runtime.Input.SetPointer(pixels, true);
-        Step();
-        Runtime.Input.SetPointer(pixels, false);
-        Step();
-    }
+    public void ClickAt(Vector2 pixels) => Runtime.Tap(pixels);
 
     public Vector2 PixelsOf(Widget widget)
     {

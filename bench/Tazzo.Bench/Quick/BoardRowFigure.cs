@@ -23,17 +23,17 @@ public sealed class BoardRowFigure(string name, double? target) : IQuickFigure
     {
         using var scenario = new BoardRowScenario();
         scenario.Setup();
-        for (var i = 0; i < WarmUpRows; i++)
-        {
-            Row(scenario, i);
-        }
-
         var times = new double[TimedRows];
-        for (var i = 0; i < TimedRows; i++)
+        for (var i = 0; i < WarmUpRows + TimedRows; i++)
         {
             var start = Stopwatch.GetTimestamp();
             scenario.AppendRow();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            var elapsed = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            if (i >= WarmUpRows)
+            {
+                times[i - WarmUpRows] = elapsed;
+            }
+
             if ((i + 1) % RowsBetweenClears == 0)
             {
                 scenario.ClearField();
@@ -45,14 +45,5 @@ public sealed class BoardRowFigure(string name, double? target) : IQuickFigure
         runner.Progress.WriteLine($"  {TimedRows} rows timed one by one after {WarmUpRows}: p10 {times[TimedRows / 10]:0.###} us, " +
             $"median {times[TimedRows / 2]:0.###} us, p90 {times[TimedRows * 9 / 10]:0.###} us; {scenario.Describe()}");
         return times[TimedRows / 2];
-    }
-
-    private static void Row(BoardRowScenario scenario, int i)
-    {
-        scenario.AppendRow();
-        if ((i + 1) % RowsBetweenClears == 0)
-        {
-            scenario.ClearField();
-        }
     }
 }

@@ -9,6 +9,10 @@ namespace Tazzo.Bench.Quick;
 /// </summary>
 public sealed class HopBytesFigure(string name, int warmUpFrames, int countedFrames, double? target) : IQuickFigure
 {
+    // Nearly every frame of play falls between landings; a run that finds few such frames has stopped
+    // playing, and must end as not measured rather than loop on.
+    private const int MaxFramesPerCounted = 10;
+
     public string Name { get; } = name;
 
     public string Unit => FigureUnits.Bytes;
@@ -40,6 +44,10 @@ public sealed class HopBytesFigure(string name, int warmUpFrames, int countedFra
             {
                 bytes += spent;
                 counted++;
+            }
+            else if (frames >= countedFrames * MaxFramesPerCounted)
+            {
+                throw new ScenarioCheckException($"only {counted} of {frames} frames fell between landings; {scenario.Describe()}");
             }
         }
 

@@ -6,7 +6,7 @@ public interface IQuickFigure
     /// <summary>The figure's name as printed, dotted: <c>engine.frame.us</c>.</summary>
     string Name { get; }
 
-    /// <summary>The unit printed after the value: <see cref="FigureUnits.Microseconds"/> or <see cref="FigureUnits.Bytes"/>.</summary>
+    /// <summary>The unit printed after the value, one of <see cref="FigureUnits"/>.</summary>
     string Unit { get; }
 
     /// <summary>The value the figure should stay at or under, or null when it has none.</summary>

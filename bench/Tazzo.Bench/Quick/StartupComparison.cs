@@ -94,19 +94,16 @@ public static class StartupComparison
 
         var began = Stopwatch.GetTimestamp();
         using var process = Process.Start(start) ?? throw new ScenarioCheckException("a start-up run did not start");
-        var errors = process.StandardError.ReadToEndAsync();
-        process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(Limit))
+        if (!ChildProcess.TryFinish(process, Limit, out _, out var errors))
         {
-            process.Kill(entireProcessTree: true);
             throw new ScenarioCheckException($"{Path.GetFileName(args[0])} ran past {Limit.TotalSeconds} s");
         }
 
         var seconds = Stopwatch.GetElapsedTime(began).TotalSeconds;
-        var peak = PeakKilobytes(errors.Result);
+        var peak = PeakKilobytes(errors);
         if (process.ExitCode != 0 || peak is null)
         {
-            throw new ScenarioCheckException($"{Path.GetFileName(args[0])} exited with {process.ExitCode}: {errors.Result.Trim()}");
+            throw new ScenarioCheckException($"{Path.GetFileName(args[0])} exited with {process.ExitCode}: {errors.Trim()}");
         }
 
         return (seconds, peak.Value);

@@ -48,11 +48,8 @@ public sealed partial class WindowRatioFigure(string name, string comparison, in
             }
 
             using var process = Process.Start(start) ?? throw new ScenarioCheckException("the game did not start");
-            var errors = process.StandardError.ReadToEndAsync();
-            var output = process.StandardOutput.ReadToEnd();
-            if (!process.WaitForExit(Limit))
+            if (!ChildProcess.TryFinish(process, Limit, out var output, out var errors))
             {
-                process.Kill(entireProcessTree: true);
                 throw new ScenarioCheckException($"the game ran past {Limit.TotalMinutes} minutes");
             }
 
@@ -60,7 +57,7 @@ public sealed partial class WindowRatioFigure(string name, string comparison, in
             if (process.ExitCode != 0 || !match.Success)
             {
                 throw new ScenarioCheckException(
-                    $"the game exited with {process.ExitCode} and printed no comparison: {Last(output)} {Last(errors.Result)}");
+                    $"the game exited with {process.ExitCode} and printed no comparison: {Last(output)} {Last(errors)}");
             }
 
             runner.Progress.WriteLine($"  {match.Value.Trim()}");

@@ -6,8 +6,9 @@ namespace Tazzo.Bench.Scenarios;
 /// <summary>
 /// 100,000 landings on the hop scene's board, headless, as a player who never stops: each landing sinks and
 /// fades the row three behind and appends one ahead, and a frame of 0.1 s passes (with everything the scene's
-/// behaviours do in it), so every row is destroyed four landings after it began to sink. It is timed once, whole, and then the live managed heap is read; the
-/// land map's share of it is measured by emptying the map and reading again.
+/// behaviours do in it), so every row is destroyed four landings after it began to sink. It is timed once,
+/// whole, and then the live managed heap is read; the land map's share of it is measured by emptying the map
+/// and reading again.
 /// </summary>
 public static class BoardRecycleRun
 {

@@ -36,16 +36,8 @@ public sealed class HopFrameScenario : IBenchScenario
         runtime.Scenes.LoadNow(SceneNames.Hop);
         runtime.Step();
         board = BoardManager.instance ?? throw new ScenarioCheckException($"{Name}: the scene has no board");
-        play = new HopAutoplay(runtime, board, StartRun);
-        StartRun();
-    }
-
-    private static void StartRun()
-    {
-        if (GameManager.instance is { } manager)
-        {
-            manager.gameState = GameManager.GameState.Gameplay;
-        }
+        play = new HopAutoplay(runtime, board, HopAutoplay.PutRunInPlay);
+        HopAutoplay.PutRunInPlay();
     }
 
     /// <summary>The player's input for the next frame, outside the measured frame.</summary>

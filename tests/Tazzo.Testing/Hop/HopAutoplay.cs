@@ -23,12 +23,19 @@ public sealed class HopAutoplay(Runtime runtime, BoardManager board, Action star
 
     public int Deaths { get; private set; }
 
-    public int Presses { get; private set; }
-
     /// <summary>Landings of finished runs plus the score of the current one.</summary>
     public int Landings => finished + (GameManager.instance?.score ?? 0);
 
     private int finished;
+
+    /// <summary>Puts the standing run in play, as the start of a run does; the usual <c>startRun</c>.</summary>
+    public static void PutRunInPlay()
+    {
+        if (GameManager.instance is { } manager)
+        {
+            manager.gameState = GameManager.GameState.Gameplay;
+        }
+    }
 
     /// <summary>Sets this frame's input; call before each frame.</summary>
     public void BeforeFrame()
@@ -73,7 +80,6 @@ public sealed class HopAutoplay(Runtime runtime, BoardManager board, Action star
         pressed = choice == SafePathFollower.Choice.Right ? Key.Right : Key.Left;
         runtime.Input.SetKey(pressed, true);
         resting = 0;
-        Presses++;
     }
 
     private void Restart(PlayerController? dead)

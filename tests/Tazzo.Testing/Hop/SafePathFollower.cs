@@ -70,8 +70,7 @@ public sealed class SafePathFollower(BoardManager board)
             return 1;
         }
 
-        var onward = Math.Max(Score(LandRules.RightNeighbour(tile), depth - 1), Score(LandRules.LeftNeighbour(tile), depth - 1));
-        return onward == 0 ? 0 : onward;
+        return Math.Max(Score(LandRules.RightNeighbour(tile), depth - 1), Score(LandRules.LeftNeighbour(tile), depth - 1));
     }
 
     private string? Kind(Vector3 tile) =>
