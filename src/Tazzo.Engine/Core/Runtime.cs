@@ -15,7 +15,8 @@ namespace Tazzo.Engine;
 /// <summary>
 /// Owns one game world: the clock, input, physics, tweens, routines, scenes, audio, preference store, log
 /// and random generator, and runs its frames. The host makes one with the real clock; every test makes a
-/// fresh one with a manual clock. Making a runtime resets the game's class-wide state (<see cref="StaticState"/>).
+/// fresh one with a manual clock. The game's class-wide state lives in each runtime's <see cref="Locals"/>, so a
+/// fresh runtime starts from a clean slate and runtimes side by side share nothing.
 /// </summary>
 public sealed partial class Runtime
 {
@@ -39,8 +40,8 @@ public sealed partial class Runtime
     public Runtime(RuntimeOptions? options = null)
     {
         options ??= new RuntimeOptions();
-        StaticState.ResetAll();
-        Current = this;
+        current.Value = this;
+        lastMade = this;
 
         clock = options.Clock ?? new ManualClock();
         Log = options.Log ?? new DebugLog();
@@ -62,8 +63,17 @@ public sealed partial class Runtime
         Render = new RenderLists();
     }
 
-    /// <summary>The runtime the plain class-wide classes of the game reach. The last one made.</summary>
-    public static Runtime Current { get; private set; } = null!;
+    private static readonly AsyncLocal<Runtime?> current = new();
+    private static Runtime? lastMade;
+
+    /// <summary>
+    /// The runtime the class-wide classes of the game reach: the last one made in this flow of control (a test,
+    /// with what it awaits), else the last one made in the process.
+    /// </summary>
+    public static Runtime Current => current.Value ?? lastMade!;
+
+    /// <summary>The state of the game's class-wide classes that belongs to this runtime.</summary>
+    public RuntimeLocals Locals { get; } = new();
 
     public GameTime Time { get; }
     public InputState Input { get; }

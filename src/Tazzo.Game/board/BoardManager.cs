@@ -19,7 +19,7 @@ public sealed partial class BoardManager : Behaviour
 
     public const int FirstDestroyerIndex = 2;
 
-    public static BoardManager? instance;
+    public static BoardManager? instance => SingleInstance<BoardManager>.Current;
 
     public int boardLength;
     public int boardLengthOrigin;
@@ -63,25 +63,13 @@ public sealed partial class BoardManager : Behaviour
     public bool isCreateNewLand;
     public MeshRenderer[] meshRendererLand = [];
 
-    static BoardManager()
-    {
-        StaticState.Register(static () => instance = null);
-    }
-
     /// <summary>The character, score and camera of the run, from the hop scene.</summary>
     public IBoardRun? Run { get; set; }
 
     protected override void OnCreate()
     {
         // A board destroyed with its scene is no board: the hop scene loaded again gets a working one.
-        if (instance is null || instance.IsDestroyed)
-        {
-            instance = this;
-        }
-        else if (instance != this)
-        {
-            Destroy(SceneObject);
-        }
+        SingleInstance<BoardManager>.Claim(this, ClaimRule.FirstStaysNewcomerDestroyed);
     }
 
     protected override void OnFirstEnable()

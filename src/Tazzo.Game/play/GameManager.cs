@@ -22,7 +22,7 @@ public sealed class GameManager : Behaviour
         Gameover = 3,
     }
 
-    public static GameManager? instance;
+    public static GameManager? instance => SingleInstance<GameManager>.Current;
 
     public int score;
     public Camera? mainCamera;
@@ -47,11 +47,6 @@ public sealed class GameManager : Behaviour
 
     public GameState gameState = GameState.Mainmenu;
 
-    static GameManager()
-    {
-        StaticState.Register(static () => instance = null);
-    }
-
     // The hop game's sound switch silences its own sources; the master volume belongs to the colour wheel.
     internal static bool SoundOn => instance is { isSoundOn: true };
 
@@ -62,14 +57,7 @@ public sealed class GameManager : Behaviour
     {
         // A manager left from an earlier load of the scene is gone; a live one stays and this copy goes,
         // though it still loads the saved game below.
-        if (instance is null || instance.IsDestroyed)
-        {
-            instance = this;
-        }
-        else if (instance.SceneObject != SceneObject)
-        {
-            Destroy(SceneObject);
-        }
+        SingleInstance<GameManager>.Claim(this, ClaimRule.FirstStaysNewcomerDestroyed);
 
         mainCamera?.SceneObject.SetActive(true);
         characterSelectionCamera?.SceneObject.SetActive(false);

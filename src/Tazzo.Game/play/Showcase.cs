@@ -35,7 +35,7 @@ public sealed partial class Showcase : Behaviour
     /// <summary>The turn of every copy, in Euler degrees, so that the camera sees it from above one side.</summary>
     public static readonly Vector3 CopyRotation = new(20f, 315f, 340f);
 
-    public static Showcase? instance;
+    public static Showcase? instance => SingleInstance<Showcase>.Current;
 
     /// <summary>The characters in catalogue order; each template's name is the character's id.</summary>
     public List<Template> characterPrefabs = [];
@@ -85,24 +85,12 @@ public sealed partial class Showcase : Behaviour
     // A drag belongs to a press the game saw; a press that a button took (OK, Buy, back) must not move the row.
     private bool dragging;
 
-    static Showcase()
-    {
-        StaticState.Register(static () => instance = null);
-    }
-
     private static bool Browsing => GameManager.instance is { gameState: GameManager.GameState.CharacterSelection };
 
     protected override void OnCreate()
     {
         // A showcase left from an earlier load of the scene is gone; the new one takes its place.
-        if (instance is null || instance.IsDestroyed)
-        {
-            instance = this;
-        }
-        else if (instance.SceneObject != SceneObject)
-        {
-            Destroy(SceneObject);
-        }
+        SingleInstance<Showcase>.Claim(this, ClaimRule.FirstStaysNewcomerDestroyed);
     }
 
     protected override void OnFirstEnable()

@@ -6,7 +6,7 @@ namespace Tazzo.Game.Play;
 /// <summary>Keeps the background music playing while sound is on, and plays short effects picked at random.</summary>
 public sealed class SoundManager : Behaviour
 {
-    public static SoundManager? instance;
+    public static SoundManager? instance => SingleInstance<SoundManager>.Current;
 
     /// <summary>The looping music: the audio source on the sound manager's own object.</summary>
     public AudioSource? bgMusicSource;
@@ -14,21 +14,9 @@ public sealed class SoundManager : Behaviour
     /// <summary>Plays the short effects.</summary>
     public AudioSource? effectSource;
 
-    static SoundManager()
-    {
-        StaticState.Register(static () => instance = null);
-    }
-
     protected override void OnCreate()
     {
-        if (instance is null || instance.IsDestroyed)
-        {
-            instance = this;
-        }
-        else if (instance.SceneObject != SceneObject)
-        {
-            Destroy(SceneObject);
-        }
+        SingleInstance<SoundManager>.Claim(this, ClaimRule.FirstStaysNewcomerDestroyed);
 
         bgMusicSource = GetComponent<AudioSource>();
         if (bgMusicSource is null)

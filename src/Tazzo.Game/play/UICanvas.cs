@@ -26,7 +26,7 @@ public sealed partial class UICanvas : Behaviour
     /// <summary>Fades the title menu out and the score and touch help in, once play or the showcase begins.</summary>
     public const string MenuOutTrigger = "MenuOut";
 
-    public static UICanvas? instance;
+    public static UICanvas? instance => SingleInstance<UICanvas>.Current;
 
     /// <summary>The run's score; the first child of its object carries a second label with the same text.</summary>
     public Label? scoreText;
@@ -63,23 +63,11 @@ public sealed partial class UICanvas : Behaviour
     private bool menuShown = true;
     private ServiceScreenButtons? serviceButtons;
 
-    static UICanvas()
-    {
-        StaticState.Register(static () => instance = null);
-    }
-
     private static GameManager? Manager => GameManager.instance;
 
     protected override void OnCreate()
     {
-        if (instance is null || instance.IsDestroyed)
-        {
-            instance = this;
-        }
-        else if (instance.SceneObject != SceneObject)
-        {
-            Destroy(SceneObject);
-        }
+        SingleInstance<UICanvas>.Claim(this, ClaimRule.FirstStaysNewcomerDestroyed);
 
         anim = GetComponent<Animator>();
     }

@@ -14,21 +14,24 @@ public sealed class SaveLoad
     public static readonly string firstInitializeId = PreferenceKeys.FirstInitialize;
 
     /// <summary>The progress read by the last <see cref="LoadSavedGame"/>; other parts change its fields directly.</summary>
-    public static Game? savedGame;
+    public static Game? savedGame
+    {
+        get => Run?.SavedGame;
+        set
+        {
+            if (Run is { } run)
+            {
+                run.SavedGame = value;
+            }
+        }
+    }
 
-    public static bool loadSavedGameComplete;
+    public static bool loadSavedGameComplete => Run?.LoadComplete ?? false;
 
     private static readonly SaveLoad sInstance = new();
 
-    static SaveLoad()
-    {
-        // Every runtime starts unloaded: tests make one after another in the same process.
-        StaticState.Register(static () =>
-        {
-            savedGame = null;
-            loadSavedGameComplete = false;
-        });
-    }
+    // Every runtime starts unloaded, with a record of its own: two runtimes in one process share nothing.
+    private static Loaded? Run => RuntimeLocal<Loaded>.Current(static () => new Loaded());
 
     private SaveLoad()
     {
@@ -52,7 +55,7 @@ public sealed class SaveLoad
         var prefs = runtime.Prefs;
         var catalogue = Showcase.instance?.characterPrefabs;
         var game = new Game(catalogue?.Count ?? 0);
-        savedGame = game;
+        Run!.SavedGame = game;
         if (catalogue is null || catalogue.Count == 0)
         {
             // Rewriting the arrays from an empty catalogue would throw away every unlock the player bought.
@@ -67,7 +70,7 @@ public sealed class SaveLoad
         game.timesPlay = prefs.GetInt(PreferenceKeys.TimesPlay);
         game.highScore = prefs.GetInt(PreferenceKeys.HighScore);
         game.currentCharacter = prefs.GetString(PreferenceKeys.CurrentCharacter);
-        loadSavedGameComplete = true;
+        Run!.LoadComplete = true;
 
         var manager = GameManager.instance;
         if (manager is not null)
@@ -104,7 +107,7 @@ public sealed class SaveLoad
 
     public static void SaveCoin()
     {
-        if (Loaded() is { } game)
+        if (LoadedGame() is { } game)
         {
             CurrentRuntime!.Prefs.SetInt(PreferenceKeys.Coin, game.coins);
         }
@@ -112,7 +115,7 @@ public sealed class SaveLoad
 
     public static void SaveScore()
     {
-        if (Loaded() is { } game)
+        if (LoadedGame() is { } game)
         {
             CurrentRuntime!.Prefs.SetInt(PreferenceKeys.HighScore, game.highScore);
         }
@@ -254,7 +257,7 @@ public sealed class SaveLoad
         return -1;
     }
 
-    private static Game? Loaded()
+    private static Game? LoadedGame()
     {
         if (savedGame is null)
         {
@@ -262,5 +265,12 @@ public sealed class SaveLoad
         }
 
         return savedGame;
+    }
+
+    private sealed class Loaded
+    {
+        public Game? SavedGame { get; set; }
+
+        public bool LoadComplete { get; set; }
     }
 }

@@ -11,7 +11,7 @@ namespace Tazzo.Game.Services;
 /// </summary>
 public sealed partial class AdmobController : Behaviour
 {
-    public static AdmobController? instance;
+    public static AdmobController? instance => SingleInstance<AdmobController>.Current;
 
     public IBannerView? bannerView;
     public IInterstitialAd? interstitial;
@@ -26,14 +26,9 @@ public sealed partial class AdmobController : Behaviour
 
     private IAdvertisingSdk? sdk;
 
-    static AdmobController()
-    {
-        StaticState.Register(static () => instance = null);
-    }
-
     protected override void OnCreate()
     {
-        instance = this;
+        SingleInstance<AdmobController>.Claim(this, ClaimRule.LastReplaces);
     }
 
     // The SDK outlives the scene: a controller left to hear it, the shared rewarded video above all, would
@@ -41,10 +36,7 @@ public sealed partial class AdmobController : Behaviour
     protected override void OnDestroy()
     {
         Retire();
-        if (instance == this)
-        {
-            instance = null;
-        }
+        SingleInstance<AdmobController>.Release(this);
     }
 
     protected override void OnFirstEnable()

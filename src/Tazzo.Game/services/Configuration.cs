@@ -8,7 +8,7 @@ namespace Tazzo.Game.Services;
 /// </summary>
 public sealed class Configuration : Behaviour
 {
-    public static Configuration? instance;
+    public static Configuration? instance => SingleInstance<Configuration>.Current;
 
     public string admobBannerKey = "";
     public string admobInterstitialKey = "";
@@ -32,15 +32,10 @@ public sealed class Configuration : Behaviour
     public string diamond100Achievement = "";
     public string diamond250Achievement = "";
 
-    static Configuration()
-    {
-        StaticState.Register(static () => instance = null);
-    }
-
     protected override void OnCreate()
     {
         // The first one stays the one everybody reads; a later copy stays in its scene but is not used.
-        instance ??= this;
+        SingleInstance<Configuration>.Claim(this, ClaimRule.FirstStaysNewcomerKept);
         Runtime.KeepAcrossLoads(SceneObject);
     }
 }

@@ -13,24 +13,20 @@ public sealed class Services
 {
     private const double CompletePercent = 100.0;
 
-    private static readonly Services sInstance = new();
+    // Before any runtime is made the facade has nobody to talk to; this one answers as signed out.
+    private static readonly Services detached = new();
 
     private readonly Dictionary<string, bool> mUnlockedAchievements = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> mPendingIncrements = new(StringComparer.Ordinal);
     private readonly string linkStore;
-
-    static Services()
-    {
-        // The process outlives a run when tests make one runtime after another; each run starts afresh.
-        StaticState.Register(ForgetRun);
-    }
 
     private Services()
     {
         linkStore = GameSettings.StoreLink;
     }
 
-    public static Services Instance => sInstance;
+    /// <summary>The current runtime's facade: both maps live as long as that runtime, and start empty with the next.</summary>
+    public static Services Instance => RuntimeLocal<Services>.Current(static () => new Services()) ?? detached;
 
     /// <summary>Increment steps collected per achievement id and not yet handed to the service.</summary>
     public IReadOnlyDictionary<string, int> PendingIncrements => mPendingIncrements;
@@ -216,11 +212,5 @@ public sealed class Services
 
         CurrentRuntime?.Log.Warning(ServiceMessages.AchievementWithoutId);
         return false;
-    }
-
-    private static void ForgetRun()
-    {
-        sInstance.mUnlockedAchievements.Clear();
-        sInstance.mPendingIncrements.Clear();
     }
 }

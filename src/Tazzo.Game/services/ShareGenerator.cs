@@ -23,7 +23,7 @@ public sealed class ShareGenerator : Behaviour
     private const string StampFormat = "yyyy-MM-dd-HHmmss";
     private const string PictureExtension = ".png";
 
-    public static ShareGenerator? instance;
+    public static ShareGenerator? instance => SingleInstance<ShareGenerator>.Current;
 
     /// <summary>True while <see cref="ShareScreenshot"/> runs.</summary>
     public bool isProcessing;
@@ -43,11 +43,6 @@ public sealed class ShareGenerator : Behaviour
     private string captureText = string.Empty;
     private double captureAskedAt;
 
-    static ShareGenerator()
-    {
-        StaticState.Register(static () => instance = null);
-    }
-
     /// <summary>The share text, with the score last stored.</summary>
     public string ShareText => ShareTexts.HopScore(score, gameLink);
 
@@ -56,10 +51,7 @@ public sealed class ShareGenerator : Behaviour
 
     protected override void OnCreate()
     {
-        if (instance is null || instance.IsDestroyed)
-        {
-            instance = this;
-        }
+        SingleInstance<ShareGenerator>.Claim(this, ClaimRule.FirstStaysNewcomerKept);
     }
 
     /// <summary>

@@ -20,7 +20,7 @@ public sealed class SpinWheel : Behaviour
 
     public const int TurnsPerSpeedStep = 5;
 
-    public static SpinWheel? instance;
+    public static SpinWheel? instance => SingleInstance<SpinWheel>.Current;
 
     public Node? trans;
 
@@ -40,14 +40,9 @@ public sealed class SpinWheel : Behaviour
     public int highScoreRotationMode;
     public int highScoreArcadeMode;
 
-    static SpinWheel()
-    {
-        StaticState.Register(static () => instance = null);
-    }
-
     protected override void OnFirstEnable()
     {
-        instance = this;
+        SingleInstance<SpinWheel>.Claim(this, ClaimRule.LastReplaces);
         trans = Node;
     }
 

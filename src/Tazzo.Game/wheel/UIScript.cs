@@ -27,7 +27,7 @@ public sealed partial class UIScript : Behaviour
     public const int RotationAllowance = 100;
     public const float TimerImageStep = 0.01f;
 
-    public static UIScript? instance;
+    public static UIScript? instance => SingleInstance<UIScript>.Current;
 
     public SceneObject? timeModeUI;
     public SceneObject? rotationModeUI;
@@ -79,11 +79,6 @@ public sealed partial class UIScript : Behaviour
 
     private ServiceScreenButtons? serviceButtons;
 
-    static UIScript()
-    {
-        StaticState.Register(static () => instance = null);
-    }
-
     /// <summary>The yellow of the running scene's wheel game, or the default one when there is none.</summary>
     public static Color SceneYellowish => instance?.yellowish ?? WheelColors.DefaultYellowish;
 
@@ -92,7 +87,7 @@ public sealed partial class UIScript : Behaviour
 
     protected override void OnFirstEnable()
     {
-        instance = this;
+        SingleInstance<UIScript>.Claim(this, ClaimRule.LastReplaces);
         LoadHighScores();
 
         if (Prefs.HasKey(WheelKeys.Sound))

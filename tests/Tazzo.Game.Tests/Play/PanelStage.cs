@@ -111,8 +111,7 @@ public sealed class PanelStage
     private void Build(Runtime runtime)
     {
         SharedObjects.EnsureServices(runtime);
-        Configuration.instance ??= runtime.Find(SharedObjects.ConfigurationName)?.GetComponent<Configuration>();
-        if (Configuration.instance is { } configuration)
+        if ((Configuration.instance ?? runtime.Find(SharedObjects.ConfigurationName)?.GetComponent<Configuration>()) is { } configuration)
         {
             configuration.interstitialShowPerGame = period;
         }

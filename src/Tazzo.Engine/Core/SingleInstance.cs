@@ -1,0 +1,52 @@
+namespace Tazzo.Engine;
+
+/// <summary>
+/// The single instance of a behaviour class, held by the runtime it lives in: a class-wide reference of the
+/// game reads <see cref="Current"/>, the one of <see cref="Runtime.Current"/>, so two runtimes in one process
+/// never see each other's. A registered instance that has been destroyed counts as none.
+/// </summary>
+public static class SingleInstance<T> where T : Behaviour
+{
+    private static readonly int slot = RuntimeLocals.NextSlot();
+
+    /// <summary>The instance registered in the current runtime, or null.</summary>
+    public static T? Current => Runtime.Current?.Locals.Get(slot) as T;
+
+    /// <summary>
+    /// Registers <paramref name="claimant"/> in its own runtime under <paramref name="rule"/>, and tells
+    /// whether it is the registered instance afterwards.
+    /// </summary>
+    public static bool Claim(T claimant, ClaimRule rule)
+    {
+        var locals = claimant.Runtime.Locals;
+        var registered = locals.Get(slot) as T;
+        if (registered == claimant)
+        {
+            return true;
+        }
+
+        if (rule == ClaimRule.LastReplaces || registered is null || registered.IsDestroyed)
+        {
+            locals.Set(slot, claimant);
+            return true;
+        }
+
+        // A second behaviour on the registered one's own object must not take that object down with it.
+        if (rule == ClaimRule.FirstStaysNewcomerDestroyed && registered.SceneObject != claimant.SceneObject)
+        {
+            claimant.Runtime.Destroy(claimant.SceneObject);
+        }
+
+        return false;
+    }
+
+    /// <summary>Forgets <paramref name="behaviour"/> if it is the registered instance of its runtime.</summary>
+    public static void Release(T behaviour)
+    {
+        var locals = behaviour.Runtime.Locals;
+        if (locals.Get(slot) == behaviour)
+        {
+            locals.Set(slot, null);
+        }
+    }
+}
