@@ -4,7 +4,7 @@ using Tazzo.Game.Scenes;
 namespace Tazzo.Bench.Scenarios;
 
 /// <summary>
-/// One row appended to the hop field (<see cref="HopScene.BoardRow"/> tiles wide, every band of the land
+/// One row appended to the hop field (<see cref="HopBoardSettings.BoardRow"/> tiles wide, every band of the land
 /// choice reachable), the copies of its tiles, diamonds and enemies included. The rows made pile up; every
 /// thousand rows the field is cleared in one go, so the pile stays bounded. The quick figure times each row on
 /// its own and clears the field between rows, outside the timing.
@@ -63,12 +63,12 @@ public sealed class BoardRowScenario : IBenchScenario
         var s = stage ?? throw new ScenarioCheckException($"{Name}: Setup has not run");
         RuntimeChecks.NoErrorsLogged(s.Runtime, Name);
         RuntimeChecks.Expect(rows > 0, Name, "no row was appended");
-        RuntimeChecks.Expect(s.Board.y == -(HopScene.BoardLength + rows), Name, $"the cursor stands at row {-s.Board.y}, not {HopScene.BoardLength + rows}");
+        RuntimeChecks.Expect(s.Board.y == -(HopBoardSettings.Default.BoardLength + rows), Name, $"the cursor stands at row {-s.Board.y}, not {HopBoardSettings.Default.BoardLength + rows}");
         RuntimeChecks.Expect(s.KindsSeen() == LandKindCount, Name, $"only {s.KindsSeen()} of the {LandKindCount} land kinds were made");
     }
 
     public string Describe() =>
-        $"{rows} rows of {HopScene.BoardRow} and {HopScene.BoardRow - 1} tiles appended, the field cleared {clears} times; " +
+        $"{rows} rows of {HopBoardSettings.Default.BoardRow} and {HopBoardSettings.Default.BoardRow - 1} tiles appended, the field cleared {clears} times; " +
         $"{stage?.KindsSeen()} land kinds made";
 
     public void Dispose()

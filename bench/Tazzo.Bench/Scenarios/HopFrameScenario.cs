@@ -72,7 +72,7 @@ public sealed class HopFrameScenario : IBenchScenario
         RuntimeChecks.NoErrorsLogged(runtime!, Name);
         RuntimeChecks.Expect(play!.Landings > 0, Name, "the player never landed");
         RuntimeChecks.Expect(sawWalking, Name, "no enemy walked");
-        RuntimeChecks.Expect(board!.boardLengthOrigin == HopScene.BoardLength, Name, "the field is not the scene's length");
+        RuntimeChecks.Expect(board!.boardLengthOrigin == HopBoardSettings.Default.BoardLength, Name, "the field is not the scene's length");
     }
 
     public string Describe() =>

@@ -45,21 +45,21 @@ public static partial class HopScene
     /// from the character's first standing place so that the character stands in the upper part of the view
     /// and the field ahead, which runs down the view, fills the rest.
     /// </summary>
-    public static Vector3 CameraStart(Quaternion rotation)
+    public static Vector3 CameraStart(Quaternion rotation, int boardRow)
     {
-        var player = LandRules.PlayerStart(BoardRow);
+        var player = LandRules.PlayerStart(boardRow);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var rise = (PlayerViewHeight - 0.5f) * 2f * ViewHalfHeight;
         return player - rise * up - CameraDistance * forward;
     }
 
-    private static Camera AddMainCamera(Runtime runtime)
+    private static Camera AddMainCamera(Runtime runtime, int boardRow)
     {
         var holder = runtime.Create(MainCameraName);
         var rotation = HopCameraAim.Rotation();
         holder.Node.Rotation = rotation;
-        holder.Node.Position = CameraStart(rotation);
+        holder.Node.Position = CameraStart(rotation, boardRow);
         var camera = holder.AddComponent<Camera>();
         camera.Projection = Projection.Orthographic;
         camera.OrthographicSize = ViewHalfHeight;
@@ -70,7 +70,7 @@ public static partial class HopScene
 
         var follower = runtime.Create(FollowerName);
         follower.Tag = CameraFollow.FollowerTag;
-        follower.Node.Position = LandRules.PlayerStart(BoardRow);
+        follower.Node.Position = LandRules.PlayerStart(boardRow);
         return camera;
     }
 

@@ -5,6 +5,7 @@ using Tazzo.Engine.Rendering;
 using Tazzo.Game.Board;
 using Tazzo.Game.Play;
 using Tazzo.Game.UI.Boxes;
+using Tazzo.Game.UI.Hop;
 
 namespace Tazzo.Game.Scenes;
 
@@ -21,27 +22,19 @@ public static partial class HopScene
     public const string SoundManagerName = "SoundManager";
     public const string BoardName = "Board Manager";
 
-    // The board's scene values: the field's length and width, the weights of the land kinds, and the chance
-    // of a diamond. Plain land dominates so that the field stays calm, with a hazard every few tiles.
-    public const int BoardLength = 15;
-    public const int BoardRow = 5;
-    public const float SafeLandPriority = 5f;
-    public const float SlippyLandPriority = 0.8f;
-    public const float EnemyLandPriority = 0.8f;
-    public const float TreePriority = 1.6f;
-    public const float ObstacleStaticPriority = 1f;
-    public const float CoinPriority = 0.12f;
+    /// <summary>Builds the shipped hop game.</summary>
+    public static void Build(Runtime runtime) => Build(runtime, HopContent.Default);
 
-    public static void Build(Runtime runtime)
+    /// <summary>Builds the hop game from <paramref name="content"/>, and hands back its panels.</summary>
+    public static HopCanvas Build(Runtime runtime, HopContent content)
     {
         SharedObjects.EnsureServices(runtime);
         HopLayers.Configure(runtime.Physics);
-        var templates = new HopTemplates();
 
         // The saved game sizes its character records by the showcase's catalogue when the game manager is
         // created, and creation hooks run in the order the behaviours are added: the showcase comes first.
-        var showcase = AddShowcase(runtime, templates);
-        var mainCamera = AddMainCamera(runtime);
+        var showcase = AddShowcase(runtime, content);
+        var mainCamera = AddMainCamera(runtime, content.Board.BoardRow);
         var showcaseCamera = AddShowcaseCamera(runtime);
         runtime.Create(GameManagerName).AddComponent(new GameManager
         {
@@ -49,18 +42,18 @@ public static partial class HopScene
             characterSelectionCamera = showcaseCamera,
         });
         AddSound(runtime);
-        AddBoard(runtime, templates);
-        AddPanels(runtime, showcase);
+        AddBoard(runtime, content.Board, content.Templates).Run = new HopRun(runtime);
+        return AddPanels(runtime, showcase);
     }
 
-    private static Showcase AddShowcase(Runtime runtime, HopTemplates templates)
+    private static Showcase AddShowcase(Runtime runtime, HopContent content)
     {
         var parent = runtime.Create(SelectionParentName);
         parent.Node.Position = ShowcasePlace;
         return runtime.Create(ShowcaseName).AddComponent(new Showcase
         {
-            characterPrefabs = [.. templates.Characters],
-            priceCharacter = [.. templates.Prices],
+            characterPrefabs = [.. content.Characters],
+            priceCharacter = [.. content.Prices],
             characterSelectionParent = parent.Node,
         });
     }
@@ -73,26 +66,11 @@ public static partial class HopScene
         holder.AddComponent(new SoundManager { effectSource = effects });
     }
 
-    private static void AddBoard(Runtime runtime, HopTemplates templates)
+    /// <summary>The board with its values and templates; it builds its first field when first enabled.</summary>
+    public static BoardManager AddBoard(Runtime runtime, HopBoardSettings settings, HopTemplates templates)
     {
         var board = runtime.Create(BoardName).AddComponent<BoardManager>();
-        board.boardLength = BoardLength;
-        board.boardRow = BoardRow;
-        board.landPrefabs = templates.Land;
-        board.slippyPrefabs = templates.Slippy;
-        board.treePrefabs = templates.Trees;
-        board.obstacleStaticPrefabs = templates.Obstacles;
-        board.enemyLandPrefabs = templates.EnemyLand;
-        board.enemyPrefabs = templates.Enemies;
-        board.coinPrefab = templates.Diamond;
-        board.safeLandPriority = SafeLandPriority;
-        board.slippyLandActive = true;
-        board.slippyLandPriority = SlippyLandPriority;
-        board.enemyLandActive = true;
-        board.enemyLandPriority = EnemyLandPriority;
-        board.treePriority = TreePriority;
-        board.obstacleStaticPriority = ObstacleStaticPriority;
-        board.coinPriority = CoinPriority;
-        board.Run = new HopRun(runtime);
+        settings.ApplyTo(board, templates);
+        return board;
     }
 }

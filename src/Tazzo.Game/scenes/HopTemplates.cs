@@ -1,51 +1,36 @@
 using Tazzo.Engine;
-using Tazzo.Game.Play;
 using Tazzo.Game.UI.Boxes;
 
 namespace Tazzo.Game.Scenes;
 
-/// <summary>The hop scene's templates, made from the box compositions, with the behaviours the data does not carry.</summary>
-public sealed class HopTemplates
+/// <summary>The templates the hop board builds its field from.</summary>
+public sealed record HopTemplates
 {
-    public HopTemplates()
-    {
-        Land = Templates(HopLand.Plain);
-        Slippy = HopPlayFits.Slippy();
-        Trees = Templates(HopProps.Trees);
-        Obstacles = HopPlayFits.Obstacles();
-        EnemyLand = [BoxBuilder.ToTemplate(HopLand.EnemyPathLeft), BoxBuilder.ToTemplate(HopLand.EnemyPathRight)];
-        Enemies = [HopPlayFits.Walker()];
-        Diamond = HopPlayFits.Diamond();
-
-        var catalogue = HopCharacters.Catalogue;
-        Characters = new Template[catalogue.Length];
-        Prices = new int[catalogue.Length];
-        for (var i = 0; i < catalogue.Length; i++)
-        {
-            Characters[i] = BoxBuilder.ToTemplate(catalogue[i].Look, HopPlayFits.Character);
-            Prices[i] = catalogue[i].Price;
-        }
-    }
-
-    public Template[] Land { get; }
+    public required Template[] Land { get; init; }
 
     /// <summary>Entry 0 pushes towards the left neighbour, entry 1 towards the right.</summary>
-    public Template[] Slippy { get; }
+    public required Template[] Slippy { get; init; }
 
-    public Template[] Trees { get; }
-    public Template[] Obstacles { get; }
+    public required Template[] Trees { get; init; }
+    public required Template[] Obstacles { get; init; }
 
     /// <summary>Entry 0 goes on at the left neighbour, entry 1 at the right.</summary>
-    public Template[] EnemyLand { get; }
+    public required Template[] EnemyLand { get; init; }
 
-    public Template[] Enemies { get; }
-    public Template Diamond { get; }
+    public required Template[] Enemies { get; init; }
+    public required Template Diamond { get; init; }
 
-    /// <summary>The showcase's catalogue: the Bird first.</summary>
-    public Template[] Characters { get; }
-
-    /// <summary>The price in diamonds of the character at the same index.</summary>
-    public int[] Prices { get; }
+    /// <summary>The game's templates, made from the box compositions, with the behaviours the data does not carry.</summary>
+    public static HopTemplates Boxes() => new()
+    {
+        Land = Templates(HopLand.Plain),
+        Slippy = HopPlayFits.Slippy(),
+        Trees = Templates(HopProps.Trees),
+        Obstacles = HopPlayFits.Obstacles(),
+        EnemyLand = [BoxBuilder.ToTemplate(HopLand.EnemyPathLeft), BoxBuilder.ToTemplate(HopLand.EnemyPathRight)],
+        Enemies = [HopPlayFits.Walker()],
+        Diamond = HopPlayFits.Diamond(),
+    };
 
     private static Template[] Templates(BoxComposition[] compositions)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tazzo.Engine;
 using Tazzo.Game.Board;
+using Tazzo.Game.Scenes;
 using Tazzo.Testing;
 
 namespace Tazzo.Game.Tests.Board;
@@ -11,47 +12,36 @@ namespace Tazzo.Game.Tests.Board;
 /// </summary>
 public sealed class BoardRig
 {
-    public BoardRig(BoardSettings? settings = null, int seed = 1234, bool withRun = true)
+    /// <summary>The board tests' field: shorter than the game's, with hazards and diamonds more often.</summary>
+    public static readonly HopBoardSettings Field = new()
     {
-        Settings = settings ?? new BoardSettings();
+        BoardLength = 12,
+        SafeLandPriority = 4f,
+        SlippyLandPriority = 1f,
+        EnemyLandPriority = 1f,
+        TreePriority = 1.5f,
+        ObstacleStaticPriority = 1f,
+        CoinPriority = 0.3f,
+    };
+
+    public BoardRig(HopBoardSettings? settings = null, int seed = 1234, bool withRun = true)
+    {
+        Settings = settings ?? Field;
         Host = new GameHost(seed);
         Run = withRun ? new RecordingRun(Host.Runtime) : null;
-        var boardObject = Host.Runtime.Create("Board Manager");
-        Board = boardObject.AddComponent<BoardManager>();
-        Configure(Board, Settings);
+        Board = HopScene.AddBoard(Host.Runtime, Settings, BoardTemplates.All);
         Board.Run = Run;
         Host.Step();
     }
 
     public GameHost Host { get; }
     public Runtime Runtime => Host.Runtime;
-    public BoardSettings Settings { get; }
+    public HopBoardSettings Settings { get; }
     public BoardManager Board { get; }
     public RecordingRun? Run { get; }
 
     /// <summary>Rows generated since the start of the run: the cursor's height tells.</summary>
     public int RowCount => -Board.y;
-
-    public static void Configure(BoardManager board, BoardSettings s)
-    {
-        board.boardLength = s.BoardLength;
-        board.boardRow = s.BoardRow;
-        board.landPrefabs = BoardTemplates.Land;
-        board.slippyPrefabs = BoardTemplates.Slippy;
-        board.treePrefabs = BoardTemplates.Trees;
-        board.obstacleStaticPrefabs = BoardTemplates.Obstacles;
-        board.enemyLandPrefabs = BoardTemplates.EnemyLand;
-        board.enemyPrefabs = BoardTemplates.Enemies;
-        board.coinPrefab = BoardTemplates.Diamond;
-        board.safeLandPriority = s.Safe;
-        board.slippyLandActive = s.SlippyActive;
-        board.slippyLandPriority = s.Slippy;
-        board.enemyLandActive = s.EnemyActive;
-        board.enemyLandPriority = s.Enemy;
-        board.treePriority = s.Tree;
-        board.obstacleStaticPriority = s.Obstacle;
-        board.coinPriority = s.Coin;
-    }
 
     /// <summary>Lands as the player does, without letting time pass: rows behind sink but are not yet removed.</summary>
     public void Landings(int count)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tazzo.Engine;
 using Tazzo.Engine.Rendering;
 using Tazzo.Game.Play;
+using Tazzo.Game.Scenes;
 
 namespace Tazzo.Game.Tests.Board;
 
@@ -15,6 +16,18 @@ public static class BoardTemplates
     public static readonly Template[] EnemyLand = [Tile("Enemy Land Left"), Tile("Enemy Land Right")];
     public static readonly Template[] Enemies = [new("Walker", BuildEnemy)];
     public static readonly Template Diamond = new("Diamond", static rt => Box(rt, "Diamond"));
+
+    /// <summary>The stand-ins as the board's templates.</summary>
+    public static readonly HopTemplates All = new()
+    {
+        Land = Land,
+        Slippy = Slippy,
+        Trees = Trees,
+        Obstacles = Obstacles,
+        EnemyLand = EnemyLand,
+        Enemies = Enemies,
+        Diamond = Diamond,
+    };
 
     public const string DiamondCopy = "Diamond" + Template.CopySuffix;
     public const string EnemyCopy = "Walker" + Template.CopySuffix;

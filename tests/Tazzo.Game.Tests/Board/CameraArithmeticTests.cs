@@ -29,7 +29,7 @@ public sealed class CameraArithmeticTests
     [Fact]
     public void A_player_following_the_safe_path_keeps_its_place_on_screen_for_a_long_run()
     {
-        var rig = new BoardRig(new BoardSettings { BoardLength = 12 }, seed: 21);
+        var rig = new BoardRig(BoardRig.Field with { BoardLength = 12 }, seed: 21);
         var cameraObject = rig.Runtime.Create("Main Camera");
         var camera = cameraObject.AddComponent<Camera>();
         cameraObject.Node.Rotation = HopCameraAim.Rotation();

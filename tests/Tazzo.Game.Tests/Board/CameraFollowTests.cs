@@ -2,6 +2,7 @@ using System.Numerics;
 using Tazzo.Engine;
 using Tazzo.Engine.Rendering;
 using Tazzo.Game.Board;
+using Tazzo.Game.Scenes;
 using Tazzo.Testing;
 
 namespace Tazzo.Game.Tests.Board;
@@ -151,8 +152,7 @@ public sealed class CameraFollowTests
     {
         public BoardRigOnHost(GameHost host, CameraFollow follow)
         {
-            Board = host.Runtime.Create("Board Manager").AddComponent<BoardManager>();
-            BoardRig.Configure(Board, new BoardSettings());
+            Board = HopScene.AddBoard(host.Runtime, BoardRig.Field, BoardTemplates.All);
             Board.Run = new RecordingRun(host.Runtime) { MainCameraFollow = follow };
             host.Step();
         }

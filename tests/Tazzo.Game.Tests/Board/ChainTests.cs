@@ -2,6 +2,7 @@ using System.Numerics;
 using Tazzo.Engine;
 using Tazzo.Game.Board;
 using Tazzo.Game.Play;
+using Tazzo.Game.Scenes;
 
 namespace Tazzo.Game.Tests.Board;
 
@@ -10,28 +11,28 @@ public sealed class ChainTests
 {
     private const int Seeds = 40;
 
-    private static readonly BoardSettings EnemyHeavy = new()
+    private static readonly HopBoardSettings EnemyHeavy = BoardRig.Field with
     {
-        BoardLength = 60, Safe = 0.5f, Slippy = 0f, Enemy = 3f, Tree = 0.5f, Obstacle = 0.5f, Coin = 0f,
+        BoardLength = 60, SafeLandPriority = 0.5f, SlippyLandPriority = 0f, EnemyLandPriority = 3f, TreePriority = 0.5f, ObstacleStaticPriority = 0.5f, CoinPriority = 0f,
     };
 
-    private static readonly BoardSettings SlippyHeavy = new()
+    private static readonly HopBoardSettings SlippyHeavy = BoardRig.Field with
     {
-        BoardLength = 60, Safe = 0.5f, Slippy = 3f, Enemy = 0.5f, Tree = 1f, Obstacle = 0.5f, Coin = 0f,
+        BoardLength = 60, SafeLandPriority = 0.5f, SlippyLandPriority = 3f, EnemyLandPriority = 0.5f, TreePriority = 1f, ObstacleStaticPriority = 0.5f, CoinPriority = 0f,
     };
 
-    public static TheoryData<BoardSettings> Fields => new()
+    public static TheoryData<HopBoardSettings> Fields => new()
     {
         EnemyHeavy,
         SlippyHeavy,
         SlippyHeavy with { BoardRow = 4 },
         EnemyHeavy with { BoardRow = 6 },
-        SlippyHeavy with { BoardRow = 3, SlippyActive = false },
+        SlippyHeavy with { BoardRow = 3, SlippyLandActive = false },
     };
 
     [Theory]
     [MemberData(nameof(Fields))]
-    public void Chain_tiles_at_the_ends_of_rows_go_inwards_and_only_continued_slides_in_short_rows_may_not(BoardSettings settings)
+    public void Chain_tiles_at_the_ends_of_rows_go_inwards_and_only_continued_slides_in_short_rows_may_not(HopBoardSettings settings)
     {
         var seenAtShortEdges = new HashSet<string>();
         for (var seed = 0; seed < Seeds; seed++)
@@ -59,7 +60,7 @@ public sealed class ChainTests
         }
 
         // A slide that starts at an end of a short row goes inwards; only a continued one can point the other way.
-        if (settings.Slippy >= 3f)
+        if (settings.SlippyLandPriority >= 3f)
         {
             Assert.Contains("first " + LandKinds.SlippyRight, seenAtShortEdges);
             Assert.Contains("last " + LandKinds.SlippyLeft, seenAtShortEdges);
@@ -68,7 +69,7 @@ public sealed class ChainTests
 
     [Theory]
     [MemberData(nameof(Fields))]
-    public void An_enemy_waits_at_the_end_of_each_finished_chain_with_the_chain_as_its_walk(BoardSettings settings)
+    public void An_enemy_waits_at_the_end_of_each_finished_chain_with_the_chain_as_its_walk(HopBoardSettings settings)
     {
         var lengths = new HashSet<int>();
         for (var seed = 0; seed < Seeds; seed++)
@@ -98,7 +99,7 @@ public sealed class ChainTests
             }
         }
 
-        if (settings.Enemy >= 3f)
+        if (settings.EnemyLandPriority >= 3f)
         {
             Assert.Equal([4, 5, 6, 7], lengths.Order());
         }
@@ -154,7 +155,7 @@ public sealed class ChainTests
 
     [Theory]
     [MemberData(nameof(Fields))]
-    public void No_tree_stands_where_a_slide_or_enemy_chain_of_the_row_above_leads(BoardSettings settings)
+    public void No_tree_stands_where_a_slide_or_enemy_chain_of_the_row_above_leads(HopBoardSettings settings)
     {
         var trees = 0;
         for (var seed = 0; seed < Seeds; seed++)
@@ -189,7 +190,7 @@ public sealed class ChainTests
     public void After_the_first_off_path_slide_no_other_starts_off_the_path_and_slippery_rolls_start_enemy_chains(int seed)
     {
         // Only slides can be drawn off the path; a slippery roll that finds the slide counter busy starts enemy land.
-        var settings = new BoardSettings { BoardLength = 140, Safe = 0f, Slippy = 1f, Enemy = 0f, Tree = 0f, Obstacle = 0f, Coin = 0f };
+        var settings = BoardRig.Field with { BoardLength = 140, SafeLandPriority = 0f, SlippyLandPriority = 1f, EnemyLandPriority = 0f, TreePriority = 0f, ObstacleStaticPriority = 0f, CoinPriority = 0f };
         var rig = new BoardRig(settings, seed);
 
         var offPathSlides = 0;

@@ -10,7 +10,7 @@ public sealed class DiamondTests
     [InlineData(3)]
     public void With_certain_diamonds_every_path_tile_carries_one_and_no_tile_carries_two(int seed)
     {
-        var rig = new BoardRig(new BoardSettings { BoardLength = 40, Coin = 1f, Tree = 3f }, seed);
+        var rig = new BoardRig(BoardRig.Field with { BoardLength = 40, CoinPriority = 1f, TreePriority = 3f }, seed);
         var above = new HashSet<Vector3>();
         foreach (var diamond in rig.Diamonds())
         {
@@ -33,7 +33,7 @@ public sealed class DiamondTests
     [Fact]
     public void Without_diamond_chance_no_diamond_is_made()
     {
-        var rig = new BoardRig(new BoardSettings { BoardLength = 40, Coin = 0f });
+        var rig = new BoardRig(BoardRig.Field with { BoardLength = 40, CoinPriority = 0f });
         Assert.Empty(rig.Diamonds());
     }
 }

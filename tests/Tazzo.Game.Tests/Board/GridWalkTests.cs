@@ -1,11 +1,12 @@
 using System.Numerics;
 using Tazzo.Game.Board;
+using Tazzo.Game.Scenes;
 
 namespace Tazzo.Game.Tests.Board;
 
 public sealed class GridWalkTests
 {
-    private static readonly BoardSettings PlainFive = new() { BoardLength = 4, BoardRow = 5 };
+    private static readonly HopBoardSettings PlainFive = BoardRig.Field with { BoardLength = 4, BoardRow = 5 };
 
     [Fact]
     public void Four_rows_of_five_stand_on_the_diagonal_grid_in_column_order_under_their_row_groups()
@@ -95,7 +96,7 @@ public sealed class GridWalkTests
     [InlineData(4)]
     public void A_field_of_at_most_four_rows_is_plain_land_without_diamonds_also_in_rows_appended_later(int length)
     {
-        var rig = new BoardRig(new BoardSettings { BoardLength = length, Coin = 1f, Safe = 0f, Tree = 5f });
+        var rig = new BoardRig(BoardRig.Field with { BoardLength = length, CoinPriority = 1f, SafeLandPriority = 0f, TreePriority = 5f });
         rig.Landings(30);
 
         Assert.Equal(length + 30, rig.RowCount);
@@ -114,7 +115,7 @@ public sealed class GridWalkTests
     public void The_first_four_rows_of_a_longer_field_are_plain_with_default_names_and_no_diamonds(int seed)
     {
         // Weights that make almost every other tile a hazard, and a diamond on every tile that may carry one.
-        var rig = new BoardRig(new BoardSettings { BoardLength = 20, Safe = 0f, Slippy = 2f, Enemy = 2f, Tree = 2f, Coin = 1f }, seed);
+        var rig = new BoardRig(BoardRig.Field with { BoardLength = 20, SafeLandPriority = 0f, SlippyLandPriority = 2f, EnemyLandPriority = 2f, TreePriority = 2f, CoinPriority = 1f }, seed);
 
         for (var row = 0; row < 4; row++)
         {

@@ -1,14 +1,15 @@
 using System.Numerics;
-using Tazzo.Engine;
 using Tazzo.Engine.Rendering;
+using Tazzo.Engine;
 using Tazzo.Game.Board;
+using Tazzo.Game.Scenes;
 
 namespace Tazzo.Game.Tests.Board;
 
 public sealed class RecyclingTests
 {
     private const float Frame = 1f / 60f;
-    private static readonly BoardSettings Field = new() { BoardLength = 10 };
+    private static readonly HopBoardSettings Field = BoardRig.Field with { BoardLength = 10 };
 
     private static List<MeshRenderer> Renderers(SceneObject row)
     {
@@ -119,7 +120,7 @@ public sealed class RecyclingTests
     [Fact]
     public void A_restart_clears_after_0_8_s_and_rebuilds_0_3_s_later()
     {
-        var rig = new BoardRig(Field with { Enemy = 4f, BoardLength = 40 }, seed: 3);
+        var rig = new BoardRig(Field with { EnemyLandPriority = 4f, BoardLength = 40 }, seed: 3);
         var run = rig.Run!;
         rig.Landings(5);
         rig.Host.Step();
@@ -242,8 +243,7 @@ public sealed class RecyclingTests
     public void A_second_board_destroys_itself_and_builds_nothing()
     {
         var rig = new BoardRig(Field);
-        var second = rig.Runtime.Create("Second Board").AddComponent<BoardManager>();
-        BoardRig.Configure(second, Field);
+        var second = HopScene.AddBoard(rig.Runtime, Field, BoardTemplates.All);
         rig.Host.Step();
 
         Assert.Same(rig.Board, BoardManager.instance);
@@ -259,8 +259,7 @@ public sealed class RecyclingTests
         rig.Runtime.Destroy(rig.Board.SceneObject);
         rig.Host.Step();
 
-        var next = rig.Runtime.Create("Board Manager").AddComponent<BoardManager>();
-        BoardRig.Configure(next, Field);
+        var next = HopScene.AddBoard(rig.Runtime, Field, BoardTemplates.All);
         rig.Host.Step();
 
         Assert.Same(next, BoardManager.instance);

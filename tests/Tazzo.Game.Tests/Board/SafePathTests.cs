@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tazzo.Engine;
 using Tazzo.Game.Board;
+using Tazzo.Game.Scenes;
 
 namespace Tazzo.Game.Tests.Board;
 
@@ -8,20 +9,20 @@ public sealed class SafePathTests
 {
     private const int Seeds = 25;
 
-    public static TheoryData<BoardSettings> Fields => new()
+    public static TheoryData<HopBoardSettings> Fields => new()
     {
-        new BoardSettings { BoardLength = 30 },
-        new BoardSettings { BoardLength = 30, BoardRow = 3 },
-        new BoardSettings { BoardLength = 30, BoardRow = 4, Slippy = 4f },
-        new BoardSettings { BoardLength = 30, BoardRow = 6, Enemy = 5f, Tree = 5f },
-        new BoardSettings { BoardLength = 30, BoardRow = 7, Safe = 0f, Slippy = 3f, Obstacle = 3f },
-        new BoardSettings { BoardLength = 30, Safe = 0f, Slippy = 0f, Obstacle = 0f, Enemy = 3f, Tree = 3f, Coin = 1f },
-        new BoardSettings { BoardLength = 5, SlippyActive = false, EnemyActive = false, Slippy = 2f, Tree = 3f },
+        BoardRig.Field with { BoardLength = 30 },
+        BoardRig.Field with { BoardLength = 30, BoardRow = 3 },
+        BoardRig.Field with { BoardLength = 30, BoardRow = 4, SlippyLandPriority = 4f },
+        BoardRig.Field with { BoardLength = 30, BoardRow = 6, EnemyLandPriority = 5f, TreePriority = 5f },
+        BoardRig.Field with { BoardLength = 30, BoardRow = 7, SafeLandPriority = 0f, SlippyLandPriority = 3f, ObstacleStaticPriority = 3f },
+        BoardRig.Field with { BoardLength = 30, SafeLandPriority = 0f, SlippyLandPriority = 0f, ObstacleStaticPriority = 0f, EnemyLandPriority = 3f, TreePriority = 3f, CoinPriority = 1f },
+        BoardRig.Field with { BoardLength = 5, SlippyLandActive = false, EnemyLandActive = false, SlippyLandPriority = 2f, TreePriority = 3f },
     };
 
     [Theory]
     [MemberData(nameof(Fields))]
-    public void Every_generated_row_has_one_safe_tile_and_each_leads_to_a_neighbour(BoardSettings settings)
+    public void Every_generated_row_has_one_safe_tile_and_each_leads_to_a_neighbour(HopBoardSettings settings)
     {
         var kinds = new HashSet<string>();
         for (var seed = 0; seed < Seeds; seed++)
@@ -49,7 +50,7 @@ public sealed class SafePathTests
             }
         }
 
-        if (settings.Safe == 0f && settings.Slippy == 0f && settings.Obstacle == 0f)
+        if (settings.SafeLandPriority == 0f && settings.SlippyLandPriority == 0f && settings.ObstacleStaticPriority == 0f)
         {
             Assert.Equal([LandKinds.Safe], kinds);
         }
@@ -58,7 +59,7 @@ public sealed class SafePathTests
     [Fact]
     public void The_path_stays_unbroken_across_a_restart()
     {
-        var rig = new BoardRig(new BoardSettings { BoardLength = 20 }, seed: 8);
+        var rig = new BoardRig(BoardRig.Field with { BoardLength = 20 }, seed: 8);
         rig.Landings(10);
         rig.Board.Restart();
         rig.Host.Seconds(1.2f);
@@ -85,7 +86,7 @@ public sealed class SafePathTests
     [InlineData(7, 3)]
     public void The_first_target_is_column_half_the_row_of_row_zero(int boardRow, int column)
     {
-        var rig = new BoardRig(new BoardSettings { BoardLength = 0, BoardRow = boardRow });
+        var rig = new BoardRig(BoardRig.Field with { BoardLength = 0, BoardRow = boardRow });
 
         Assert.Equal(new Vector3(column, 0, -column), rig.Board.nextSafeLand);
         Assert.False(rig.Board.hasSearchingSafeLand);
@@ -101,7 +102,7 @@ public sealed class SafePathTests
         var ends = 0;
         for (var seed = 0; seed < Seeds * 2; seed++)
         {
-            var rig = new BoardRig(new BoardSettings { BoardLength = 40, BoardRow = boardRow, Slippy = 2f }, seed);
+            var rig = new BoardRig(BoardRig.Field with { BoardLength = 40, BoardRow = boardRow, SlippyLandPriority = 2f }, seed);
             for (var row = 4; row < rig.RowCount - 1; row += 2)
             {
                 var tiles = rig.Tiles(row);

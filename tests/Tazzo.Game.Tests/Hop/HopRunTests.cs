@@ -89,10 +89,10 @@ public sealed class HopRunTests
         Assert.False(character.IsDestroyed);
         Assert.Equal(Start, character.Node.Position);
         Assert.Equal(start, game.MainCamera.Node.Position);
-        Assert.Equal(-HopScene.BoardLength, board.y);
-        Assert.Equal(HopScene.BoardLength * HopScene.BoardRow - HopScene.BoardLength / 2, board.dictLand.Count);
+        Assert.Equal(-HopBoardSettings.Default.BoardLength, board.y);
+        Assert.Equal(HopBoardSettings.Default.BoardLength * HopBoardSettings.Default.BoardRow - HopBoardSettings.Default.BoardLength / 2, board.dictLand.Count);
         Assert.Equal(randomizer, board.randomizerForLand);
         Assert.Equal(plainUntil, board.initiateSpawnSafeLand);
-        Assert.Equal(HopScene.BoardLength, board.boardLengthOrigin);
+        Assert.Equal(HopBoardSettings.Default.BoardLength, board.boardLengthOrigin);
     }
 }

@@ -17,8 +17,8 @@ public sealed class HopSceneTests
         var game = new HopGame();
         var board = game.Board;
 
-        Assert.Equal(HopScene.BoardLength, board.boardLengthOrigin);
-        Assert.Equal(HopScene.BoardRow, board.boardRow);
+        Assert.Equal(HopBoardSettings.Default.BoardLength, board.boardLengthOrigin);
+        Assert.Equal(HopBoardSettings.Default.BoardRow, board.boardRow);
         Assert.True(board.slippyLandActive && board.enemyLandActive);
         Assert.All([board.safeLandPriority, board.slippyLandPriority, board.enemyLandPriority, board.treePriority,
             board.obstacleStaticPriority, board.coinPriority], w => Assert.True(w > 0f));
@@ -29,7 +29,7 @@ public sealed class HopSceneTests
         Assert.True(board.obstacleStaticPrefabs.Length >= 4);
         Assert.NotEmpty(board.enemyPrefabs);
         Assert.NotNull(board.coinPrefab);
-        Assert.Equal(-HopScene.BoardLength, board.y);
+        Assert.Equal(-HopBoardSettings.Default.BoardLength, board.y);
         Assert.DoesNotContain(game.Runtime.Log.Entries, e => e.Level != LogLevel.Info);
 
         Template[] all = [.. board.landPrefabs, .. board.slippyPrefabs, .. board.treePrefabs, .. board.obstacleStaticPrefabs,

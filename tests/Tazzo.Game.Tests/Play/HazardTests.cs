@@ -119,13 +119,7 @@ public sealed class HazardTests
     [Fact]
     public void Enemies_on_the_board_leave_its_list_when_they_remove_themselves()
     {
-        var rig = new PlayRig(s =>
-        {
-            PlayRig.PlainField(s);
-            s.safeLandPriority = 0.5f;
-            s.enemyLandPriority = 3f;
-            s.treePriority = 0.5f;
-        });
+        var rig = new PlayRig(PlayRig.PlainField with { SafeLandPriority = 0.5f, EnemyLandPriority = 3f, TreePriority = 0.5f });
         var follower = new SafePathFollower(rig.Board);
         var seen = new HashSet<SceneObject>();
         for (var i = 0; i < 600 && rig.Player.state == PlayerController.PlayerState.LIVE; i++)

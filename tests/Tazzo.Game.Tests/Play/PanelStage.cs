@@ -12,9 +12,8 @@ using Tazzo.Testing;
 namespace Tazzo.Game.Tests.Play;
 
 /// <summary>
-/// The hop game's panels on the headless host: the configuration, a showcase of box characters in front of
-/// its camera, the main camera, the game manager, a board on the stand-in tiles with a run that places the
-/// current character, the canvas with its panels, and the share generator; built in the hop scene's order.
+/// The hop scene on the headless host, built by its own builder from small content: the board on the stand-in
+/// tiles with the board tests' field, and a showcase of five box characters with their prices.
 /// </summary>
 public sealed class PanelStage
 {
@@ -23,8 +22,8 @@ public sealed class PanelStage
     public static readonly string[] Names = ["Bird", "Cat", "Dog", "Fox", "Frog"];
     public static readonly int[] Prices = [0, 20, 50, 100, 250];
 
-    /// <summary>Where the showcase row starts and its camera looks from.</summary>
-    public static readonly Vector3 ShowcaseHome = new(200f, 0f, 0f);
+    /// <summary>Where the showcase row starts.</summary>
+    public static readonly Vector3 ShowcaseHome = HopScene.ShowcasePlace;
 
     public static readonly Color BodyColor = new(0.9f, 0.3f, 0.1f);
     public static readonly Color EyeColor = new(0.1f, 0.2f, 0.8f);
@@ -37,25 +36,33 @@ public sealed class PanelStage
         Host = new GameHost(seed);
         Host.Prefs.SetInt(Game.Save.PreferenceKeys.Coin, coins);
         beforeLoad?.Invoke(Host);
-        period = interstitialPeriod;
-        Host.Runtime.Scenes.Register(SceneName, Build);
+
+        // The game manager reads the counter's period at its creation: the configuration is set before the load.
+        SharedObjects.EnsureServices(Host.Runtime);
+        Configuration.instance!.interstitialShowPerGame = interstitialPeriod;
+
+        var content = new HopContent
+        {
+            Board = BoardRig.Field,
+            Templates = BoardTemplates.All,
+            Characters = Array.ConvertAll(Names, Character),
+            Prices = Prices,
+        };
+        Host.Runtime.Scenes.Register(SceneName, runtime => Canvas = HopScene.Build(runtime, content));
         Host.Runtime.Scenes.LoadNow(SceneName);
         Host.Step();
     }
 
-    private readonly int period;
-
     public GameHost Host { get; }
     public Runtime Runtime => Host.Runtime;
-    public Showcase Showcase { get; private set; } = null!;
-    public GameManager Manager { get; private set; } = null!;
-    public BoardManager Board { get; private set; } = null!;
+    public Showcase Showcase => Showcase.instance ?? throw new InvalidOperationException("No showcase.");
+    public GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("No game manager.");
+    public BoardManager Board => BoardManager.instance ?? throw new InvalidOperationException("No board.");
+    public UICanvas Ui => UICanvas.instance ?? throw new InvalidOperationException("No canvas.");
     public HopCanvas Canvas { get; private set; } = null!;
-    public UICanvas Ui => Canvas.Behaviour;
-    public ShareGenerator Share { get; private set; } = null!;
-    public Camera ShowcaseCamera { get; private set; } = null!;
-    public Camera MainCamera { get; private set; } = null!;
-
+    public ShareGenerator Share => ShareGenerator.instance ?? throw new InvalidOperationException("No share generator.");
+    public Camera ShowcaseCamera => Manager.characterSelectionCamera ?? throw new InvalidOperationException("No showcase camera.");
+    public Camera MainCamera => Manager.mainCamera ?? throw new InvalidOperationException("No main camera.");
     public static Template Character(string name) => new(name, rt => CharacterTree(rt, name));
 
     public static SceneObject CharacterTree(Runtime rt, string name)
@@ -106,74 +113,5 @@ public sealed class PanelStage
 
         Runtime.Input.SetPointer(new Vector2(toX, y), false);
         Host.Step();
-    }
-
-    private void Build(Runtime runtime)
-    {
-        SharedObjects.EnsureServices(runtime);
-        if ((Configuration.instance ?? runtime.Find(SharedObjects.ConfigurationName)?.GetComponent<Configuration>()) is { } configuration)
-        {
-            configuration.interstitialShowPerGame = period;
-        }
-
-        var catalogue = new List<Template>();
-        foreach (var name in Names)
-        {
-            catalogue.Add(Character(name));
-        }
-
-        var row = runtime.Create("Character Selection Parent");
-        row.Node.Position = ShowcaseHome;
-        var showcaseCamera = runtime.Create("Character Camera");
-        showcaseCamera.Node.Position = ShowcaseHome + new Vector3(0f, 1f, 8f);
-        ShowcaseCamera = showcaseCamera.AddComponent<Camera>();
-        Showcase = runtime.Create("Showcase").AddComponent(new Showcase
-        {
-            characterPrefabs = catalogue,
-            priceCharacter = [.. Prices],
-            characterSelectionParent = row.Node,
-        });
-
-        MainCamera = runtime.Create("Main Camera").AddComponent<Camera>();
-        Manager = runtime.Create("GameManager").AddComponent(new GameManager
-        {
-            mainCamera = MainCamera,
-            characterSelectionCamera = ShowcaseCamera,
-        });
-
-        var board = runtime.Create("Board Manager");
-        Board = board.AddComponent<BoardManager>();
-        BoardRig.Configure(Board, new BoardSettings());
-        Board.Run = new StageRun(runtime);
-
-        Share = runtime.Create("Share Generator").AddComponent<ShareGenerator>();
-        Canvas = HopCanvas.Build(runtime, Share);
-        Canvas.FillShowcase(Showcase);
-    }
-
-    /// <summary>Places the current character as the hop scene does, and clears it and the score at a restart.</summary>
-    private sealed class StageRun(Runtime runtime) : IBoardRun
-    {
-        public CameraFollow? MainCameraFollow => null;
-
-        public void SpawnPlayer(Vector3 standingPlace)
-        {
-            var manager = GameManager.instance!;
-            var template = Game.Save.SaveLoad.getCurrentCharacter()!;
-            manager.characterChoosen = template;
-            var copy = runtime.Instantiate(template, standingPlace, Quaternion.Identity);
-            copy.Name = template.Name;
-            manager.instanceCharacter = copy;
-        }
-
-        public void DestroyCharacter()
-        {
-            if (GameManager.instance?.instanceCharacter is { } character)
-            {
-                runtime.Destroy(character);
-            }
-        }
-
-        public void ResetScore() => GameManager.instance!.score = 0;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tazzo.Engine;
 using Tazzo.Engine.Input;
 using Tazzo.Engine.Physics;
-using Tazzo.Engine.Rendering;
 using Tazzo.Game.Board;
 using Tazzo.Game.Play;
 using Tazzo.Game.Save;
@@ -12,48 +11,38 @@ using Tazzo.Testing;
 namespace Tazzo.Game.Tests.Play;
 
 /// <summary>
-/// The hop scene in play on the headless host, seeded and signed in to the recording games service: its board
-/// can be set before its first field is built, and a canvas animator stands in for the panels' when the scene
-/// has none. With the look-ups and moves the play tests share.
+/// The hop scene in play on the headless host, built by its own builder with the game's content or another
+/// board, seeded and signed in to the recording games service. With the look-ups and moves the play tests share.
 /// </summary>
 public sealed class PlayRig
 {
+    public const string SceneName = "Hop play";
+
     /// <summary>Frames enough for any hop or slide to land (a hop takes about 0.35 s).</summary>
     public const int HopFrames = 30;
 
-    public const string StandInCanvasName = "Panels Stand-in";
+    /// <summary>The game's board with plain land only: no hazard, tree or diamond anywhere.</summary>
+    public static readonly HopBoardSettings PlainField = HopBoardSettings.Default with
+    {
+        SlippyLandPriority = 0f,
+        EnemyLandPriority = 0f,
+        TreePriority = 0f,
+        ObstacleStaticPriority = 0f,
+        CoinPriority = 0f,
+    };
 
-    public PlayRig(Action<BoardManager>? configure = null, int seed = 4321, bool start = true)
+    public PlayRig(HopBoardSettings? board = null, int seed = 4321, bool start = true)
     {
         Host = new GameHost(seed);
         Host.GamesService.IsSignedIn = true;
-        Runtime.Scenes.LoadNow(SceneNames.Hop);
+        var content = HopContent.Default with { Board = board ?? HopBoardSettings.Default };
+        Runtime.Scenes.Register(SceneName, runtime => HopScene.Build(runtime, content));
+        Host.Load(SceneName);
         Board = BoardManager.instance ?? throw new InvalidOperationException("The hop scene has no board.");
-        configure?.Invoke(Board);
-        if (UICanvas.instance is null)
-        {
-            var canvas = Runtime.Create(StandInCanvasName);
-            var panels = canvas.AddComponent<Animator>();
-            panels.AddState(UICanvas.GameoverFadeInTrigger, new AnimationClip(0.3f).Alpha((0f, 0f), (0.3f, 1f)));
-            panels.AddTransition(UICanvas.GameoverFadeInTrigger, UICanvas.GameoverFadeInTrigger);
-            canvas.AddComponent(new UICanvas { anim = panels });
-        }
-
-        Host.Step();
         if (start)
         {
             Start();
         }
-    }
-
-    /// <summary>A field of plain land only: no hazard, tree or diamond anywhere.</summary>
-    public static void PlainField(BoardManager board)
-    {
-        board.slippyLandPriority = 0f;
-        board.enemyLandPriority = 0f;
-        board.treePriority = 0f;
-        board.obstacleStaticPriority = 0f;
-        board.coinPriority = 0f;
     }
 
     public GameHost Host { get; }
