@@ -3,8 +3,8 @@ using Tazzo.Engine.UI;
 namespace Tazzo.Game.Play;
 
 /// <summary>
-/// A label of the hop panels whose first child carries a second label with the same text, its shadow: the two
-/// are always set together.
+/// A text over its shadow, known by its outer label (the shadow), whose first child carries a second label with
+/// the same text, the text itself: the two are always set together.
 /// </summary>
 internal static class LabelPair
 {

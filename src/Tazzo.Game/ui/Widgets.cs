@@ -42,12 +42,15 @@ public static class Widgets
     public static Slot LineSlot(float centerY, float fontSize) =>
         new(Layout.CenterX, centerY, Canvas.ReferenceWidth, fontSize * LineHeightShare);
 
-    /// <summary>A text over its shadow; the shadow is made first so that it is drawn under the text.</summary>
+    /// <summary>
+    /// A text over its shadow. The shadow falls a little down and right; the text is its first child, back up and
+    /// left by the same offset, so that it is drawn over the shadow and the two move and show together.
+    /// </summary>
     public static ShadowedLabel Shadowed(
         SceneObject parent, string name, string shadowName, string text, Slot slot, TextStyle style, Color shadowColor, float shadowOffset)
     {
         var shadow = Text(parent, shadowName, text, slot.Moved(shadowOffset, shadowOffset), style.WithColor(shadowColor));
-        var label = Text(parent, name, text, slot, style);
+        var label = Text(shadow.SceneObject, name, text, slot.Inside.Moved(-shadowOffset, -shadowOffset), style);
         return new ShadowedLabel(label, shadow);
     }
 

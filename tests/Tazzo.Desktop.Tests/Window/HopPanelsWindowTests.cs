@@ -41,10 +41,10 @@ public sealed class HopPanelsWindowTests : IDisposable
         var first = PngImage.Load(Path.Combine(shots, "first.png"));
         var second = PngImage.Load(Path.Combine(shots, "second.png"));
         Assert.Multiple(
-            () => AssertButton(first, HopLook.OkFace, 1, "OK on the first"),
+            () => AssertButton(first, HopLook.PlayFace, 1, "OK on the first"),
             () => AssertButton(first, HopLook.BuyFace, 0, "Buy on the first"),
             () => AssertButton(second, HopLook.BuyShortFace, 1, "Buy, short of diamonds, on the second"),
-            () => AssertButton(second, HopLook.OkFace, 0, "OK on the second"));
+            () => AssertButton(second, HopLook.PlayFace, 0, "OK on the second"));
         Assert.Empty(run.ErrorLines);
     }
 

@@ -39,7 +39,7 @@ public sealed class HopShareWindowTests : IDisposable
         Assert.StartsWith("Hi I got Score 1!!Can you beat it ? ", text);
         var image = PngImage.Load(picture);
         Assert.Equal(540, image.Width);
-        Assert.True(HopPictures.CountNear(image, HopLook.AgainFace, 20) > 5000,
+        Assert.True(HopPictures.CountNear(image, HopLook.PlayFace, 20) > 5000,
             "the shared picture does not show the game-over panel");
         Assert.Empty(run.ErrorLines);
     }

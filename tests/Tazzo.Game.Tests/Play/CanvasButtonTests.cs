@@ -210,7 +210,7 @@ public sealed class CanvasButtonTests
         Assert.True(stage.Canvas.GameOver.Root.ActiveSelf);
         Assert.InRange(again.Color.A, 0.05f, 0.95f);
         stage.Host.Seconds(0.5f);
-        Assert.Equal(HopLook.AgainFace.A, again.Color.A, 3);
+        Assert.Equal(HopLook.PlayFace.A, again.Color.A, 3);
 
         stage.Host.Click(again);
         stage.Host.Seconds(0.6f);

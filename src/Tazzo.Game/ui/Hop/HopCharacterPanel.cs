@@ -37,12 +37,12 @@ public sealed record HopCharacterPanel(SceneObject Root, Label Name, Label Diamo
         var total = Widgets.Picture(root, "Diamond Total", TotalSlot, HopLook.QuietFace, SpriteShape.RoundedRectangle);
         total.Roundness = 0.5f;
         Widgets.Picture(total.SceneObject, "Diamond Total Gem", TotalGemSlot, HopLook.Diamond, SpriteShape.Diamond);
-        var diamonds = HopWidgets.Paired(total.SceneObject, "Diamond Text", "0", TotalNumberSlot, HopLook.Style(HopLook.CaptionSize + 20f, HopLook.Text));
+        var diamonds = HopWidgets.Shadowed(total.SceneObject, "Diamond Text", "0", TotalNumberSlot, HopLook.Style(HopLook.CaptionSize + 20f, HopLook.Text)).Shadow;
 
-        var name = HopWidgets.Paired(root, "Name Text", "", Widgets.LineSlot(NameY, HopLook.NameSize), HopLook.Style(HopLook.NameSize, HopLook.Text));
+        var name = HopWidgets.Shadowed(root, "Name Text", "", Widgets.LineSlot(NameY, HopLook.NameSize), HopLook.Style(HopLook.NameSize, HopLook.Text)).Shadow;
         HopWidgets.Shadowed(root, "Browse Hint", HopTexts.BrowseHint, Widgets.LineSlot(HintY, HopLook.HintSize), HopLook.Style(HopLook.HintSize, HopLook.Text));
 
-        var ok = Widgets.Button(root, OkButtonName, HopTexts.Ok, ChoiceSlot, new ButtonStyle(HopLook.OkFace, HopLook.MainButtonSize - 8f));
+        var ok = Widgets.Button(root, OkButtonName, HopTexts.Ok, ChoiceSlot, new ButtonStyle(HopLook.PlayFace, HopLook.MainButtonSize - 8f));
 
         var buy = Widgets.Button(root, BuyButtonName, "", ChoiceSlot, HopLook.Main(HopLook.BuyFace));
         buy.DisabledColor = HopLook.BuyShortFace;

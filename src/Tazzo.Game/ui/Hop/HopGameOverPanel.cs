@@ -29,11 +29,7 @@ public sealed record HopGameOverPanel(
     private const float BestCaptionY = 870f;
     private const float BestY = 965f;
     private static readonly Slot AgainSlot = Layout.Centered(1150f, 700f, 170f);
-    private const float ChoicesTop = 1262f;
-    private const float ChoicesGap = 25f;
-    private const float ChoiceHeight = 115f;
-    private const float ChoicesWidth = 830f;
-    private const float ExitWidth = 400f;
+    private static readonly ChoiceGrid Choices = new(Top: 1262f, Gap: 25f, Width: 830f, CellHeight: 115f, BelowWidth: 400f);
 
     public static HopGameOverPanel Build(SceneObject canvas)
     {
@@ -45,20 +41,21 @@ public sealed record HopGameOverPanel(
 
         HopWidgets.Shadowed(root, "Gameover Title", HopTexts.GameOver, Line(TitleY, HopLook.HeadingSize), HopLook.Style(HopLook.HeadingSize, HopLook.Text));
         Widgets.Text(root, "Gameover Score Caption", HopTexts.ScoreCaption, Line(ScoreCaptionY, HopLook.CaptionSize), HopLook.Style(HopLook.CaptionSize, HopLook.Muted));
-        var score = HopWidgets.Paired(root, "Gameover Score", "0", Line(ScoreY, HopLook.FinalScoreSize), HopLook.Style(HopLook.FinalScoreSize, HopLook.Text));
+        var score = HopWidgets.Shadowed(root, "Gameover Score", "0", Line(ScoreY, HopLook.FinalScoreSize), HopLook.Style(HopLook.FinalScoreSize, HopLook.Text)).Shadow;
         Widgets.Text(root, "Gameover Best Caption", HopTexts.BestCaption, Line(BestCaptionY, HopLook.CaptionSize), HopLook.Style(HopLook.CaptionSize, HopLook.Muted));
-        var best = HopWidgets.Paired(root, "Gameover Best", "0", Line(BestY, HopLook.BestSize), HopLook.Style(HopLook.BestSize, HopLook.Best));
+        var best = HopWidgets.Shadowed(root, "Gameover Best", "0", Line(BestY, HopLook.BestSize), HopLook.Style(HopLook.BestSize, HopLook.Best)).Shadow;
 
-        var again = Widgets.Button(root, AgainButtonName, HopTexts.Again, AgainSlot, HopLook.Main(HopLook.AgainFace));
-        var column = new Column(ChoicesTop, ChoicesGap);
-        var first = column.NextRow(ChoicesWidth, ChoiceHeight);
-        var characters = Widgets.Button(root, "Gameover Characters Button", HopTexts.Characters, first.Cell(0, 2), HopLook.Choice(HopLook.ChoiceFace));
-        var share = Widgets.Button(root, "Gameover Share Button", HopTexts.Share, first.Cell(1, 2), HopLook.Choice(HopLook.ChoiceFace));
-        var second = column.NextRow(ChoicesWidth, ChoiceHeight);
-        var leaderboard = Widgets.Button(root, "Gameover Leaderboard Button", HopTexts.Leaderboard, second.Cell(0, 2), HopLook.Choice(HopLook.CardButtonFace));
-        var achievements = Widgets.Button(root, "Gameover Achievements Button", HopTexts.Achievements, second.Cell(1, 2), HopLook.Choice(HopLook.CardButtonFace));
-        var exit = Widgets.Button(root, "Gameover Exit Button", HopTexts.Exit, column.Next(ExitWidth, ChoiceHeight), HopLook.Choice(HopLook.CardButtonFace));
-        return new HopGameOverPanel(veil, score, best, again, characters, share, leaderboard, achievements, exit);
+        var again = Widgets.Button(root, AgainButtonName, HopTexts.Again, AgainSlot, HopLook.Main(HopLook.PlayFace));
+        var primary = HopLook.Choice(Theme.PrimaryFace);
+        var onCard = HopLook.Choice(HopLook.CardButtonFace);
+        var choices = Choices.Build(root,
+            new("Gameover Characters Button", HopTexts.Characters, primary),
+            new("Gameover Share Button", HopTexts.Share, primary),
+            new("Gameover Leaderboard Button", HopTexts.Leaderboard, onCard),
+            new("Gameover Achievements Button", HopTexts.Achievements, onCard),
+            new("Gameover Exit Button", HopTexts.Exit, onCard));
+        return new HopGameOverPanel(veil, score, best, again, choices.TopLeft, choices.TopRight, choices.BottomLeft,
+            choices.BottomRight, choices.Below);
     }
 
     private static Slot Line(float centerY, float fontSize) => Layout.Centered(centerY, TextWidth, fontSize * Widgets.LineHeightShare);

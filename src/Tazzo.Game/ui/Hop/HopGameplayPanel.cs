@@ -39,18 +39,14 @@ public sealed record HopGameplayPanel(
     private const float TaglineY = 1090f;
     private static readonly Slot StartSlot = Layout.Centered(1290f, 640f, 180f);
     private const float StartHintY = 1410f;
-    private const float ChoicesTop = 1475f;
-    private const float ChoicesGap = 20f;
-    private const float ChoiceHeight = 110f;
-    private const float ChoicesWidth = 960f;
-    private const float ExitWidth = 470f;
+    private static readonly ChoiceGrid Choices = new(Top: 1475f, Gap: 20f, Width: 960f, CellHeight: 110f, BelowWidth: 470f);
 
     public static HopGameplayPanel Build(SceneObject canvas)
     {
         var root = canvas.Runtime.Create(ObjectName, canvas);
 
         var scoreGroup = HopWidgets.Group(root, ScoreGroupName);
-        var score = HopWidgets.Paired(scoreGroup, "Score Text", "0", ScoreSlot, HopLook.Style(HopLook.ScoreSize, HopLook.Text));
+        var score = HopWidgets.Shadowed(scoreGroup, "Score Text", "0", ScoreSlot, HopLook.Style(HopLook.ScoreSize, HopLook.Text)).Shadow;
 
         var sound = Widgets.Button(root, "Sound Button", "", SoundSlot, HopLook.Choice(HopLook.QuietFace));
         var soundOn = Widgets.Picture(sound.SceneObject, "Sound On", SoundDotSlot, HopLook.SoundOn, SpriteShape.Circle);
@@ -64,20 +60,19 @@ public sealed record HopGameplayPanel(
             HopLook.Style(HopLook.TitleSize, HopLook.Text));
         HopWidgets.Shadowed(menu, "Tagline", HopTexts.Tagline, Widgets.LineSlot(TaglineY, HopLook.CaptionSize),
             HopLook.Style(HopLook.CaptionSize, HopLook.Text));
-        var start = Widgets.Button(menu, StartButtonName, HopTexts.Start, StartSlot, HopLook.Main(HopLook.StartFace));
+        var start = Widgets.Button(menu, StartButtonName, HopTexts.Start, StartSlot, HopLook.Main(HopLook.PlayFace));
         HopWidgets.Shadowed(menu, "Start Hint", HopTexts.EnterHint, Widgets.LineSlot(StartHintY, HopLook.HintSize),
             HopLook.Style(HopLook.HintSize, HopLook.Text));
 
-        var column = new Column(ChoicesTop, ChoicesGap);
-        var first = column.NextRow(ChoicesWidth, ChoiceHeight);
-        var characters = Widgets.Button(menu, "Characters Button", HopTexts.Characters, first.Cell(0, 2), HopLook.Choice(HopLook.ChoiceFace));
-        var invite = Widgets.Button(menu, "Invite Button", HopTexts.Invite, first.Cell(1, 2), HopLook.Choice(HopLook.QuietFace));
-        var second = column.NextRow(ChoicesWidth, ChoiceHeight);
-        var leaderboard = Widgets.Button(menu, "Leaderboard Button", HopTexts.Leaderboard, second.Cell(0, 2), HopLook.Choice(HopLook.QuietFace));
-        var achievements = Widgets.Button(menu, "Achievements Button", HopTexts.Achievements, second.Cell(1, 2), HopLook.Choice(HopLook.QuietFace));
-        var exit = Widgets.Button(menu, "Exit Button", HopTexts.Exit, column.Next(ExitWidth, ChoiceHeight), HopLook.Choice(HopLook.QuietFace));
+        var quiet = HopLook.Choice(HopLook.QuietFace);
+        var choices = Choices.Build(menu,
+            new("Characters Button", HopTexts.Characters, HopLook.Choice(Theme.PrimaryFace)),
+            new("Invite Button", HopTexts.Invite, quiet),
+            new("Leaderboard Button", HopTexts.Leaderboard, quiet),
+            new("Achievements Button", HopTexts.Achievements, quiet),
+            new("Exit Button", HopTexts.Exit, quiet));
 
-        return new HopGameplayPanel(root, scoreGroup, score, sound, soundOn, soundOff, menu, start, characters,
-            leaderboard, achievements, invite, exit);
+        return new HopGameplayPanel(root, scoreGroup, score, sound, soundOn, soundOff, menu, start, choices.TopLeft,
+            choices.BottomLeft, choices.BottomRight, choices.TopRight, choices.Below);
     }
 }

@@ -2,7 +2,10 @@ using Tazzo.Engine;
 
 namespace Tazzo.Game.UI.Hop;
 
-/// <summary>The hop game's panel colours and text sizes, in reference units of the 1080 x 1920 canvas.</summary>
+/// <summary>
+/// The hop game's own panel colours and text sizes, in reference units of the 1080 x 1920 canvas; the colours both
+/// games share come from <see cref="Theme"/>.
+/// </summary>
 public static class HopLook
 {
     public static readonly Color Text = new(1f, 1f, 1f);
@@ -20,14 +23,13 @@ public static class HopLook
     public static readonly Color SoundOn = new(0.36f, 0.86f, 0.5f);
     public static readonly Color SoundOff = new(0.93f, 0.36f, 0.36f);
 
-    public static readonly Color StartFace = new(0.2f, 0.72f, 0.45f);
-    public static readonly Color AgainFace = new(0.2f, 0.72f, 0.45f);
-    public static readonly Color OkFace = new(0.2f, 0.72f, 0.45f);
+    /// <summary>The button that puts the player in play: Start, Again, and OK in the showcase.</summary>
+    public static readonly Color PlayFace = new(0.2f, 0.72f, 0.45f);
+
     public static readonly Color BuyFace = new(0.98f, 0.6f, 0.16f);
 
     /// <summary>The Buy button while the diamonds do not cover the price: the same orange, muted.</summary>
     public static readonly Color BuyShortFace = new(0.62f, 0.5f, 0.4f);
-    public static readonly Color ChoiceFace = new(0.24f, 0.5f, 0.96f);
     public static readonly Color QuietFace = new(0.09f, 0.13f, 0.24f, 0.82f);
     public static readonly Color CardButtonFace = new(0.22f, 0.27f, 0.42f);
 

@@ -3,7 +3,7 @@ using Tazzo.Engine.UI;
 
 namespace Tazzo.Game.UI.Hop;
 
-/// <summary>What the hop game's panels need beyond the kit's <see cref="Widgets"/>: slidable groups and label pairs.</summary>
+/// <summary>What the hop game's panels need beyond the kit's <see cref="Widgets"/>: slidable groups and texts over shadows in the hop look.</summary>
 public static class HopWidgets
 {
     /// <summary>
@@ -21,19 +21,9 @@ public static class HopWidgets
     }
 
     /// <summary>
-    /// A text over its shadow as one pair, the way the hop game's behaviours write a value: the label returned is
-    /// the shadow, and its first child carries the text itself, back up and left by the shadow's offset.
+    /// A text over its shadow, in the hop game's shadow colour and an offset in proportion to its size. The hop
+    /// game's behaviours hold a changing one by its <see cref="ShadowedLabel.Shadow"/>, whose first child is the text.
     /// </summary>
-    public static Label Paired(SceneObject parent, string name, string text, Slot slot, TextStyle style)
-    {
-        var offset = HopLook.ShadowOffset(style.Size);
-        var shadow = Widgets.Text(parent, name, text, slot.Moved(offset, offset), style.WithColor(HopLook.Shadow));
-        var inside = slot.Inside.Moved(-offset, -offset);
-        Widgets.Text(shadow.SceneObject, name + " Face", text, inside, style);
-        return shadow;
-    }
-
-    /// <summary>A fixed text over its shadow, in the hop game's shadow colour and an offset in proportion to its size.</summary>
     public static ShadowedLabel Shadowed(SceneObject parent, string name, string text, Slot slot, TextStyle style) =>
         Widgets.Shadowed(parent, name, name + " Shadow", text, slot, style, HopLook.Shadow, HopLook.ShadowOffset(style.Size));
 }
