@@ -29,7 +29,7 @@ public sealed class GameHost
         Runtime.SetService<IShareSheet>(ShareSheet);
         Runtime.SetService<IAdvertisingSdk>(Ads);
         Runtime.SetService<IBrowser>(Browser);
-        (registerScenes ?? Game.Scenes.SceneCatalog.RegisterAll)(Runtime);
+        (registerScenes ?? Game.Scenes.GameScenes.RegisterAll)(Runtime);
     }
 
     public Runtime Runtime { get; }

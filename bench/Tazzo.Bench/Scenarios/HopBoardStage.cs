@@ -13,7 +13,7 @@ public sealed class HopBoardStage
     {
         Runtime = Headless.Make(out var clock, out _, frameSeconds, seed);
         Clock = clock;
-        SceneCatalog.RegisterAll(Runtime);
+        GameScenes.RegisterAll(Runtime);
         Runtime.Scenes.LoadNow(SceneNames.Hop);
         Runtime.Step();
         Board = BoardManager.instance ?? throw new ScenarioCheckException("the hop scene made no board");

@@ -32,7 +32,7 @@ public sealed class HopFrameScenario : IBenchScenario
     public void Setup()
     {
         runtime = Headless.Quiet(new DebugLog(keepInMemory: true), Seed, FrameSeconds);
-        SceneCatalog.RegisterAll(runtime);
+        GameScenes.RegisterAll(runtime);
         runtime.Scenes.LoadNow(SceneNames.Hop);
         runtime.Step();
         board = BoardManager.instance ?? throw new ScenarioCheckException($"{Name}: the scene has no board");

@@ -43,7 +43,7 @@ public sealed class WheelFrameScenario : IBenchScenario
         var log = new DebugLog(keepInMemory: false);
         log.AddSink(errors);
         runtime = Headless.Quiet(log, Seed, FrameSeconds);
-        SceneCatalog.RegisterAll(runtime);
+        GameScenes.RegisterAll(runtime);
         runtime.Scenes.LoadNow(SceneNames.RotatingWheel);
         runtime.Step();
 

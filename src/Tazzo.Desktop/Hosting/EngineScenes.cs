@@ -14,7 +14,7 @@ public static class EngineScenes
     public static void RegisterAll(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        Tazzo.Game.Scenes.SceneCatalog.RegisterAll(runtime);
+        Tazzo.Game.Scenes.GameScenes.RegisterAll(runtime);
     }
 
     /// <summary>True when <paramref name="name"/> is an engine scene.</summary>
@@ -26,7 +26,7 @@ public static class EngineScenes
     private static string[] ListNames()
     {
         var listed = new List<string>();
-        Tazzo.Game.Scenes.SceneCatalog.RegisterAll((name, _) =>
+        Tazzo.Game.Scenes.GameScenes.RegisterAll((name, _) =>
         {
             if (!listed.Contains(name))
             {

@@ -26,7 +26,7 @@ public static partial class HopScene
     public static void Build(Runtime runtime) => Build(runtime, HopContent.Default);
 
     /// <summary>Builds the hop game from <paramref name="content"/>, and hands back its panels.</summary>
-    public static HopCanvas Build(Runtime runtime, HopContent content)
+    public static HopPanels Build(Runtime runtime, HopContent content)
     {
         SharedObjects.EnsureServices(runtime);
         HopLayers.Configure(runtime.Physics);

@@ -13,10 +13,10 @@ namespace Tazzo.Desktop.Tests.Support;
 public static class HopPictures
 {
     /// <summary>Where a button of the hop canvas is, as fractions of the window, read from the scene built headless.</summary>
-    public static Vector2 ButtonFraction(int seed, Func<HopCanvas, Button> pick)
+    public static Vector2 ButtonFraction(int seed, Func<HopPanels, Button> pick)
     {
         var runtime = Headless.Make(seed: seed);
-        var canvas = HopCanvas.Build(runtime, share: null);
+        var canvas = HopPanels.Build(runtime, share: null);
         runtime.Step();
         var button = pick(canvas);
         Assert.True(button.Canvas!.ToScreen(button.Rect.Center, runtime.Screen, out var pixels));

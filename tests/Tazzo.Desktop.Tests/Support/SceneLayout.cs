@@ -36,7 +36,7 @@ public static class SceneLayout
     private static Runtime Build(string scene)
     {
         var runtime = Headless.Make(seed: 7);
-        SceneCatalog.RegisterAll(runtime);
+        GameScenes.RegisterAll(runtime);
         runtime.Scenes.LoadNow(scene);
         runtime.Step();
         return runtime;

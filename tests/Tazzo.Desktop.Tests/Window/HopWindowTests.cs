@@ -66,7 +66,7 @@ public sealed class HopWindowTests : IDisposable
     private static (int X, int Y) CharacterOnScreen(int width, int height)
     {
         var runtime = Headless.Make(seed: Seed);
-        SceneCatalog.RegisterAll(runtime);
+        GameScenes.RegisterAll(runtime);
         runtime.Scenes.LoadNow(SceneNames.Hop);
         runtime.Step();
         var manager = GameManager.instance!;

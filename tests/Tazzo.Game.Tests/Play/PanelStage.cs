@@ -59,7 +59,7 @@ public sealed class PanelStage
     public GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("No game manager.");
     public BoardManager Board => BoardManager.instance ?? throw new InvalidOperationException("No board.");
     public UICanvas Ui => UICanvas.instance ?? throw new InvalidOperationException("No canvas.");
-    public HopCanvas Canvas { get; private set; } = null!;
+    public HopPanels Canvas { get; private set; } = null!;
     public ShareGenerator Share => ShareGenerator.instance ?? throw new InvalidOperationException("No share generator.");
     public Camera ShowcaseCamera => Manager.characterSelectionCamera ?? throw new InvalidOperationException("No showcase camera.");
     public Camera MainCamera => Manager.mainCamera ?? throw new InvalidOperationException("No main camera.");

@@ -3,7 +3,7 @@ using Tazzo.Engine;
 namespace Tazzo.Game.Scenes;
 
 /// <summary>Registers every scene builder of the game with a runtime.</summary>
-public static class SceneCatalog
+public static class GameScenes
 {
     public static void RegisterAll(Runtime runtime) => RegisterAll(runtime.Scenes.Register);
 

@@ -13,10 +13,10 @@ public static partial class HopScene
     /// The canvas with its panels and the score share: the game-over panel's Share button shares a picture of
     /// the finished run, and the showcase reads its name, diamonds, OK and Buy from the character panel.
     /// </summary>
-    private static HopCanvas AddPanels(Runtime runtime, Showcase showcase)
+    private static HopPanels AddPanels(Runtime runtime, Showcase showcase)
     {
         var share = runtime.Create(ShareGeneratorName).AddComponent<ShareGenerator>();
-        var canvas = HopCanvas.Build(runtime, share);
+        var canvas = HopPanels.Build(runtime, share);
         canvas.FillShowcase(showcase);
         return canvas;
     }

@@ -10,7 +10,7 @@ namespace Tazzo.Game.UI.Hop;
 /// The hop game's canvas with its panels, its animator and its <see cref="UICanvas"/>, the panels' buttons bound
 /// to the canvas's operations. The showcase reads its labels and buttons from <see cref="Characters"/>.
 /// </summary>
-public sealed record HopCanvas(
+public sealed record HopPanels(
     SceneObject Root,
     UICanvas Behaviour,
     HopGameplayPanel Gameplay,
@@ -28,7 +28,7 @@ public sealed record HopCanvas(
     /// Builds the canvas. <paramref name="share"/>, when given, takes the game-over panel's Share button: a
     /// picture of the finished run with its score.
     /// </summary>
-    public static HopCanvas Build(Runtime runtime, ShareGenerator? share)
+    public static HopPanels Build(Runtime runtime, ShareGenerator? share)
     {
         var root = runtime.Create(ObjectName);
         root.AddComponent(new Canvas { SortOrder = SortOrder });
@@ -76,7 +76,7 @@ public sealed record HopCanvas(
             notice = notice,
         });
 
-        var handle = new HopCanvas(root, canvas, gameplay, touchHelp, gameOver, characters, loading);
+        var handle = new HopPanels(root, canvas, gameplay, touchHelp, gameOver, characters, loading);
         handle.Bind(share);
         return handle;
     }
