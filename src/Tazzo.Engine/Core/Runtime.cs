@@ -70,7 +70,36 @@ public sealed partial class Runtime
     /// The runtime the class-wide classes of the game reach: the last one made in this flow of control (a test,
     /// with what it awaits), else the last one made in the process.
     /// </summary>
-    public static Runtime Current => current.Value ?? lastMade!;
+    public static Runtime Current
+    {
+        get
+        {
+            // The flow's runtime changes only with its execution context, which every change of a flow-local
+            // value replaces: while the context is the one seen last on this thread, so is the runtime.
+            var context = ExecutionContext.Capture();
+            if (context is not null && ReferenceEquals(context, seenContext))
+            {
+                return seenRuntime!;
+            }
+
+            var found = current.Value;
+            if (found is null)
+            {
+                // A flow that made no runtime follows the last one made anywhere, which may change at any time.
+                return lastMade!;
+            }
+
+            seenContext = context;
+            seenRuntime = found;
+            return found;
+        }
+    }
+
+    [ThreadStatic]
+    private static ExecutionContext? seenContext;
+
+    [ThreadStatic]
+    private static Runtime? seenRuntime;
 
     /// <summary>The state of the game's class-wide classes that belongs to this runtime.</summary>
     public RuntimeLocals Locals { get; } = new();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tazzo.Engine;
 
 /// <summary>
@@ -9,8 +11,10 @@ public static class SingleInstance<T> where T : Behaviour
 {
     private static readonly int slot = RuntimeLocals.NextSlot();
 
+    // Only Claim fills the slot, and only with a T: the reads need no type check.
+
     /// <summary>The instance registered in the current runtime, or null.</summary>
-    public static T? Current => Runtime.Current?.Locals.Get(slot) as T;
+    public static T? Current => Unsafe.As<T?>(Runtime.Current?.Locals.Get(slot));
 
     /// <summary>
     /// Registers <paramref name="claimant"/> in its own runtime under <paramref name="rule"/>, and tells
@@ -19,7 +23,7 @@ public static class SingleInstance<T> where T : Behaviour
     public static bool Claim(T claimant, ClaimRule rule)
     {
         var locals = claimant.Runtime.Locals;
-        var registered = locals.Get(slot) as T;
+        var registered = Unsafe.As<T?>(locals.Get(slot));
         if (registered == claimant)
         {
             return true;

@@ -10,9 +10,10 @@ using Tazzo.Game.UI.Hop;
 namespace Tazzo.Game.Scenes;
 
 /// <summary>
-/// Builds "Hop", the hop game: the showcase with the character catalogue (before the game manager, whose
-/// creation loads the saved game), the two cameras, the game manager, the sound manager with its music, and
-/// the board with its templates, which places the character and builds the first field on its first frame.
+/// Builds "Hop", the hop game, from its <see cref="HopContent"/>: the showcase with the character catalogue
+/// (before the game manager, whose creation loads the saved game), the two cameras, the game manager, the sound
+/// manager with its music, the board with its values and templates, which places the character and builds the
+/// first field on its first frame, and the panels.
 /// </summary>
 public static partial class HopScene
 {
