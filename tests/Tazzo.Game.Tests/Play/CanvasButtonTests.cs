@@ -33,8 +33,8 @@ public sealed class CanvasButtonTests
         var name = PanelStage.Names[index];
 
         // A button that cannot buy says so; pressed anyway, or reached by its operation, it buys nothing.
-        Assert.Equal(bought, stage.Canvas.Characters.Buy.Interactable);
-        stage.Host.Click(stage.Canvas.Characters.Buy);
+        Assert.Equal(bought, stage.Panels.Characters.Buy.Interactable);
+        stage.Host.Click(stage.Panels.Characters.Buy);
         if (!bought)
         {
             stage.Ui.BuyCharacter();
@@ -48,8 +48,8 @@ public sealed class CanvasButtonTests
 
         // The next frame swaps Buy for OK.
         stage.Host.Step();
-        Assert.Equal(bought, stage.Canvas.Characters.Ok.SceneObject.ActiveSelf);
-        Assert.Equal(!bought, stage.Canvas.Characters.Buy.SceneObject.ActiveSelf);
+        Assert.Equal(bought, stage.Panels.Characters.Ok.SceneObject.ActiveSelf);
+        Assert.Equal(!bought, stage.Panels.Characters.Buy.SceneObject.ActiveSelf);
     }
 
     public static TheoryData<string> NotPrices => ["", "abc", "12.5", "1,000", "0x10", "99999999999", "twenty", "-"];
@@ -61,7 +61,7 @@ public sealed class CanvasButtonTests
         var stage = new PanelStage(coins: 1000);
         stage.OpenShowcase();
         ShowcaseTests.StepTo(stage, 1);
-        stage.Canvas.Characters.Price.Text = shown;
+        stage.Panels.Characters.Price.Text = shown;
 
         stage.Ui.BuyCharacter();
 
@@ -91,7 +91,7 @@ public sealed class CanvasButtonTests
     public void TheSoundButtonSwitchesTheSoundItsPictureAndTheStoredSetting()
     {
         var stage = new PanelStage();
-        var gameplay = stage.Canvas.Gameplay;
+        var gameplay = stage.Panels.Gameplay;
         Assert.True(gameplay.SoundOn.SceneObject.ActiveSelf);
         Assert.False(gameplay.SoundOff.SceneObject.ActiveSelf);
 
@@ -110,7 +110,7 @@ public sealed class CanvasButtonTests
     {
         var stage = new PanelStage();
         Assert.Equal(GameManager.GameState.Mainmenu, stage.Manager.gameState);
-        Assert.Equal("0", stage.Canvas.Gameplay.Score.Text);
+        Assert.Equal("0", stage.Panels.Gameplay.Score.Text);
 
         stage.Host.TapAt(new Vector2(100f, 900f));
         Assert.Equal(GameManager.GameState.Mainmenu, stage.Manager.gameState);
@@ -142,15 +142,15 @@ public sealed class CanvasButtonTests
     {
         var stage = new PanelStage();
         CanvasTimelineTests.Die(stage);
-        var characters = stage.Canvas.GameOver.Characters;
+        var characters = stage.Panels.GameOver.Characters;
 
         stage.Host.Click(characters);
         stage.Host.Click(characters);
         stage.Host.Seconds(2f);
 
         Assert.Equal(GameManager.GameState.CharacterSelection, stage.Manager.gameState);
-        Assert.True(stage.Canvas.Characters.Root.ActiveSelf);
-        Assert.False(stage.Canvas.Gameplay.Root.ActiveSelf);
+        Assert.True(stage.Panels.Characters.Root.ActiveSelf);
+        Assert.False(stage.Panels.Gameplay.Root.ActiveSelf);
         Assert.True(stage.ShowcaseCamera.SceneObject.ActiveSelf);
     }
 
@@ -158,12 +158,12 @@ public sealed class CanvasButtonTests
     public void TheFirstTapOfARunDismissesTheTouchHelpOnce()
     {
         var stage = new PanelStage();
-        stage.Host.Click(stage.Canvas.Gameplay.Start);
+        stage.Host.Click(stage.Panels.Gameplay.Start);
         stage.Host.Seconds(0.6f);
-        var help = stage.Canvas.TouchHelp.Root;
+        var help = stage.Panels.TouchHelp.Root;
         Assert.True(help.ActiveSelf);
-        Assert.False(stage.Canvas.Gameplay.Menu.ActiveSelf);
-        Assert.True(stage.Canvas.Gameplay.ScoreGroup.ActiveSelf);
+        Assert.False(stage.Panels.Gameplay.Menu.ActiveSelf);
+        Assert.True(stage.Panels.Gameplay.ScoreGroup.ActiveSelf);
 
         var tap = new Vector2(400f, 700f);
         stage.Host.TapAt(tap);
@@ -187,12 +187,12 @@ public sealed class CanvasButtonTests
         var stage = new PanelStage();
         stage.Ui.StartButton();
         stage.Host.Seconds(0.6f);
-        Assert.True(stage.Canvas.TouchHelp.Root.ActiveSelf);
+        Assert.True(stage.Panels.TouchHelp.Root.ActiveSelf);
 
         stage.Host.PressKey(key);
         stage.Host.Seconds(0.6f);
 
-        Assert.False(stage.Canvas.TouchHelp.Root.ActiveSelf);
+        Assert.False(stage.Panels.TouchHelp.Root.ActiveSelf);
     }
 
     [Fact]
@@ -202,19 +202,19 @@ public sealed class CanvasButtonTests
         stage.Ui.StartButton();
         stage.Manager.gameState = GameManager.GameState.Gameover;
         stage.Ui.anim!.SetTrigger(UICanvas.GameoverFadeInTrigger);
-        var again = stage.Canvas.GameOver.Again;
+        var again = stage.Panels.GameOver.Again;
 
         stage.Host.Seconds(0.3f);
-        Assert.False(stage.Canvas.GameOver.Root.ActiveSelf);
+        Assert.False(stage.Panels.GameOver.Root.ActiveSelf);
         stage.Host.Seconds(0.4f);
-        Assert.True(stage.Canvas.GameOver.Root.ActiveSelf);
+        Assert.True(stage.Panels.GameOver.Root.ActiveSelf);
         Assert.InRange(again.Color.A, 0.05f, 0.95f);
         stage.Host.Seconds(0.5f);
         Assert.Equal(HopLook.PlayFace.A, again.Color.A, 3);
 
         stage.Host.Click(again);
         stage.Host.Seconds(0.6f);
-        Assert.False(stage.Canvas.GameOver.Root.ActiveSelf);
+        Assert.False(stage.Panels.GameOver.Root.ActiveSelf);
     }
 
     public static TheoryData<string, bool, bool, string?> ServiceScreens => new()
@@ -236,7 +236,7 @@ public sealed class CanvasButtonTests
         var games = stage.Host.GamesService;
         games.IsSignedIn = signedIn;
         games.SignInSucceeds = succeeds;
-        var gameplay = stage.Canvas.Gameplay;
+        var gameplay = stage.Panels.Gameplay;
 
         stage.Host.Click(button == "Leaderboard" ? gameplay.Leaderboard : gameplay.Achievements);
 
@@ -254,7 +254,7 @@ public sealed class CanvasButtonTests
     public void ExitTakesThePlayerBackToTheTitle()
     {
         var stage = new PanelStage();
-        stage.Host.Click(stage.Canvas.Gameplay.Exit);
+        stage.Host.Click(stage.Panels.Gameplay.Exit);
         stage.Host.Step(2);
 
         Assert.Equal(SceneNames.Main, stage.Runtime.Scenes.ActiveScene);

@@ -89,8 +89,8 @@ public sealed class CanvasTimelineTests
             stage.Host.StepUntil(() => stage.Runtime.Time.Now - start >= point.At);
             var at = $"{button} at {point.At} s";
             Assert.True(point.State == stage.Manager.gameState, $"{at}: state {stage.Manager.gameState}");
-            Assert.True(point.GameplayPanel == stage.Canvas.Gameplay.Root.ActiveSelf, $"{at}: gameplay panel");
-            Assert.True(point.ShowcasePanel == stage.Canvas.Characters.Root.ActiveSelf, $"{at}: showcase panel");
+            Assert.True(point.GameplayPanel == stage.Panels.Gameplay.Root.ActiveSelf, $"{at}: gameplay panel");
+            Assert.True(point.ShowcasePanel == stage.Panels.Characters.Root.ActiveSelf, $"{at}: showcase panel");
             Assert.True(point.MainCamera == stage.MainCamera.SceneObject.ActiveSelf, $"{at}: main camera");
             Assert.True(point.MainCamera != stage.ShowcaseCamera.SceneObject.ActiveSelf, $"{at}: showcase camera");
             if (point.OldCharacterAlive is { } alive)
@@ -134,7 +134,7 @@ public sealed class CanvasTimelineTests
 
         Assert.Equal(loading, stage.Ui.anim.GetCurrentState(HopCanvasLayers.Loading));
         Assert.Equal(gameover ?? before, stage.Ui.anim.GetCurrentState(HopCanvasLayers.Gameover));
-        Assert.True(stage.Canvas.Loading.Root.ActiveSelf);
+        Assert.True(stage.Panels.Loading.Root.ActiveSelf);
     }
 
     [Fact]
@@ -146,18 +146,18 @@ public sealed class CanvasTimelineTests
         Die(stage);
         var old = stage.Manager.instanceCharacter!;
         stage.Host.Step();
-        Assert.Equal("7", stage.Canvas.Gameplay.Score.Text);
-        Assert.Equal("7", stage.Canvas.GameOver.Score.Text);
+        Assert.Equal("7", stage.Panels.Gameplay.Score.Text);
+        Assert.Equal("7", stage.Panels.GameOver.Score.Text);
 
         var start = stage.Runtime.Time.Now;
-        stage.Host.Click(stage.Canvas.GameOver.Again);
+        stage.Host.Click(stage.Panels.GameOver.Again);
         Assert.False(old.ActiveSelf);
 
         stage.Host.StepUntil(() => stage.Runtime.Time.Now - start >= 0.75);
-        Assert.Equal("7", stage.Canvas.Gameplay.Score.Text);
+        Assert.Equal("7", stage.Panels.Gameplay.Score.Text);
         stage.Host.StepUntil(() => stage.Runtime.Time.Now - start >= 0.85);
-        Assert.Equal("0", stage.Canvas.Gameplay.Score.Text);
-        Assert.Equal("0", stage.Canvas.Gameplay.Score.Node.GetChild(0).Owner.GetComponent<Engine.UI.Label>()!.Text);
+        Assert.Equal("0", stage.Panels.Gameplay.Score.Text);
+        Assert.Equal("0", stage.Panels.Gameplay.Score.Node.GetChild(0).Owner.GetComponent<Engine.UI.Label>()!.Text);
     }
 
     public static TheoryData<int, int[]> Counters => new()
@@ -191,7 +191,7 @@ public sealed class CanvasTimelineTests
         ShowcaseTests.StepTo(stage, 2);
         Assert.Equal(PanelStage.Names[2], stage.Manager.characterChoosen!.Name);
 
-        stage.Host.Click(stage.Canvas.Characters.Back);
+        stage.Host.Click(stage.Panels.Characters.Back);
         stage.Host.Seconds(1.3f);
 
         Assert.Equal(PanelStage.Names[0], stage.Manager.instanceCharacter!.Name);
@@ -204,10 +204,10 @@ public sealed class CanvasTimelineTests
         var stage = new PanelStage(coins: 500);
         stage.OpenShowcase();
         ShowcaseTests.StepTo(stage, 1);
-        stage.Host.Click(stage.Canvas.Characters.Buy);
+        stage.Host.Click(stage.Panels.Characters.Buy);
         stage.Host.Step();
 
-        stage.Host.Click(stage.Canvas.Characters.Ok);
+        stage.Host.Click(stage.Panels.Characters.Ok);
         stage.Host.Seconds(1.3f);
 
         Assert.Equal(PanelStage.Names[1], stage.Host.Prefs.GetString(PreferenceKeys.CurrentCharacter));
@@ -220,7 +220,7 @@ public sealed class CanvasTimelineTests
         stage.Manager.gameState = GameManager.GameState.Gameover;
         stage.Ui.anim!.SetTrigger(UICanvas.GameoverFadeInTrigger);
         stage.Host.Seconds(1.2f);
-        Assert.True(stage.Canvas.GameOver.Root.ActiveSelf);
+        Assert.True(stage.Panels.GameOver.Root.ActiveSelf);
     }
 
     private static void Press(PanelStage stage, string button)

@@ -48,7 +48,7 @@ public sealed class PanelStage
             Characters = Array.ConvertAll(Names, Character),
             Prices = Prices,
         };
-        Host.Runtime.Scenes.Register(SceneName, runtime => Canvas = HopScene.Build(runtime, content));
+        Host.Runtime.Scenes.Register(SceneName, runtime => Panels = HopScene.Build(runtime, content));
         Host.Runtime.Scenes.LoadNow(SceneName);
         Host.Step();
     }
@@ -59,10 +59,11 @@ public sealed class PanelStage
     public GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("No game manager.");
     public BoardManager Board => BoardManager.instance ?? throw new InvalidOperationException("No board.");
     public UICanvas Ui => UICanvas.instance ?? throw new InvalidOperationException("No canvas.");
-    public HopPanels Canvas { get; private set; } = null!;
+    public HopPanels Panels { get; private set; } = null!;
     public ShareGenerator Share => ShareGenerator.instance ?? throw new InvalidOperationException("No share generator.");
     public Camera ShowcaseCamera => Manager.characterSelectionCamera ?? throw new InvalidOperationException("No showcase camera.");
     public Camera MainCamera => Manager.mainCamera ?? throw new InvalidOperationException("No main camera.");
+
     public static Template Character(string name) => new(name, rt => CharacterTree(rt, name));
 
     public static SceneObject CharacterTree(Runtime rt, string name)

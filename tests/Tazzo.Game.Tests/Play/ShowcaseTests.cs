@@ -108,7 +108,7 @@ public sealed class ShowcaseTests
         stage.OpenShowcase();
         StepTo(stage, index);
 
-        var panel = stage.Canvas.Characters;
+        var panel = stage.Panels.Characters;
         var unlocked = index == 0;
         Assert.Equal(PanelStage.Names[index], panel.Name.Text);
         Assert.Equal(PanelStage.Names[index], SecondLabel(panel.Name).Text);
@@ -183,7 +183,7 @@ public sealed class ShowcaseTests
         stage.OpenShowcase();
         stage.Host.PressKey(Key.Right);
         var before = stage.ParentX;
-        var back = stage.Canvas.Characters.Back;
+        var back = stage.Panels.Characters.Back;
         back.Canvas!.ToScreen(back.Rect.Center, stage.Runtime.Screen, out var onBack);
 
         // Held on the button while the pointer wanders off it: no drag, and no click either.
@@ -194,7 +194,7 @@ public sealed class ShowcaseTests
 
         Assert.Equal(before, stage.ParentX, 4);
         Assert.Equal(GameManager.GameState.CharacterSelection, stage.Manager.gameState);
-        Assert.False(stage.Canvas.Loading.Root.ActiveSelf);
+        Assert.False(stage.Panels.Loading.Root.ActiveSelf);
     }
 
     [Fact]

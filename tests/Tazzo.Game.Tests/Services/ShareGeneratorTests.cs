@@ -17,7 +17,7 @@ public sealed class ShareGeneratorTests
         stage.Manager.score = 42;
         CanvasTimelineTests.Die(stage);
 
-        stage.Host.Click(stage.Canvas.GameOver.Share);
+        stage.Host.Click(stage.Panels.GameOver.Share);
         Assert.True(stage.Runtime.App.TryTakeCapture(out var request));
         Assert.Equal(ShareGenerator.CaptureFile, request.Path);
         Assert.Empty(stage.Host.ShareSheet.Shares);
