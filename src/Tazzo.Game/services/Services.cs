@@ -6,8 +6,9 @@ namespace Tazzo.Game.Services;
 
 /// <summary>
 /// The one way both games reach the online games service (sign-in, leaderboard, achievements and the
-/// service's own screens) and the share sheet. A plain class with a single instance in each runtime; it finds the engine
-/// and the platform through <see cref="Runtime.Current"/>, and a missing games service counts as signed out.
+/// service's own screens) and the share sheet. A plain class with a single instance in each runtime; it finds
+/// the engine and the platform through <see cref="Runtime.Current"/>, and a missing games service counts as
+/// signed out.
 /// </summary>
 public sealed class Services
 {
