@@ -2,6 +2,7 @@ using System.Globalization;
 using Tazzo.Engine;
 using Tazzo.Engine.Rendering;
 using Tazzo.Engine.UI;
+using Tazzo.Game.Services;
 using Tazzo.Game.UI;
 
 namespace Tazzo.Platform.Local;
@@ -73,11 +74,21 @@ internal static class GamesScreens
     public static Overlay ShowAchievements(OverlayLayer layer, GamesRecord record, IReadOnlyDictionary<string, string> titles)
     {
         var (overlay, panel) = Open(layer, AchievementsName, StandInMessages.AchievementsTitle);
+        // Named ones first, then those the game has reached in the game's own order (a sort as text would put
+        // "250 times" before "25 times"), then any the game does not know.
         var ids = new List<string>(titles.Keys);
+        foreach (var id in Configuration.instance?.AchievementIds() ?? [])
+        {
+            if (!ids.Contains(id) && record.Achievements.ContainsKey(id))
+            {
+                ids.Add(id);
+            }
+        }
+
         var extra = new List<string>();
         foreach (var id in record.Achievements.Keys)
         {
-            if (!titles.ContainsKey(id))
+            if (!ids.Contains(id))
             {
                 extra.Add(id);
             }

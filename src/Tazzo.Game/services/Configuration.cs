@@ -32,6 +32,31 @@ public sealed class Configuration : Behaviour
     public string diamond100Achievement = "";
     public string diamond250Achievement = "";
 
+    /// <summary>
+    /// The achievement ids in the order the fields above hold them, which is the order the game presents them in:
+    /// each game's own achievements together, and counts from the smallest up. Empty and repeated ids are left out.
+    /// </summary>
+    public List<string> AchievementIds()
+    {
+        string[] all =
+        [
+            PlayFirstTimeAchievement, Score5InTimeModeAchievement, Scoe5InRotationModeAchievement, Scoe5InArcadeModeAchievement,
+            Score10InArcadeModeAchievement, score100Achievement, score300Achievement, score500Achievement, firstPlayAchievement,
+            play25TimesAchievement, play50TimesAchievement, play100TimesAchievement, play250TimesAchievement, firstBuyAchievement,
+            diamond50Achievement, diamond100Achievement, diamond250Achievement,
+        ];
+        var ids = new List<string>(all.Length);
+        foreach (var id in all)
+        {
+            if (!string.IsNullOrEmpty(id) && !ids.Contains(id))
+            {
+                ids.Add(id);
+            }
+        }
+
+        return ids;
+    }
+
     protected override void OnCreate()
     {
         // The first one stays the one everybody reads; a later copy stays in its scene but is not used.

@@ -2,6 +2,8 @@ using System.Text.Json;
 using Tazzo.Engine.Input;
 using Tazzo.Engine.UI;
 using Tazzo.Game.Platform;
+using Tazzo.Game.Scenes;
+using Tazzo.Game.Services;
 using Tazzo.Platform.Local;
 using Tazzo.Testing;
 
@@ -246,6 +248,30 @@ public sealed class LocalGamesServiceTests : IDisposable
 
         run.ClickAt(run.PixelsOf(overlay.CloseButton!));
         Assert.False(overlay.IsOpen);
+    }
+
+    [Fact]
+    public void TheAchievementsScreenListsTheGamesAchievementsInTheGamesOwnOrderNotAsText()
+    {
+        SharedObjects.EnsureServices(host.Runtime);
+        host.Step();
+        host.SignIn();
+        foreach (var id in new[] { GameSettings.Play250TimesAchievement, "zz_unknown", GameSettings.Play100TimesAchievement,
+                     GameSettings.Play50TimesAchievement, GameSettings.FirstBuyAchievement, GameSettings.Play25TimesAchievement })
+        {
+            Games.IncrementAchievement(id, 2);
+        }
+
+        Games.ReportProgress(GameSettings.FirstPlayAchievement, 100);
+
+        Games.ShowAchievementsUI();
+        var overlay = host.Host.Overlays.Find("Achievements Overlay")!;
+
+        // The game's achievements come first, as its configuration lists them, then any the game does not know.
+        Assert.Equal(["Tazzo first play", "Tazzo play 25 times", "Tazzo play 50 times", "Tazzo play 100 times",
+            "Tazzo play 250 times", "Tazzo first buy", "Zz unknown"], Texts(overlay).Where((_, i) => i >= 2 && i % 2 == 0));
+        Assert.Equal("Unlocked", Texts(overlay)[3]);
+        Assert.All(Texts(overlay).Where((_, i) => i >= 5 && i % 2 == 1), status => Assert.Equal("2 steps", status));
     }
 
     private static List<string> Texts(Overlay overlay, params string[] except)
