@@ -77,7 +77,7 @@ public sealed class EngineScene : IHostScene
         });
         try
         {
-            session.Runtime.Scenes.LoadNow(sceneName);
+            Tazzo.Game.Scenes.StartScene.Load(session.Runtime, sceneName);
         }
         catch
         {

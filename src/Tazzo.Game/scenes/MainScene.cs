@@ -50,7 +50,7 @@ public static class MainScene
     {
         SharedObjects.AddTitleCamera(runtime);
         SharedObjects.EnsureServices(runtime);
-        runtime.Create("Sign In").AddComponent<LoadMainLevel>();
+        runtime.Create(StartScene.SignInName).AddComponent<LoadMainLevel>();
 
         var canvas = runtime.Create("Title Canvas");
         canvas.AddComponent<Canvas>().Mode = CanvasMode.Overlay;
