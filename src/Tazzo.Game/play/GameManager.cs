@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tazzo.Engine;
-using Tazzo.Engine.Input;
 using Tazzo.Engine.Rendering;
 using Tazzo.Game.Save;
 using Tazzo.Game.Services;
@@ -10,7 +9,7 @@ namespace Tazzo.Game.Play;
 /// <summary>
 /// The hop game's shared state: the game state that gates input and motion, the run's score, the chosen
 /// character and its live copy, the target of the latest hop, the sound switch, the two cameras and the
-/// game counter. Its creation loads the saved game; Escape quits the application in any state.
+/// game counter. Its creation loads the saved game.
 /// </summary>
 public sealed class GameManager : Behaviour
 {
@@ -47,8 +46,17 @@ public sealed class GameManager : Behaviour
 
     public GameState gameState = GameState.Mainmenu;
 
+    /// <summary>The run is paused: its card is up and game time stands still.</summary>
+    public bool paused;
+
+    /// <summary>The frame whose press ended the last pause; that press is not also a hop.</summary>
+    internal long resumedAtFrame = -1;
+
     // The hop game's sound switch silences its own sources; the master volume belongs to the colour wheel.
     internal static bool SoundOn => instance is { isSoundOn: true };
+
+    /// <summary>Play is held: paused, or resumed by a press of this very frame.</summary>
+    internal bool HoldsPlay => paused || resumedAtFrame == Time.FrameCount;
 
     /// <summary>Games the counter runs over: the configuration's period, or the default one when the scene has none.</summary>
     internal static int CounterPeriod => Configuration.instance?.interstitialShowPerGame ?? GameSettings.InterstitialShowPerGame;
@@ -75,15 +83,5 @@ public sealed class GameManager : Behaviour
         }
 
         interstitialCounter = CounterPeriod;
-    }
-
-    // A key press, not a held key: an overlay that closes on Escape takes that press, and the game under it
-    // must not quit on it.
-    protected override void OnFrame()
-    {
-        if (Input.GetKeyDown(Key.Escape))
-        {
-            Runtime.App.Quit();
-        }
     }
 }

@@ -17,5 +17,7 @@ public static class PlayMessages
     public const string NoGameOverPanel = "PlayerController: no canvas animator for the game-over panel";
     public const string NoAchievementIds = "PlayerController: no configuration in the scene; no achievements for this run";
     public const string NoPlayer = "Hazard: no live player to act on";
+    public const string Paused = "Hop: paused";
+    public const string Resumed = "Hop: resumed";
     public const string ShortEnemyPath = "Enemy: a path of fewer than two points; the enemy stands still";
 }

@@ -75,7 +75,8 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>The squash, stretch and tint that show the player's events; none is needed.</summary>
     public PlayerFeedback? feedback;
 
-    private static bool InPlay => GameManager.instance is { gameState: GameManager.GameState.Gameplay };
+    // A paused run reads no obstacle and takes no tap; the press that ends the pause is not a hop either.
+    private static bool InPlay => GameManager.instance is { gameState: GameManager.GameState.Gameplay, HoldsPlay: false };
 
     /// <summary>The avatar model: the player object's first child node.</summary>
     private Node? Avatar => Node.ChildCount > 0 ? Node.GetChild(0) : null;

@@ -51,7 +51,7 @@ public sealed partial class UICanvas
         Log.Log(manager.interstitialCounter.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Back to the title menu; Escape, read by the game manager, still quits.</summary>
+    /// <summary>Back to the title menu, as Escape is from the start and game-over panels.</summary>
     public void ExitButton() => Scenes.Load(SceneNames.Main);
 
     public void SoundButton()
@@ -71,6 +71,11 @@ public sealed partial class UICanvas
 
     public void CharacterButton()
     {
+        if (Manager is { gameState: not GameManager.GameState.CharacterSelection } manager)
+        {
+            showcaseFrom = manager.gameState == GameManager.GameState.Gameover ? GameManager.GameState.Gameover : GameManager.GameState.Mainmenu;
+        }
+
         Fire(LoadingInTrigger);
 
         // From the title menu there is no game-over panel to fade; its fade would flash it over the menu.

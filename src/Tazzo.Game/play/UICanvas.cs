@@ -77,8 +77,11 @@ public sealed partial class UICanvas : Behaviour
     protected override void OnFrame()
     {
         UpdateScore();
-        // A hop key stands for a tap, and dismisses the touch help as the tap does.
-        if (touchHelpPanel is { ActiveSelf: true } && (Input.PointerPressed || HopKeys.HopKeyDown(Input, out _)))
+        HandleEscape();
+
+        // A hop key stands for a tap, and dismisses the touch help as the tap does; not so the press that ends a pause.
+        if (touchHelpPanel is { ActiveSelf: true } && Manager is not { HoldsPlay: true }
+            && (Input.PointerPressed || HopKeys.HopKeyDown(Input, out _)))
         {
             TouchOut();
         }
@@ -120,7 +123,7 @@ public sealed partial class UICanvas : Behaviour
     // in the showcase. It clicks that button, so it does exactly what the click does.
     private void HandleKeys()
     {
-        if (!Input.GetKeyDown(Key.Enter) || loadingPanel is { ActiveSelf: true } || Manager is not { } manager)
+        if (!Input.GetKeyDown(Key.Enter) || loadingPanel is { ActiveSelf: true } || Manager is not { HoldsPlay: false } manager)
         {
             return;
         }

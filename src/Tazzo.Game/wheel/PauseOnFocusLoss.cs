@@ -3,7 +3,10 @@ using Tazzo.Engine.UI;
 
 namespace Tazzo.Game.Wheel;
 
-/// <summary>Presses the pause button when the window loses the focus during a game.</summary>
+/// <summary>
+/// Presses the pause button when the window loses the focus while that button is shown, which is while a game
+/// runs: the colour wheel's and the hop game's alike.
+/// </summary>
 public sealed class PauseOnFocusLoss : Behaviour
 {
     public Button? pauseButton;
@@ -21,10 +24,9 @@ public sealed class PauseOnFocusLoss : Behaviour
 
     private void FocusChanged(bool focused)
     {
-        var buttons = UIScript.instance?.UIbuttons;
-        if (!focused && IsLive && buttons is { IsDestroyed: false } && buttons.ActiveInHierarchy)
+        if (!focused && IsLive && pauseButton is { IsDestroyed: false } button && button.SceneObject.ActiveInHierarchy)
         {
-            pauseButton?.Click();
+            button.Click();
         }
     }
 }

@@ -262,11 +262,13 @@ public sealed class CanvasButtonTests
     }
 
     [Fact]
-    public void EscapeStillQuits()
+    public void EscapeOnTheStartPanelLeavesForTheTitleMenu()
     {
         var stage = new PanelStage();
         stage.Host.PressKey(Key.Escape);
+        stage.Host.Step();
 
-        Assert.True(stage.Runtime.App.QuitRequested);
+        Assert.False(stage.Runtime.App.QuitRequested);
+        Assert.Equal(SceneNames.Main, stage.Runtime.Scenes.ActiveScene);
     }
 }

@@ -47,17 +47,16 @@ public sealed class GameManagerTests
     [InlineData(GameManager.GameState.CharacterSelection)]
     [InlineData(GameManager.GameState.Gameplay)]
     [InlineData(GameManager.GameState.Gameover)]
-    public void Escape_quits_the_application_in_every_state(GameManager.GameState state)
+    public void Escape_quits_the_application_in_no_state(GameManager.GameState state)
     {
         new HopStage().Load(host.Runtime);
         GameManager.instance!.gameState = state;
         host.Step(3);
-        Assert.False(host.Runtime.App.QuitRequested);
 
         host.Runtime.Input.SetKey(Key.Escape, true);
         host.Step();
 
-        Assert.True(host.Runtime.App.QuitRequested);
+        Assert.False(host.Runtime.App.QuitRequested);
     }
 
     [Fact]

@@ -73,6 +73,12 @@ public static class HopCanvasAnimations
             .Alpha(Score, (0f, 0f), (SlideSeconds, 1f))
             .Alpha(TouchHelp, (0f, 0f), (SlideSeconds * 0.3f, 0f), (SlideSeconds, 1f)));
 
+        Add(animator, UICanvas.MenuInTrigger, HopCanvasLayers.Menu, new AnimationClip(SlideSeconds)
+            .Alpha(Menu, (0f, 0f), (SlideSeconds, 1f))
+            .Position(Menu, (0f, Home - Down), (SlideSeconds, Home))
+            .Alpha(Score, (0f, 0f))
+            .Alpha(TouchHelp, (0f, 0f)));
+
         Add(animator, UICanvas.TouchOutTrigger, HopCanvasLayers.Touch, new AnimationClip(SlideSeconds)
             .Alpha(TouchHelp, (0f, 1f), (SlideSeconds, 0f))
             .Position(TouchHelp, (0f, Home), (SlideSeconds, Home + Down * 0.5f)));

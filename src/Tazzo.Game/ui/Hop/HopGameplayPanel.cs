@@ -5,13 +5,15 @@ using Tazzo.Engine.UI;
 namespace Tazzo.Game.UI.Hop;
 
 /// <summary>
-/// The panel over the field during play: the score at the top, the sound switch in a corner, and the title
-/// menu shown before the first run (Start and the ways to the showcase, the services and the title).
+/// The panel over the field during play: the score at the top, the pause button and the sound switch in its
+/// corners, and the title menu shown before the first run (Start and the ways to the showcase, the services and
+/// the title).
 /// </summary>
 public sealed record HopGameplayPanel(
     SceneObject Root,
     SceneObject ScoreGroup,
     Label Score,
+    Button Pause,
     Button Sound,
     Image SoundOn,
     Image SoundOff,
@@ -27,9 +29,15 @@ public sealed record HopGameplayPanel(
     public const string ScoreGroupName = "Score Group";
     public const string MenuName = "Menu Panel";
     public const string StartButtonName = "Start Button";
+    public const string PauseButtonName = "Pause Button";
 
     private static readonly Slot ScoreSlot = Layout.Centered(200f, 700f, 220f);
     private static readonly Slot SoundSlot = new(900f, 96f, 270f, 96f);
+
+    // The sound switch's mirror in the other corner, its two bars where the switch has its dot.
+    private static readonly Slot PauseSlot = new(180f, 96f, 270f, 96f);
+    private static readonly Slot PauseBarSlot = new(44f, 48f, 12f, 40f);
+    private const float PauseBarGap = 20f;
     private static readonly Slot SoundDotSlot = new(54f, 48f, 40f, 40f);
     private static readonly Slot SoundLabelSlot = new(160f, 48f, 180f, 80f);
 
@@ -47,6 +55,10 @@ public sealed record HopGameplayPanel(
 
         var scoreGroup = HopWidgets.Group(root, ScoreGroupName);
         var score = HopWidgets.Shadowed(scoreGroup, "Score Text", "0", ScoreSlot, HopLook.Style(HopLook.ScoreSize, HopLook.Text)).Shadow;
+        var pause = Widgets.Button(scoreGroup, PauseButtonName, "", PauseSlot, HopLook.Choice(HopLook.QuietFace));
+        Widgets.Picture(pause.SceneObject, "Pause Bar Left", PauseBarSlot, HopLook.Text);
+        Widgets.Picture(pause.SceneObject, "Pause Bar Right", PauseBarSlot.Moved(PauseBarGap, 0f), HopLook.Text);
+        Widgets.Text(pause.SceneObject, "Pause Text", HopTexts.Pause, SoundLabelSlot, HopLook.Style(HopLook.ButtonSize, HopLook.Text));
 
         var sound = Widgets.Button(root, "Sound Button", "", SoundSlot, HopLook.Choice(HopLook.QuietFace));
         var soundOn = Widgets.Picture(sound.SceneObject, "Sound On", SoundDotSlot, HopLook.SoundOn, SpriteShape.Circle);
@@ -72,7 +84,7 @@ public sealed record HopGameplayPanel(
             new("Achievements Button", HopTexts.Achievements, quiet),
             new("Exit Button", HopTexts.Exit, quiet));
 
-        return new HopGameplayPanel(root, scoreGroup, score, sound, soundOn, soundOff, menu, start, choices.TopLeft,
+        return new HopGameplayPanel(root, scoreGroup, score, pause, sound, soundOn, soundOff, menu, start, choices.TopLeft,
             choices.BottomLeft, choices.BottomRight, choices.TopRight, choices.Below);
     }
 }

@@ -3,6 +3,7 @@ using Tazzo.Engine.Rendering;
 using Tazzo.Engine.UI;
 using Tazzo.Game.Play;
 using Tazzo.Game.Services;
+using Tazzo.Game.Wheel;
 
 namespace Tazzo.Game.UI.Hop;
 
@@ -17,6 +18,7 @@ public sealed record HopPanels(
     HopTouchHelpPanel TouchHelp,
     HopGameOverPanel GameOver,
     HopCharacterPanel Characters,
+    HopPausePanel Pause,
     HopLoadingPanel Loading)
 {
     public const string ObjectName = "Canvas";
@@ -35,11 +37,14 @@ public sealed record HopPanels(
         var animator = root.AddComponent<Animator>();
         HopCanvasAnimations.AddTo(animator);
 
-        // Later siblings are drawn over earlier ones: the curtain covers everything.
-        var gameplay = HopGameplayPanel.Build(root);
-        var touchHelp = HopTouchHelpPanel.Build(gameplay.Root);
+        // Later siblings are drawn over earlier ones and take presses first: the curtain covers everything. The
+        // score, the pause button and the sound switch stay over the game-over and pause cards' veils, where the
+        // switch still works.
         var characters = HopCharacterPanel.Build(root);
         var gameOver = HopGameOverPanel.Build(root);
+        var pause = HopPausePanel.Build(root);
+        var gameplay = HopGameplayPanel.Build(root);
+        var touchHelp = HopTouchHelpPanel.Build(gameplay.Root);
         var loading = HopLoadingPanel.Build(root);
         var notice = HopNotice.Build(root);
 
@@ -75,8 +80,11 @@ public sealed record HopPanels(
             gameoverBestText = gameOver.Best,
             notice = notice,
         });
+        canvas.pause = root.AddComponent(new HopPause { pausePanel = pause.Root, pauseButton = gameplay.Pause });
+        root.AddComponent(new PauseOnFocusLoss { pauseButton = gameplay.Pause });
+        gameplay.Pause.SceneObject.SetActive(false);
 
-        var handle = new HopPanels(root, canvas, gameplay, touchHelp, gameOver, characters, loading);
+        var handle = new HopPanels(root, canvas, gameplay, touchHelp, gameOver, characters, pause, loading);
         handle.Bind(share);
         return handle;
     }
@@ -114,6 +122,12 @@ public sealed record HopPanels(
         {
             GameOver.Share.OnClick(ui.ShareButton);
         }
+
+        var pause = ui.pause!;
+        Gameplay.Pause.OnClick(pause.Pause);
+        Pause.Backdrop.OnClick(pause.Resume);
+        Pause.Resume.OnClick(pause.Resume);
+        Pause.Title.OnClick(ui.ExitButton);
 
         Characters.Ok.OnClick(ui.ChooseCharacter);
         Characters.Buy.OnClick(ui.BuyCharacter);

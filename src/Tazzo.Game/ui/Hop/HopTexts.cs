@@ -35,4 +35,9 @@ public static class HopTexts
     public const string Back = "BACK";
 
     public const string Loading = "TAZZO HOP";
+
+    public const string Pause = "PAUSE";
+    public const string Paused = "PAUSED";
+    public const string PausedHint = "Click, ENTER or a hop key to go on";
+    public const string Resume = "RESUME";
 }

@@ -1,0 +1,98 @@
+using Tazzo.Engine;
+using Tazzo.Engine.Input;
+using Tazzo.Engine.UI;
+
+namespace Tazzo.Game.Play;
+
+/// <summary>
+/// Pauses a hop run: game time stops, so no idle time runs out, no fuse burns, no enemy steps and nothing slides,
+/// and the pause card waits for a press. A click, Enter or a hop key goes on; the key is not also taken as a
+/// hop, and the idle time starts afresh from the press. The pause button shows only while a run can be paused.
+/// </summary>
+public sealed class HopPause : Behaviour
+{
+    /// <summary>The pause card, shown while paused.</summary>
+    public SceneObject? pausePanel;
+
+    /// <summary>The button in the corner of the running game.</summary>
+    public Button? pauseButton;
+
+    private bool stoppedTime;
+
+    private static GameManager? Manager => GameManager.instance;
+
+    public bool IsPaused => Manager is { paused: true };
+
+    /// <summary>Pauses the run; outside a run, or paused already, nothing happens.</summary>
+    public void Pause()
+    {
+        if (Manager is not { gameState: GameManager.GameState.Gameplay, paused: false } manager)
+        {
+            return;
+        }
+
+        manager.paused = true;
+        stoppedTime = true;
+        Time.TimeScale = 0f;
+        pausePanel?.SetActive(true);
+        ShowPauseButton();
+        Log.Log(PlayMessages.Paused);
+    }
+
+    /// <summary>Goes on with the run, the idle time full again.</summary>
+    public void Resume()
+    {
+        if (Manager is not { paused: true } manager)
+        {
+            return;
+        }
+
+        manager.paused = false;
+        manager.resumedAtFrame = Time.FrameCount;
+        stoppedTime = false;
+        Time.TimeScale = 1f;
+        pausePanel?.SetActive(false);
+        if (manager.instanceCharacter?.GetComponent<PlayerController>() is { } player)
+        {
+            player.idleTimer = PlayerController.IdleTime;
+        }
+
+        ShowPauseButton();
+        Log.Log(PlayMessages.Resumed);
+    }
+
+    protected override void OnFrame()
+    {
+        if (IsPaused && (Input.GetKeyDown(Key.Enter) || HopKeys.HopKeyDown(Input, out _)))
+        {
+            // Later readers of this frame must not take the key for a hop or for Start.
+            Input.ConsumeKeyDown(Key.Enter);
+            Input.ConsumeKeyDown(Key.Left);
+            Input.ConsumeKeyDown(Key.Right);
+            Input.ConsumeKeyDown(Key.A);
+            Input.ConsumeKeyDown(Key.D);
+            Resume();
+        }
+
+        ShowPauseButton();
+    }
+
+    // Time scale belongs to the runtime and outlives the scene: the title menu must not start stopped.
+    protected override void OnDestroy()
+    {
+        if (stoppedTime)
+        {
+            stoppedTime = false;
+            Time.TimeScale = 1f;
+        }
+    }
+
+    private void ShowPauseButton()
+    {
+        var shown = Manager is { gameState: GameManager.GameState.Gameplay, paused: false };
+        if (pauseButton is { IsDestroyed: false } button && button.SceneObject.ActiveSelf != shown)
+        {
+            button.SceneObject.SetActive(shown);
+        }
+    }
+}
