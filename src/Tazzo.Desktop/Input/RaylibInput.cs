@@ -85,9 +85,10 @@ public sealed class RaylibInput : IInputSource
             Poll();
         }
 
-        // A focus lost and won back since the last frame shows as one frame without it, so the game hears of it.
+        // A focus lost and won back since the last frame shows as one frame without it, so the game hears of it;
+        // a minimised window counts as one without the focus, whatever the window manager says.
         var lostSinceLastFrame = hooked && GlfwInputHook.TakeFocusLost();
-        IsFocused = Raylib.IsWindowFocused() && !lostSinceLastFrame;
+        IsFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized() && !lostSinceLastFrame;
     }
 
     /// <inheritdoc />
