@@ -13,12 +13,12 @@ internal sealed class ShareNotice
     /// <summary>Real seconds the line stays up.</summary>
     public const float ShowSeconds = 3f;
 
-    // In the strip under the games service's cards, so that a share
-    // made just before a card opens does not cover its foot.
     // A little smaller than the cards' rows, so that the longest notice keeps clear of the band's rounded ends.
     private const float FontSize = 40f;
 
-    private static readonly Slot bandPlace = new(Canvas.ReferenceWidth * 0.5f, Canvas.ReferenceHeight - 70f, 1000f, 100f);
+    // In the strip under the games service's cards and under every control of the scenes, so that a share made
+    // just before a card opens does not cover its foot, nor a button of the screen it was made from.
+    private static readonly Slot bandPlace = NoticePlaces.Foot;
 
     private readonly Runtime runtime;
     private SceneObject? root;

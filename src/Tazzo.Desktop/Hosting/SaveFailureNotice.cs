@@ -7,8 +7,8 @@ using Tazzo.Game.UI;
 namespace Tazzo.Desktop.Hosting;
 
 /// <summary>
-/// Tells the player, once a run, that the preference store cannot save and where it tried: a short band at the
-/// top of the window (the share notice uses the bottom), up for <see cref="ShowSeconds"/> of real time. The store
+/// Tells the player, once a run, that the preference store cannot save and where it tried: a short band near the
+/// top of the window, clear of every control (the share notice uses the bottom), up for <see cref="ShowSeconds"/> of real time. The store
 /// keeps the values in memory and keeps retrying; this is only the message.
 /// </summary>
 internal sealed class SaveFailureNotice : Behaviour
@@ -21,9 +21,8 @@ internal sealed class SaveFailureNotice : Behaviour
 
     // Above the other overlays; the share notice at the bottom stays readable. Opaque, so the title does not show through.
     private const int SortOrder = 995;
-    private const float BandCenterY = 190f;
-    private const float BandWidth = 1000f;
-    private const float BandHeight = 190f;
+    private static readonly Slot BandSlot = NoticePlaces.SaveFailure;
+    private static readonly float BandWidth = BandSlot.Size.X;
     private const float MaxFontSize = 44f;
     private const float MinFontSize = 20f;
     private const float TextPadding = 40f;
@@ -87,9 +86,8 @@ internal sealed class SaveFailureNotice : Behaviour
         canvas.Mode = CanvasMode.Overlay;
         canvas.SortOrder = SortOrder;
 
-        var slot = new Slot(Layout.CenterX, BandCenterY, BandWidth, BandHeight);
-        Widgets.Picture(band, "Panel", slot, bandColor, SpriteShape.RoundedRectangle);
-        Widgets.Text(band, "Text", text, slot, new TextStyle(FontSizeFor(text), Color.White));
+        Widgets.Picture(band, "Panel", BandSlot, bandColor, SpriteShape.RoundedRectangle);
+        Widgets.Text(band, "Text", text, BandSlot, new TextStyle(FontSizeFor(text), Color.White));
     }
 
     private static float FontSizeFor(string text)

@@ -26,6 +26,9 @@ public sealed class FPSDisplay : Behaviour
 
     private const int ShadowOffset = 1;
 
+    private const int LongestText = 18;
+    private const float GlyphShare = 0.7f;
+
     /// <summary>The smoothed frame time, in seconds.</summary>
     public float deltaTime;
 
@@ -41,6 +44,18 @@ public sealed class FPSDisplay : Behaviour
 
     /// <summary>Height of the readout, and its font size, on a screen this many pixels high.</summary>
     public static int ReadoutHeight(int screenHeight) => screenHeight * HeightPercent / 100;
+
+    /// <summary>
+    /// The pixels the readout's text may cover, its shadow included: the top-left corner, as wide as the longest
+    /// readout ("0.1 ms (10000 fps)") at a glyph width no glyph of the font reaches on average. The scenes keep
+    /// their controls out of it.
+    /// </summary>
+    public static (int X, int Y, int Width, int Height) ReadoutArea(int screenWidth, int screenHeight)
+    {
+        var height = ReadoutHeight(screenHeight);
+        var width = (int)MathF.Ceiling(LongestText * GlyphShare * height) + ShadowOffset;
+        return (0, 0, Math.Min(width, screenWidth), height + ShadowOffset);
+    }
 
     protected override void OnFrame()
     {

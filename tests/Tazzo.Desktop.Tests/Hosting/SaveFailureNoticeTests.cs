@@ -4,6 +4,7 @@ using Tazzo.Engine.Diagnostics;
 using Tazzo.Engine.Storage;
 using Tazzo.Engine.Timing;
 using Tazzo.Engine.UI;
+using Tazzo.Game.UI;
 
 namespace Tazzo.Desktop.Tests.Hosting;
 
@@ -32,6 +33,11 @@ public sealed class SaveFailureNoticeTests : IDisposable
 
         Assert.Equal(SaveFailureNotice.Heading + "\n" + prefsPath, notice.Text);
         Assert.Equal(1, LabelsShowing(runtime, notice.Text));
+
+        // Where the scenes keep clear of it.
+        var band = runtime.Find("Band")!.Node.FindChild("Panel")!.Owner.GetComponent<Image>()!.Rect;
+        var place = NoticePlaces.SaveFailure;
+        Assert.Equal((place.Left, place.Top, place.Size.X, place.Size.Y), (band.X, band.Y, band.Width, band.Height));
 
         runtime.StepFrames((int)(SaveFailureNotice.ShowSeconds / FrameTime) + 1);
         Assert.Equal(string.Empty, notice.Text);

@@ -9,7 +9,7 @@ public static class HopNotice
 {
     public const string ObjectName = "Notice Line";
 
-    private static readonly Slot BandSlot = Layout.Centered(1880f, 1000f, 72f);
+    private static readonly Slot BandSlot = NoticePlaces.Foot;
 
     public static NoticeLine Build(SceneObject canvas)
     {
