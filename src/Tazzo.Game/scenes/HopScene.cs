@@ -30,6 +30,7 @@ public static partial class HopScene
     public static HopPanels Build(Runtime runtime, HopContent content)
     {
         SharedObjects.EnsureServices(runtime);
+        SharedObjects.EnsureFrameReadout(runtime);
         HopLayers.Configure(runtime.Physics);
 
         // The saved game sizes its character records by the showcase's catalogue when the game manager is

@@ -50,6 +50,7 @@ public static class MainScene
     {
         SharedObjects.AddTitleCamera(runtime);
         SharedObjects.EnsureServices(runtime);
+        SharedObjects.EnsureFrameReadout(runtime);
         runtime.Create(StartScene.SignInName).AddComponent<LoadMainLevel>();
 
         var canvas = runtime.Create("Title Canvas");
@@ -67,8 +68,6 @@ public static class MainScene
 
         // In place now: the frame that switches to this scene is drawn before the menu's first frame.
         menu.Select(0);
-
-        runtime.Create("Frame Time").AddComponent<FPSDisplay>();
     }
 
     private static SceneObject AddItem(Runtime runtime, string name, int row, Color face, NoticeLine notice)

@@ -26,6 +26,7 @@ public static partial class RotatingWheelScene
     public static void Build(Runtime runtime)
     {
         SharedObjects.EnsureServices(runtime);
+        SharedObjects.EnsureFrameReadout(runtime);
         WheelLayers.Configure(runtime.Physics);
 
         // The wheel claims its instance before the mode controller reads the stored scores into it:

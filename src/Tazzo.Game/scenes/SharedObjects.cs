@@ -12,6 +12,7 @@ public static class SharedObjects
 {
     public const string ConfigurationName = "Configuration";
     public const string AdvertisingName = "Advertising";
+    public const string FrameReadoutName = "Frame Time";
 
     private const float TitleCameraDistance = -10f;
     private const float TitleViewHalfHeight = 5f;
@@ -61,6 +62,22 @@ public static class SharedObjects
         c.diamond50Achievement = GameSettings.Diamond50Achievement;
         c.diamond100Achievement = GameSettings.Diamond100Achievement;
         c.diamond250Achievement = GameSettings.Diamond250Achievement;
+    }
+
+    /// <summary>
+    /// Makes the frame-time readout, kept across loads, unless one is already there: one readout for the whole
+    /// program, so that F3 works in every scene and what it set holds in the next.
+    /// </summary>
+    public static void EnsureFrameReadout(Runtime runtime)
+    {
+        if (runtime.Find(FrameReadoutName)?.GetComponent<FPSDisplay>() is not null)
+        {
+            return;
+        }
+
+        var holder = runtime.Create(FrameReadoutName);
+        runtime.KeepAcrossLoads(holder);
+        holder.AddComponent<FPSDisplay>();
     }
 
     /// <summary>Adds the advertising wrapper to the scene being built.</summary>

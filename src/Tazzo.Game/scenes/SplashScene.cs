@@ -28,6 +28,7 @@ public static class SplashScene
     {
         SharedObjects.AddTitleCamera(runtime);
         SharedObjects.EnsureServices(runtime);
+        SharedObjects.EnsureFrameReadout(runtime);
         AddWheel(runtime);
 
         var canvas = runtime.Create("Splash Canvas");
