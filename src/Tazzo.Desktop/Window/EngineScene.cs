@@ -77,7 +77,7 @@ public sealed class EngineScene : IHostScene
         });
         try
         {
-            Tazzo.Game.Scenes.StartScene.Load(session.Runtime, sceneName);
+            Tazzo.Game.Scenes.StartScene.Load(session.Runtime, sceneName, signIn: plan.BenchFrames is null);
         }
         catch
         {

@@ -17,16 +17,22 @@ public sealed class HopPause : Behaviour
     /// <summary>The button in the corner of the running game.</summary>
     public Button? pauseButton;
 
+    /// <summary>The loading curtain; a pause waits until it is down, since it would hide the pause card.</summary>
+    public SceneObject? loadingPanel;
+
     private bool stoppedTime;
 
     private static GameManager? Manager => GameManager.instance;
 
     public bool IsPaused => Manager is { paused: true };
 
-    /// <summary>Pauses the run; outside a run, or paused already, nothing happens.</summary>
+    /// <summary>
+    /// Pauses the run; outside a run, or paused already, nothing happens. Under the loading curtain nothing
+    /// happens either: the field is being rebuilt and no run is under way yet.
+    /// </summary>
     public void Pause()
     {
-        if (Manager is not { gameState: GameManager.GameState.Gameplay, paused: false } manager)
+        if (Manager is not { gameState: GameManager.GameState.Gameplay, paused: false } manager || CurtainUp)
         {
             return;
         }
@@ -61,8 +67,16 @@ public sealed class HopPause : Behaviour
         Log.Log(PlayMessages.Resumed);
     }
 
+    private bool CurtainUp => loadingPanel is { IsDestroyed: false, ActiveSelf: true };
+
     protected override void OnFrame()
     {
+        // A focus lost while no run could be paused (under the curtain of a restart) pauses the run once it can.
+        if (!Runtime.App.Focused && !IsPaused)
+        {
+            Pause();
+        }
+
         if (IsPaused && (Input.GetKeyDown(Key.Enter) || HopKeys.HopKeyDown(Input, out _)))
         {
             // Later readers of this frame must not take the key for a hop or for Start.

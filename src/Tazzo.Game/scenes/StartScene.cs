@@ -12,11 +12,16 @@ public static class StartScene
 {
     public const string SignInName = "Sign In";
 
-    public static void Load(Runtime runtime, string name)
+    /// <summary>
+    /// Builds the scene <paramref name="name"/> now and, unless it signs in itself or <paramref name="signIn"/> is
+    /// false (a benchmark times a scene's frames, which a sign-in finishing among them would not be), asks for a
+    /// sign-in on its first frame.
+    /// </summary>
+    public static void Load(Runtime runtime, string name, bool signIn = true)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Scenes.LoadNow(name);
-        if (!SignsIn(runtime))
+        if (signIn && !SignsIn(runtime))
         {
             runtime.Create(SignInName).AddComponent<LoadMainLevel>();
         }

@@ -36,7 +36,8 @@ public sealed class LiveWindow
         while (clock.Elapsed < StepLimit && !game.HasExited)
         {
             var windows = Xdotool.FindWindows(HostWindow.Title);
-            if (windows.Count == 1)
+            // The focus can go only to a window that is shown.
+            if (windows.Count == 1 && display.Capture(windows[0]) is not null)
             {
                 var found = new LiveWindow(game, display, windows[0]);
                 Xdotool.Run("mousemove", "--window", found.Id, "2", "2");
@@ -44,7 +45,7 @@ public sealed class LiveWindow
                 return found;
             }
 
-            Assert.True(windows.Count == 0, $"{windows.Count} windows are named {HostWindow.Title}");
+            Assert.True(windows.Count <= 1, $"{windows.Count} windows are named {HostWindow.Title}");
             Thread.Sleep(PollInterval);
         }
 

@@ -54,6 +54,21 @@ public sealed class HopPauseTests
     }
 
     [Fact]
+    public void A_focus_lost_under_the_curtain_of_a_new_run_pauses_that_run_once_the_curtain_is_down()
+    {
+        var game = At(Place.GameOver);
+        game.Host.Click(UICanvas.instance!.againButton!);
+        game.Runtime.App.SetFocus(false);
+        Assert.False(PauseCard(game).ActiveInHierarchy, "a pause card under the curtain");
+
+        game.Host.Seconds(HopCanvasAnimations.LoadingSeconds + 0.2f);
+
+        Assert.False(UICanvas.instance.loadingPanel!.ActiveSelf);
+        Assert.True(PauseCard(game).ActiveInHierarchy, "no pause card once the curtain is down");
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
     public void While_paused_nothing_on_the_field_moves()
     {
         var game = StartedRun(seed: 99);

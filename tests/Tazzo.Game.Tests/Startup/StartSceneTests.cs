@@ -25,6 +25,15 @@ public sealed class StartSceneTests
     }
 
     [Fact]
+    public void A_scene_started_for_a_benchmark_asks_for_no_sign_in()
+    {
+        StartScene.Load(host.Runtime, SceneNames.Hop, signIn: false);
+        host.Seconds(2f);
+
+        Assert.Equal(0, host.GamesService.SignInRequests);
+    }
+
+    [Fact]
     public void A_hop_run_started_in_its_scene_reports_the_first_buy()
     {
         StartScene.Load(host.Runtime, SceneNames.Hop);

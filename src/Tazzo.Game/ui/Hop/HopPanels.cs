@@ -80,7 +80,7 @@ public sealed record HopPanels(
             gameoverBestText = gameOver.Best,
             notice = notice,
         });
-        canvas.pause = root.AddComponent(new HopPause { pausePanel = pause.Root, pauseButton = gameplay.Pause });
+        canvas.pause = root.AddComponent(new HopPause { pausePanel = pause.Root, pauseButton = gameplay.Pause, loadingPanel = loading.Root });
         root.AddComponent(new PauseOnFocusLoss { pauseButton = gameplay.Pause });
         gameplay.Pause.SceneObject.SetActive(false);
 
