@@ -4,10 +4,11 @@ namespace Tazzo.Game.UI;
 public static class NoticePlaces
 {
     /// <summary>
-    /// The band that says the progress cannot be saved: below the buttons in the top corners (pause, sound) and
-    /// above the highest control under them, the colour wheel's sound slider. Two lines of text fit.
+    /// The band that says the progress cannot be saved: below the buttons in the top corners (pause, sound, the
+    /// advert's close button, which reaches lowest) and above the highest control under them, the colour wheel's
+    /// sound slider. Two lines of text fit.
     /// </summary>
-    public static readonly Slot SaveFailure = Layout.Centered(232f, 1000f, 160f);
+    public static readonly Slot SaveFailure = Layout.Centered(248f, 1000f, 140f);
 
     /// <summary>
     /// The strip of the share notice and of the hop game's notice line, at the very foot of the view: under the

@@ -3,7 +3,9 @@ using Tazzo.Engine;
 using Tazzo.Engine.Physics;
 using Tazzo.Engine.Rendering;
 using Tazzo.Engine.UI;
+using Tazzo.Game.Platform;
 using Tazzo.Game.Scenes;
+using Tazzo.Game.Services;
 using Tazzo.Game.Startup;
 using Tazzo.Game.UI;
 using Tazzo.Game.Wheel;
@@ -51,6 +53,36 @@ public sealed class NoticeLayoutTests : IDisposable
         }
 
         Assert.True(covered.Count == 0, $"in {scene}: " + string.Join("; ", covered));
+    }
+
+    [Fact]
+    public void No_notice_covers_a_control_of_the_services_own_screens()
+    {
+        host.SignIn();
+        host.Host.GamesService.ShowLeaderboardUI();
+        host.Host.GamesService.ShowAchievementsUI();
+        var advert = host.Runtime.GetService<IAdvertisingSdk>()!.CreateInterstitial(GameSettings.InterstitialUnit);
+        advert.LoadAd(new AdRequest.Builder().Build());
+        host.Seconds(LocalAdvertisingSdk.LoadSeconds + 0.1f);
+        advert.Show();
+        host.Host.ShareSheet.ShareText("Tazzo", "I scored 12");
+        host.Step();
+
+        var controls = Controls(host.Runtime);
+        Assert.True(controls.Count >= 3, $"only {controls.Count} controls on the services' screens");
+        var covered = new List<string>();
+        foreach (var (notice, place) in Notices(host.Runtime))
+        {
+            foreach (var (control, rect) in controls)
+            {
+                if (Overlap(place, rect))
+                {
+                    covered.Add($"{notice} {Show(place)} covers {control} {Show(rect)}");
+                }
+            }
+        }
+
+        Assert.True(covered.Count == 0, string.Join("; ", covered));
     }
 
     /// <summary>Every control of the scene, on every panel whether shown now or not, in reference units of the view.</summary>
