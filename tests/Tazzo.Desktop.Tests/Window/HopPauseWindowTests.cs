@@ -90,5 +90,5 @@ public sealed class HopPauseWindowTests : IDisposable
         Assert.Equal(1, prefs.RootElement.GetProperty(PreferenceKeys.HighScore).GetInt32());
     }
 
-    private static int Green(PngImage picture) => LiveWindow.Count(picture, HopLook.StartFace, Tolerance);
+    private static int Green(PngImage picture) => LiveWindow.Count(picture, HopLook.PlayFace, Tolerance);
 }

@@ -30,7 +30,7 @@ public sealed class NoticeLayoutTests : IDisposable
     [MemberData(nameof(Scenes))]
     public void No_notice_covers_a_control_of_any_panel_of_the_scene(string scene)
     {
-        SceneCatalog.RegisterAll(host.Runtime);
+        GameScenes.RegisterAll(host.Runtime);
         host.Runtime.Scenes.LoadNow(scene);
         host.Step();
         host.Host.ShareSheet.ShareText("Tazzo", "I scored 12");
