@@ -16,14 +16,30 @@ public sealed class Rng
 
     public int Seed { get; private set; }
 
+    /// <summary>
+    /// Values drawn since the generator was last seeded. With <see cref="Seed"/> it is the generator's whole
+    /// state: two generators of one seed that drew as often give the same values from then on.
+    /// </summary>
+    public long Draws { get; private set; }
+
     public void Reseed(int seed)
     {
         Seed = seed;
+        Draws = 0;
         random = new Random(seed);
     }
 
     /// <summary>An integer in [min, max); answers min when the range is empty.</summary>
-    public int Range(int min, int max) => max <= min ? min : random.Next(min, max);
+    public int Range(int min, int max)
+    {
+        if (max <= min)
+        {
+            return min;
+        }
+
+        Draws++;
+        return random.Next(min, max);
+    }
 
     /// <summary>A float in [min, max], both ends included.</summary>
     public float Range(float min, float max)
@@ -32,6 +48,8 @@ public sealed class Rng
         {
             return min;
         }
+
+        Draws++;
 
         // NextDouble never returns 1; scaling by the next value above 1 lets max itself be drawn.
         var t = Math.Min(random.NextDouble() * (1.0 + 1.0 / int.MaxValue), 1.0);

@@ -25,6 +25,7 @@ public sealed partial class Runtime
     {
         Time.Advance(clock.NextDelta());
         Input.Snapshot();
+        FrameTap?.FrameBegun(this);
         Ui.TakePress();
         Ui.HoveredObject = Ui.PointerOverWidget ? null : FindClickTarget();
 
@@ -53,7 +54,14 @@ public sealed partial class Runtime
     {
         Routines.TickEndOfFrame();
         autosave.SaveIfDue(Prefs, Time.UnscaledNow);
+        FrameTap?.FrameEnded(this);
     }
+
+    /// <summary>
+    /// Starts the fixed steps afresh: the time left over from earlier frames towards the next step is dropped.
+    /// A recording begins with it, so that a fresh runtime replaying the frames takes its steps at the same frames.
+    /// </summary>
+    public void ResetStepPhase() => physicsAccumulator = 0;
 
     /// <summary>A whole frame without drawing, as tests and benchmarks run them.</summary>
     public void Step()

@@ -120,6 +120,12 @@ public sealed partial class Runtime
     public ScreenInfo Screen { get; }
     public AppState App { get; }
 
+    /// <summary>
+    /// Told of each frame once its input is taken and once the frame is over; a replay recorder listens here.
+    /// Null when nothing listens.
+    /// </summary>
+    public Replay.IFrameTap? FrameTap { get; set; }
+
     /// <summary>What the host draws: cameras, renderers, particles, canvases.</summary>
     public RenderLists Render { get; }
 

@@ -16,9 +16,9 @@ namespace Tazzo.Engine.Input;
 /// </remarks>
 public sealed class InputState
 {
-    private static readonly int KeyCount = HighestKey() + 1;
-    private static readonly int PointerChannel = KeyCount;
-    private static readonly int ChannelCount = KeyCount + 1;
+    internal static readonly int KeyCount = HighestKey() + 1;
+    internal static readonly int PointerChannel = KeyCount;
+    internal static readonly int ChannelCount = KeyCount + 1;
 
     // Far more than any hand makes between two frames; past it the waiting changes are folded into the state
     // they lead to, so the queue can never grow without bound while no frame runs.
@@ -97,6 +97,40 @@ public sealed class InputState
         {
             Report((int)key, down);
         }
+    }
+
+    /// <summary>
+    /// Makes a key held as if it went down before the first frame: frames see it held, never going down. A replay
+    /// that begins while a key was already held starts from the same state.
+    /// </summary>
+    public void HoldWithoutEdge(Key key)
+    {
+        if (key != Key.None)
+        {
+            HoldChannel((int)key);
+        }
+    }
+
+    /// <summary>Makes the pointer held at <paramref name="position"/> as if it was pressed before the first frame.</summary>
+    public void HoldPointerWithoutEdge(Vector2 position)
+    {
+        rawPointer = position;
+        PointerPosition = position;
+        HoldChannel(PointerChannel);
+        PointerHeld = true;
+    }
+
+    /// <summary>Whether a channel (a key's number, or <see cref="PointerChannel"/>) is down in this frame.</summary>
+    internal bool ChannelDown(int channel) => down[channel];
+
+    /// <summary>Whether a channel went down or up in this frame.</summary>
+    internal bool ChannelChanged(int channel) => down[channel] != previousDown[channel];
+
+    private void HoldChannel(int channel)
+    {
+        rawDown[channel] = true;
+        down[channel] = true;
+        previousDown[channel] = true;
     }
 
     /// <summary>Releases every key and the pointer, as when the window loses focus.</summary>

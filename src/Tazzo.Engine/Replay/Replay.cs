@@ -1,0 +1,14 @@
+namespace Tazzo.Engine.Replay;
+
+/// <summary>A whole replay: its header, its frames and how the run ended.</summary>
+public sealed class Replay(ReplayHeader header, ReplayTrack track, ReplayEnding ending)
+{
+    public ReplayHeader Header { get; } = header;
+
+    public ReplayTrack Track { get; } = track;
+
+    public ReplayEnding Ending { get; } = ending;
+}
+
+/// <summary>How a recorded run ended: the frames recorded, the final score and the state hash after the last frame.</summary>
+public readonly record struct ReplayEnding(int Frames, int Score, ulong Checksum);
