@@ -336,8 +336,8 @@ public static class ReplayReader
         private bool ReadEnd(string[] w, int lastLine, int lastSum, out ReplayEnding ending)
         {
             ending = default;
-            if (w.Length != 7 || w[2] != "score" || w[4] != "sum" || !TryInt(w[1], out var frames) || !TryInt(w[3], out var score)
-                || !TryHex(w[6], out var sum))
+            if (w.Length != 6 || w[2] != "score" || w[4] != "sum" || !TryInt(w[1], out var frames) || !TryInt(w[3], out var score)
+                || !TryHex(w[5], out var sum))
             {
                 return Fail(ReplayMessages.BadEnd);
             }

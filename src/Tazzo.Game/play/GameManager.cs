@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tazzo.Engine;
 using Tazzo.Engine.Rendering;
+using Tazzo.Game.Replays;
 using Tazzo.Game.Save;
 using Tazzo.Game.Services;
 
@@ -83,5 +84,13 @@ public sealed class GameManager : Behaviour
         }
 
         interstitialCounter = CounterPeriod;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            RunRecording.SceneEnded(Runtime, ReplayGames.Hop);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Tazzo.Game.Replays;
 using Tazzo.Game.Save;
 using Tazzo.Game.Services;
 
@@ -30,6 +31,7 @@ public sealed partial class PlayerController
         }
 
         state = PlayerState.DIED;
+        RunRecording.RunEnded(Runtime, ReplayGames.Hop);
         poisonEffect?.Stop();
         feedback?.Died();
         var canvas = UICanvas.instance;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tazzo.Engine.UI;
 using Tazzo.Game.Board;
+using Tazzo.Game.Replays;
 using Tazzo.Game.Save;
 using Tazzo.Game.Scenes;
 using Tazzo.Game.Services;
@@ -25,6 +26,7 @@ public sealed partial class UICanvas
         if (Manager is { } manager)
         {
             manager.gameState = GameManager.GameState.Gameplay;
+            RecordRunStart();
         }
     }
 
@@ -44,6 +46,7 @@ public sealed partial class UICanvas
         }
 
         manager.gameState = GameManager.GameState.Gameplay;
+        RecordRunStart();
         manager.instanceCharacter?.SetActive(false);
         RestartBoard();
         Fire(LoadingInTrigger);
@@ -149,6 +152,7 @@ public sealed partial class UICanvas
         if (Manager is { } manager)
         {
             manager.gameState = GameManager.GameState.Gameplay;
+            RecordRunStart();
         }
 
         StartRoutine(PanelSwitcher(characterSelectionPanel, ShowcaseCloseDelay));
@@ -156,6 +160,10 @@ public sealed partial class UICanvas
         Invoke(nameof(SwitchCamera), PanelFlipDelay);
         RestartBoard();
     }
+
+    // Every button that puts the game in play starts a run, with the character it is played with.
+    private void RecordRunStart() => RunRecording.RunStarted(Runtime, ReplayGames.Hop, ReplayGames.HopRun,
+        SaveLoad.savedGame?.currentCharacter is { Length: > 0 } character ? character : Save.Game.DefaultCharacter);
 
     private void RestartBoard()
     {

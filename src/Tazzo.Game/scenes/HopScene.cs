@@ -4,6 +4,7 @@ using Tazzo.Engine.Audio;
 using Tazzo.Engine.Rendering;
 using Tazzo.Game.Board;
 using Tazzo.Game.Play;
+using Tazzo.Game.Replays;
 using Tazzo.Game.UI.Boxes;
 using Tazzo.Game.UI.Hop;
 
@@ -29,6 +30,7 @@ public static partial class HopScene
     /// <summary>Builds the hop game from <paramref name="content"/>, and hands back its panels.</summary>
     public static HopPanels Build(Runtime runtime, HopContent content)
     {
+        RunRecording.SceneStarting(runtime, ReplayGames.Hop);
         SharedObjects.EnsureServices(runtime);
         SharedObjects.EnsureFrameReadout(runtime);
         HopLayers.Configure(runtime.Physics);

@@ -1,3 +1,4 @@
+using Tazzo.Game.Replays;
 using Tazzo.Engine;
 using Tazzo.Engine.Audio;
 using Tazzo.Engine.Rendering;
@@ -25,6 +26,7 @@ public static partial class RotatingWheelScene
 
     public static void Build(Runtime runtime)
     {
+        RunRecording.SceneStarting(runtime, ReplayGames.Wheel);
         SharedObjects.EnsureServices(runtime);
         SharedObjects.EnsureFrameReadout(runtime);
         WheelLayers.Configure(runtime.Physics);

@@ -1,4 +1,5 @@
 using Tazzo.Engine;
+using Tazzo.Game.Replays;
 using Tazzo.Game.Services;
 using PlayServices = Tazzo.Game.Services.Services;
 
@@ -24,6 +25,7 @@ public sealed partial class UIScript
         }
 
         gameOverDone = true;
+        RunRecording.RunEnded(Runtime, ReplayGames.Wheel);
         var row = WheelModes.Of(mode);
         var wheel = SpinWheel.instance;
         var finalScore = wheel is null ? 0 : row.FinalScore(wheel);

@@ -1,3 +1,4 @@
+using Tazzo.Game.Replays;
 using System.Collections;
 
 namespace Tazzo.Game.Wheel;
@@ -50,6 +51,7 @@ public sealed partial class UIScript
         Show(levelselectionUI, false);
         Show(row.Screen(this), true);
         Show(UIbuttons, true);
+        RunRecording.RunStarted(Runtime, ReplayGames.Wheel, row.ReplayName);
     }
 
     private void FinishEnterPlay()

@@ -1,3 +1,4 @@
+using Tazzo.Game.Replays;
 using Tazzo.Game.Services;
 using PlayServices = Tazzo.Game.Services.Services;
 
@@ -90,6 +91,7 @@ public sealed partial class UIScript
     {
         // A waiting timer would otherwise tick on beside the next Time game's own.
         StopTimer();
+        RunRecording.RunLeft(Runtime, ReplayGames.Wheel);
         dummyBool = false;
         ResetScores();
         var modes = WheelModes.All;

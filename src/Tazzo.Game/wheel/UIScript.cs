@@ -1,3 +1,4 @@
+using Tazzo.Game.Replays;
 using Tazzo.Engine;
 using Tazzo.Engine.Audio;
 using Tazzo.Engine.Rendering;
@@ -84,6 +85,14 @@ public sealed partial class UIScript : Behaviour
 
     /// <summary>Whether a Time-mode timer routine is running or waiting.</summary>
     public bool TimerRunning => timerRoutine is { IsDone: false };
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            RunRecording.SceneEnded(Runtime, ReplayGames.Wheel);
+        }
+    }
 
     protected override void OnFirstEnable()
     {

@@ -15,6 +15,9 @@ internal sealed class WheelMode
 
     public delegate ref int ScoreField(SpinWheel wheel);
 
+    /// <summary>The mode as a replay names it.</summary>
+    public required string ReplayName { get; init; }
+
     /// <summary>The preference key of the mode's best score.</summary>
     public required string Key { get; init; }
 

@@ -1,3 +1,4 @@
+using Tazzo.Game.Replays;
 using Tazzo.Game.Services;
 
 namespace Tazzo.Game.Wheel;
@@ -10,6 +11,7 @@ internal static class WheelModes
 {
     public static readonly WheelMode Time = new()
     {
+        ReplayName = ReplayGames.TimeMode,
         Key = WheelKeys.HighScoreTime,
         Flag = static ui => ref ui.timeModeBool,
         FinalScore = static wheel => ref wheel.finalScoreTimeMode,
@@ -30,6 +32,7 @@ internal static class WheelModes
 
     public static readonly WheelMode Rotation = new()
     {
+        ReplayName = ReplayGames.RotationMode,
         Key = WheelKeys.HighScoreRotation,
         Flag = static ui => ref ui.rotationModeBool,
         FinalScore = static wheel => ref wheel.finalScoreRotationMode,
@@ -47,6 +50,7 @@ internal static class WheelModes
 
     public static readonly WheelMode Arcade = new()
     {
+        ReplayName = ReplayGames.ArcadeMode,
         Key = WheelKeys.HighScoreArcade,
         Flag = static ui => ref ui.arcadeModeBool,
         FinalScore = static wheel => ref wheel.finalScoreArcadeMode,

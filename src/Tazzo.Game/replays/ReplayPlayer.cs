@@ -1,0 +1,123 @@
+using Tazzo.Engine;
+using Tazzo.Engine.Audio;
+using Tazzo.Engine.Diagnostics;
+using Tazzo.Engine.Replay;
+using Tazzo.Engine.Storage;
+using Tazzo.Game.Scenes;
+
+namespace Tazzo.Game.Replays;
+
+/// <summary>
+/// Re-simulates a replay in a runtime of its own: a fresh runtime whose clock is the replay, its generator seeded as
+/// the recording's was, an in-memory store filled from the replay's stored values, silent audio, stand-ins of the
+/// outside services that write nothing, and the game's scene built as the recording began. Each frame gets the
+/// recorded time step and input, and the game's state is compared where the replay holds a checksum.
+/// A host that shows the replay calls <see cref="BeginFrame"/>, draws <see cref="Runtime"/>, then
+/// <see cref="EndFrame"/>; a verifier calls <see cref="RunToEnd"/>.
+/// </summary>
+public sealed class ReplayPlayer
+{
+    private readonly IReplayState state;
+
+    private ReplayPlayer(Replay replay, Runtime runtime, ReplayFeed feed, ReplayStandIns standIns)
+    {
+        Replay = replay;
+        Runtime = runtime;
+        Feed = feed;
+        StandIns = standIns;
+        state = ReplayGames.StateOf(replay.Header.Game, runtime);
+    }
+
+    public Replay Replay { get; }
+
+    /// <summary>The replay's own runtime, to draw.</summary>
+    public Runtime Runtime { get; }
+
+    /// <summary>Where the replay stands: the next frame, the checksums matched, the first frame that differed.</summary>
+    public ReplayFeed Feed { get; }
+
+    /// <summary>What the replay asked of the outside services, none of which reached them.</summary>
+    public ReplayStandIns StandIns { get; }
+
+    /// <summary>The frame the run began at; a watcher can play the frames before it unseen.</summary>
+    public int RunStart => Replay.Header.RunStart;
+
+    /// <summary>True once every frame has played or the state differed.</summary>
+    public bool Finished => Feed.Finished;
+
+    /// <summary>
+    /// Builds the replay's runtime and scene. The replay must be of a game and mode this build knows
+    /// (<see cref="ReplayVerifier"/> checks that first); <paramref name="log"/> defaults to one that keeps nothing.
+    /// </summary>
+    public static ReplayPlayer Start(Replay replay, DebugLog? log = null)
+    {
+        ArgumentNullException.ThrowIfNull(replay);
+        var header = replay.Header;
+        var scene = ReplayGames.SceneOf(header.Game) ?? throw new ArgumentException($"no game \"{header.Game}\" in this build", nameof(replay));
+        var prefs = new MemoryPreferenceStore();
+        PreferenceSnapshot.Fill(prefs, header.Preferences);
+        var feed = new ReplayFeed(replay);
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Clock = feed,
+            Seed = header.Seed,
+            Prefs = prefs,
+            AudioBackend = new SilentAudioBackend(),
+            Log = log ?? new DebugLog(keepInMemory: false),
+            DataPath = null,
+            ScreenWidth = header.ScreenWidth,
+            ScreenHeight = header.ScreenHeight,
+        });
+        var standIns = ReplayStandIns.Install(runtime);
+        SceneCatalog.RegisterAll(runtime);
+        feed.Prepare(runtime);
+        runtime.Scenes.LoadNow(scene);
+        return new ReplayPlayer(replay, runtime, feed, standIns);
+    }
+
+    /// <summary>Runs the next frame up to drawing; false when the replay is over.</summary>
+    public bool BeginFrame()
+    {
+        if (Finished)
+        {
+            return false;
+        }
+
+        Feed.BeginFrame(Runtime);
+        Runtime.Frame();
+        return true;
+    }
+
+    /// <summary>Ends the frame begun and compares the state; false when it differs from the recording's.</summary>
+    public bool EndFrame()
+    {
+        Runtime.EndFrame();
+        return Feed.EndFrame(state);
+    }
+
+    /// <summary>One whole frame without drawing; false when the replay is over or the state differed.</summary>
+    public bool Step() => BeginFrame() && EndFrame();
+
+    /// <summary>Plays every frame left as fast as it can and tells how the run compared.</summary>
+    public ReplayVerdict RunToEnd()
+    {
+        while (Step())
+        {
+        }
+
+        return Verdict();
+    }
+
+    /// <summary>How the frames played so far compared with the recording.</summary>
+    public ReplayVerdict Verdict()
+    {
+        var header = Replay.Header;
+        if (Feed.MismatchFrame >= 0)
+        {
+            return ReplayVerdict.Differs(header.Game, Feed.MismatchFrame, Feed.ChecksumsMatched, Feed.ScoreDiffers, state.Score,
+                Replay.Ending.Score);
+        }
+
+        return ReplayVerdict.Matches(header.Game, state.Score, Feed.Frame, Feed.ChecksumsMatched);
+    }
+}
