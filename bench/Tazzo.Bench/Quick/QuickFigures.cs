@@ -40,6 +40,10 @@ public static class QuickFigures
             static () => (BoardRecycleRun.Outcome.Milliseconds, BoardRecycleRun.Outcome.ToString()), target: 5_000),
         new ResultFigure("board.recycle.heap.mb", FigureUnits.Megabytes,
             static () => (BoardRecycleRun.Outcome.HeapMegabytes, BoardRecycleRun.Outcome.ToString()), target: 100),
+        new ResultFigure("replay.verify.ms", FigureUnits.Milliseconds,
+            static () => (ReplayRun.Outcome.VerifyMilliseconds, ReplayRun.Outcome.ToString()), target: 2_000),
+        new ResultFigure("replay.bytes.min", FigureUnits.Bytes,
+            static () => (ReplayRun.Outcome.StoredBytesPerMinute, ReplayRun.Outcome.ToString()), target: 30_000),
         new StartupRatioFigure("startup.ratio", static r => r.GameSeconds / r.BareSeconds, target: 1.5),
         new StartupRatioFigure("rss.ratio", static r => r.GameKilobytes / r.BareKilobytes, target: 1.2),
     ];

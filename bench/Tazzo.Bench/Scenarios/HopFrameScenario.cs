@@ -2,6 +2,7 @@ using Tazzo.Engine;
 using Tazzo.Engine.Diagnostics;
 using Tazzo.Game.Board;
 using Tazzo.Game.Play;
+using Tazzo.Game.Replays;
 using Tazzo.Game.Scenes;
 using Tazzo.Testing;
 using Tazzo.Testing.Hop;
@@ -20,6 +21,7 @@ public sealed class HopFrameScenario : IBenchScenario
     private const int ProofFrames = 1_200;
 
     private Runtime? runtime;
+    private RunRecording? recording;
     private BoardManager? board;
     private HopAutoplay? play;
     private bool sawWalking;
@@ -33,6 +35,9 @@ public sealed class HopFrameScenario : IBenchScenario
     {
         runtime = Headless.Quiet(new DebugLog(keepInMemory: true), Seed, FrameSeconds);
         GameScenes.RegisterAll(runtime);
+
+        // Recording is on, as in the game: what a frame costs includes recording it.
+        recording = RunRecording.Install(runtime);
         runtime.Scenes.LoadNow(SceneNames.Hop);
         runtime.Step();
         board = BoardManager.instance ?? throw new ScenarioCheckException($"{Name}: the scene has no board");
@@ -73,10 +78,12 @@ public sealed class HopFrameScenario : IBenchScenario
         RuntimeChecks.Expect(play!.Landings > 0, Name, "the player never landed");
         RuntimeChecks.Expect(sawWalking, Name, "no enemy walked");
         RuntimeChecks.Expect(board!.boardLengthOrigin == HopBoardSettings.Default.BoardLength, Name, "the field is not the scene's length");
+        RuntimeChecks.Expect(recording!.Recorder.Track.LineCount > 0 && recording.Recorder.Track.ChecksumCount > 0, Name,
+            "the frames were not recorded");
     }
 
     public string Describe() =>
-        $"{runtime!.Time.FrameCount} frames, {play!.Landings} landings, {play.Deaths} deaths, {board!.enemyInWorldArray.Count} enemies listed, {runtime.AllObjects.Count} objects";
+        $"{runtime!.Time.FrameCount} frames, {play!.Landings} landings, {play.Deaths} deaths, {board!.enemyInWorldArray.Count} enemies listed, {runtime.AllObjects.Count} objects, {recording!.Recorder.Track.LineCount} frame lines recorded";
 
     public void Dispose()
     {

@@ -1,5 +1,6 @@
 using Tazzo.Engine;
 using Tazzo.Engine.Diagnostics;
+using Tazzo.Game.Replays;
 using Tazzo.Game.Scenes;
 using Tazzo.Game.Wheel;
 using Tazzo.Testing;
@@ -21,6 +22,7 @@ public sealed class WheelFrameScenario : IBenchScenario
     private const int ProofFrames = 600;
 
     private Runtime? runtime;
+    private RunRecording? recording;
     private UIScript? modes;
     private ShootScript? shooter;
     private SpinWheel? wheel;
@@ -44,6 +46,9 @@ public sealed class WheelFrameScenario : IBenchScenario
         log.AddSink(errors);
         runtime = Headless.Quiet(log, Seed, FrameSeconds);
         GameScenes.RegisterAll(runtime);
+
+        // Recording is on, as in the game: what a frame costs includes recording it.
+        recording = RunRecording.Install(runtime);
         runtime.Scenes.LoadNow(SceneNames.RotatingWheel);
         runtime.Step();
 
@@ -91,6 +96,7 @@ public sealed class WheelFrameScenario : IBenchScenario
         RuntimeChecks.Expect(modes.TimerRunning, Name, "the Time-mode timer is not running");
         RuntimeChecks.Expect(rt.Tweens.RunningCount > 0, Name, "no bullet is in flight");
         RuntimeChecks.Expect(sawHit || wheel!.finalScoreTimeMode > 0, Name, "no shot hit a segment");
+        RuntimeChecks.Expect(recording!.Recorder.RunOpen && recording.Recorder.Track.ChecksumCount > 0, Name, "the game is not being recorded");
     }
 
     public string Describe() =>

@@ -7,11 +7,14 @@ namespace Tazzo.Engine.Replay;
 /// </summary>
 public sealed class ReplayTrack
 {
-    /// <summary>Lines a fresh track holds before it first grows: two minutes of frames that each carry something.</summary>
-    public const int InitialLines = 8192;
+    /// <summary>
+    /// Lines a fresh track holds before it first grows: four minutes of frames that each carry something, or an hour
+    /// and more of play at even steps, where only frames with input do.
+    /// </summary>
+    public const int InitialLines = 16384;
 
-    private const int InitialKeys = 4096;
-    private const int InitialChecksums = 1024;
+    private const int InitialKeys = 16384;
+    private const int InitialChecksums = 4096;
 
     private ReplayLine[] lines;
     private KeyChange[] keys;
