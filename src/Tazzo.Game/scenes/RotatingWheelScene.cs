@@ -1,8 +1,8 @@
-using Tazzo.Game.Replays;
 using Tazzo.Engine;
 using Tazzo.Engine.Audio;
 using Tazzo.Engine.Rendering;
 using Tazzo.Engine.UI;
+using Tazzo.Game.Replays;
 using Tazzo.Game.Startup;
 using Tazzo.Game.UI.Panels;
 using Tazzo.Game.Wheel;

@@ -1,5 +1,5 @@
-using Tazzo.Game.Replays;
 using System.Collections;
+using Tazzo.Game.Replays;
 
 namespace Tazzo.Game.Wheel;
 

@@ -1,9 +1,9 @@
-using Tazzo.Game.Replays;
 using Tazzo.Engine;
 using Tazzo.Engine.Audio;
 using Tazzo.Engine.Rendering;
 using Tazzo.Engine.Timing;
 using Tazzo.Engine.UI;
+using Tazzo.Game.Replays;
 using Tazzo.Game.Services;
 using Tazzo.Game.Startup;
 
