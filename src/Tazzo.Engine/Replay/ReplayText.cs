@@ -216,6 +216,16 @@ public static class ReplayText
     /// <summary>Reads back an escaped word; false when an escape is broken or the bytes are not UTF-8.</summary>
     internal static bool TryUnescape(string word, out string text)
     {
+        text = string.Empty;
+        foreach (var c in word)
+        {
+            // The writer escapes everything outside printable ASCII; such a character here was put in by hand or damage.
+            if (c <= ' ' || c > '~')
+            {
+                return false;
+            }
+        }
+
         if (!word.Contains('%'))
         {
             text = word;

@@ -100,7 +100,17 @@ public sealed class ReplayStore
 
     private void Prune()
     {
-        var entries = List();
+        IReadOnlyList<StoredReplay> entries;
+        try
+        {
+            entries = List();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning(ReplayTexts.PruneFailed + e.Message);
+            return;
+        }
+
         var keep = new HashSet<int>();
         for (var i = Math.Max(0, entries.Count - KeepLast); i < entries.Count; i++)
         {

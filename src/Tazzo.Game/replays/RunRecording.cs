@@ -14,11 +14,13 @@ namespace Tazzo.Game.Replays;
 public sealed class RunRecording
 {
     private readonly ReplayRecorder recorder = new();
+    private readonly Runtime runtime;
     private string? game;
 
-    private RunRecording()
+    private RunRecording(Runtime runtime)
     {
-        recorder.RunFinished += replay => RunFinished?.Invoke(replay);
+        this.runtime = runtime;
+        recorder.RunFinished += HandOn;
     }
 
     /// <summary>Raised with each finished run, once the frame it ended in is over.</summary>
@@ -34,7 +36,7 @@ public sealed class RunRecording
     public static RunRecording Install(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var recording = new RunRecording();
+        var recording = new RunRecording(runtime);
         runtime.SetService(recording);
         return recording;
     }
@@ -87,6 +89,19 @@ public sealed class RunRecording
 
     /// <summary>The game's scene is going: the recording ends and an open run is dropped.</summary>
     internal static void SceneEnded(Runtime runtime, string game) => Active(runtime, game)?.Stop();
+
+    // A replay that cannot be kept must never cost the game its frame: whatever the listener throws is logged.
+    private void HandOn(Replay replay)
+    {
+        try
+        {
+            RunFinished?.Invoke(replay);
+        }
+        catch (Exception e)
+        {
+            runtime.Log.Error(ReplayTexts.HandOnFailed + e.Message);
+        }
+    }
 
     private static ReplayRecorder? Active(Runtime runtime, string game) =>
         runtime.GetService<RunRecording>() is { } recording && recording.Game == game ? recording.recorder : null;
