@@ -104,6 +104,16 @@ public sealed partial class Runtime
     /// <summary>The state of the game's class-wide classes that belongs to this runtime.</summary>
     public RuntimeLocals Locals { get; } = new();
 
+    /// <summary>
+    /// Makes this runtime the one the plain class-wide classes reach again, as a host does for its game's runtime once
+    /// a runtime of its own (a replay's) has been made beside it.
+    /// </summary>
+    public void MakeCurrent()
+    {
+        current.Value = this;
+        lastMade = this;
+    }
+
     public GameTime Time { get; }
     public InputState Input { get; }
     public PhysicsWorld Physics { get; }
