@@ -88,15 +88,40 @@ public sealed class ReplayPlayer
         return true;
     }
 
-    /// <summary>Ends the frame begun and compares the state; false when it differs from the recording's.</summary>
+    /// <summary>
+    /// Ends the frame begun and compares the state; false when it differs from the recording's. A picture the replay
+    /// asked for (a share's capture) is refused here, so that no host saves one into the player's folders.
+    /// </summary>
     public bool EndFrame()
     {
+        while (Runtime.App.TryTakeCapture(out var request))
+        {
+            request.Fail(ReplayTexts.NoCapture);
+        }
+
         Runtime.EndFrame();
         return Feed.EndFrame(state);
     }
 
     /// <summary>One whole frame without drawing; false when the replay is over or the state differed.</summary>
     public bool Step() => BeginFrame() && EndFrame();
+
+    /// <summary>
+    /// Plays the frames before the run's start without drawing, as a watcher does before it shows the run; false when
+    /// the state differed on the way.
+    /// </summary>
+    public bool SkipLeadIn()
+    {
+        while (Feed.Frame < RunStart)
+        {
+            if (!Step())
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     /// <summary>Plays every frame left as fast as it can and tells how the run compared.</summary>
     public ReplayVerdict RunToEnd()

@@ -9,6 +9,7 @@ public static class ReplayTexts
 
     public const string SaveFailed = "replay: not saved: ";
     public const string PruneFailed = "replay: an old replay could not be deleted: ";
+    public const string NoCapture = "a replay takes no pictures";
     public const string HandOnFailed = "replay: a finished run could not be kept: ";
 
     public static string UnknownGame(string game) => $"no game \"{game}\" in this build";

@@ -71,9 +71,11 @@ public sealed class RoundTripTests(ITestOutputHelper output)
     [Fact]
     public void AReplayReachesNoOutsideService()
     {
-        var run = ReplayRig.Hop(4, runs: 1).Runs[0];
+        var run = ReplayRig.Hop(4, runs: 2).Runs[1];
         var player = ReplayPlayer.Start(ReplayReader.Read(ReplayText.Write(run), ReplayBuild.Current).Replay!);
 
+        Assert.True(player.SkipLeadIn());
+        Assert.Equal(run.Header.RunStart, player.Feed.Frame);
         var verdict = player.RunToEnd();
 
         Assert.Equal(ReplayVerdictKind.Matches, verdict.Kind);
