@@ -35,18 +35,3 @@ public struct ReplayLine
 
     public int ScreenHeight;
 }
-
-/// <summary>What the pointer's button did in a frame.</summary>
-public enum PointerChange : byte
-{
-    None,
-    Pressed,
-    Released,
-    Moved,
-}
-
-/// <summary>A key going down or up in a frame.</summary>
-public readonly record struct KeyChange(Input.Key Key, bool Down);
-
-/// <summary>The game's state hash after a frame.</summary>
-public readonly record struct ReplayChecksum(int Frame, ulong Value);
