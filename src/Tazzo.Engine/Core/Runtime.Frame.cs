@@ -25,7 +25,10 @@ public sealed partial class Runtime
     {
         Time.Advance(clock.NextDelta());
         Input.Snapshot();
-        FrameTap?.FrameBegun(this);
+        if (FrameTap is not null)
+        {
+            TellTap(begun: true);
+        }
         Ui.TakePress();
         Ui.HoveredObject = Ui.PointerOverWidget ? null : FindClickTarget();
 
@@ -54,7 +57,35 @@ public sealed partial class Runtime
     {
         Routines.TickEndOfFrame();
         autosave.SaveIfDue(Prefs, Time.UnscaledNow);
-        FrameTap?.FrameEnded(this);
+        if (FrameTap is not null)
+        {
+            TellTap(begun: false);
+        }
+    }
+
+    // A listener that fails is logged once and let go: a recording must never cost the game its frames.
+    private void TellTap(bool begun)
+    {
+        var tap = FrameTap!;
+        try
+        {
+            if (begun)
+            {
+                tap.FrameBegun(this);
+            }
+            else
+            {
+                tap.FrameEnded(this);
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error(RuntimeMessages.FrameTapFailed(tap, e));
+            if (FrameTap == tap)
+            {
+                FrameTap = null;
+            }
+        }
     }
 
     /// <summary>

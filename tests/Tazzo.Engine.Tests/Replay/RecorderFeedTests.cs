@@ -94,6 +94,21 @@ public sealed class RecorderFeedTests
         Assert.Null(live.FrameTap);
     }
 
+    [Fact]
+    public void AListenerThatFailsIsLetGoAndTheFramesGoOn()
+    {
+        var runtime = Headless.Make(out _, seed: 5);
+        var failing = new FailingTap();
+        runtime.FrameTap = failing;
+
+        runtime.StepFrames(3);
+
+        Assert.Null(runtime.FrameTap);
+        Assert.Equal(1, failing.Calls);
+        Assert.Equal(1, runtime.Log.ErrorsStartingWith(nameof(FailingTap) + " failed"));
+        Assert.Equal(3, runtime.Time.FrameCount);
+    }
+
     private static void PlayScript(Runtime rt, ManualClock clock)
     {
         for (var f = 0; f < 150; f++)
@@ -171,6 +186,19 @@ public sealed class RecorderFeedTests
         }
 
         return journal;
+    }
+
+    private sealed class FailingTap : IFrameTap
+    {
+        public int Calls { get; private set; }
+
+        public void FrameBegun(Runtime runtime)
+        {
+            Calls++;
+            throw new InvalidOperationException("broken");
+        }
+
+        public void FrameEnded(Runtime runtime) => Calls++;
     }
 
     /// <summary>Writes down, each frame, everything of its input a game could read.</summary>
