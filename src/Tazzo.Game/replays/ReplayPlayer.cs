@@ -139,10 +139,10 @@ public sealed class ReplayPlayer
         var header = Replay.Header;
         if (Feed.MismatchFrame >= 0)
         {
-            return ReplayVerdict.Differs(header.Game, Feed.MismatchFrame, Feed.ChecksumsMatched, Feed.ScoreDiffers, state.Score,
+            return ReplayVerdict.Differs(header.Game, header.Mode, Feed.MismatchFrame, Feed.ChecksumsMatched, Feed.ScoreDiffers, state.Score,
                 Replay.Ending.Score);
         }
 
-        return ReplayVerdict.Matches(header.Game, state.Score, Feed.Frame, Feed.ChecksumsMatched);
+        return ReplayVerdict.Matches(header.Game, header.Mode, state.Score, Feed.Frame, Feed.ChecksumsMatched);
     }
 }

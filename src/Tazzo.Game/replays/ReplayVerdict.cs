@@ -22,6 +22,9 @@ public sealed class ReplayVerdict
     /// <summary>The game the replay is of; empty when unreadable.</summary>
     public string Game { get; private init; } = string.Empty;
 
+    /// <summary>The game's mode the run was played in; empty when unreadable.</summary>
+    public string Mode { get; private init; } = string.Empty;
+
     /// <summary>The re-simulated run's score.</summary>
     public int Score { get; private init; }
 
@@ -43,13 +46,14 @@ public sealed class ReplayVerdict
         _ => ExitUnreadable,
     };
 
-    public static ReplayVerdict Matches(string game, int score, int frames, int checksums) =>
-        new(ReplayVerdictKind.Matches) { Game = game, Score = score, Frame = frames, ChecksumsMatched = checksums };
+    public static ReplayVerdict Matches(string game, string mode, int score, int frames, int checksums) =>
+        new(ReplayVerdictKind.Matches) { Game = game, Mode = mode, Score = score, Frame = frames, ChecksumsMatched = checksums };
 
-    public static ReplayVerdict Differs(string game, int frame, int checksums, bool scoreOnly, int score, int recordedScore) =>
+    public static ReplayVerdict Differs(string game, string mode, int frame, int checksums, bool scoreOnly, int score, int recordedScore) =>
         new(ReplayVerdictKind.Differs)
         {
             Game = game,
+            Mode = mode,
             Frame = frame,
             ChecksumsMatched = checksums,
             Score = score,

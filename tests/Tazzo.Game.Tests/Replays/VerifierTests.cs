@@ -47,6 +47,7 @@ public sealed class VerifierTests
         var verdict = ReplayVerifier.Verify(new MemoryStream(ReplayFile.Encode(Run)));
 
         Assert.Equal(ReplayVerdict.ExitMatches, verdict.ExitCode);
+        Assert.Equal(("hop", "run", Run.Ending.Score), (verdict.Game, verdict.Mode, verdict.Score));
         Assert.Equal(
             $"replay run.tzr: hop, score {Run.Ending.Score}, {Run.Ending.Frames} frames, {Run.Track.ChecksumCount + 1} checksums match",
             verdict.Line("run.tzr"));
