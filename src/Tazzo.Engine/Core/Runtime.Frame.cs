@@ -29,6 +29,7 @@ public sealed partial class Runtime
         {
             TellTap(begun: true);
         }
+
         Ui.TakePress();
         Ui.HoveredObject = Ui.PointerOverWidget ? null : FindClickTarget();
 
