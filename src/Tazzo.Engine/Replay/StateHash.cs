@@ -17,28 +17,15 @@ public struct StateHash
     /// <summary>The hash of what was added so far.</summary>
     public readonly ulong Value => started ? value : OffsetBasis;
 
-    public void Add(ulong bits)
-    {
-        if (!started)
-        {
-            value = OffsetBasis;
-            started = true;
-        }
+    public void Add(ulong bits) => AddBytes(bits, 8);
 
-        for (var i = 0; i < 8; i++)
-        {
-            value ^= (byte)(bits >> (8 * i));
-            value *= Prime;
-        }
-    }
+    public void Add(long v) => AddBytes((ulong)v, 8);
 
-    public void Add(long v) => Add((ulong)v);
+    public void Add(int v) => AddBytes((uint)v, 4);
 
-    public void Add(int v) => Add((ulong)(uint)v);
+    public void Add(bool v) => AddBytes(v ? 1UL : 0UL, 1);
 
-    public void Add(bool v) => Add(v ? 1UL : 0UL);
-
-    public void Add(float v) => Add((ulong)BitConverter.SingleToUInt32Bits(v));
+    public void Add(float v) => AddBytes(BitConverter.SingleToUInt32Bits(v), 4);
 
     public void Add(double v) => Add(BitConverter.DoubleToUInt64Bits(v));
 
@@ -69,7 +56,7 @@ public struct StateHash
         Add(text.Length);
         for (var i = 0; i < text.Length; i++)
         {
-            Add((ulong)text[i]);
+            AddBytes(text[i], 2);
         }
     }
 
@@ -78,6 +65,21 @@ public struct StateHash
     {
         Add(rng.Seed);
         Add(rng.Draws);
+    }
+
+    private void AddBytes(ulong bits, int count)
+    {
+        if (!started)
+        {
+            value = OffsetBasis;
+            started = true;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            value ^= (byte)(bits >> (8 * i));
+            value *= Prime;
+        }
     }
 
     /// <summary>The hash of one text alone; for sets whose order does not matter, add the sum of these.</summary>
