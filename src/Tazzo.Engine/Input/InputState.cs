@@ -120,6 +120,22 @@ public sealed class InputState
         PointerHeld = true;
     }
 
+    /// <summary>
+    /// Sets this frame's press aside: no widget, collider or behaviour takes it, as when it was the second click of a
+    /// double click begun in the scene before. A replay does it where the recorded frame's press went to something
+    /// outside the game, such as a host's overlay. Call after the frame's input is taken and before its hooks.
+    /// </summary>
+    public void SetAsideCurrentPress()
+    {
+        if (PointerPressedRaw)
+        {
+            IgnoreCurrentPress();
+        }
+    }
+
+    /// <summary>Whether this frame's press of a key was marked as handled.</summary>
+    internal bool KeyConsumed(int key) => consumedKeys[key];
+
     /// <summary>Whether a channel (a key's number, or <see cref="PointerChannel"/>) is down in this frame.</summary>
     internal bool ChannelDown(int channel) => down[channel];
 

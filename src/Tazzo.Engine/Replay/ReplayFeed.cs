@@ -7,11 +7,13 @@ namespace Tazzo.Engine.Replay;
 /// and before each frame it hands the runtime's input the keys, pointer, focus and view size that frame consumed,
 /// through the same calls a host makes. After each frame it compares the game's state hash where the replay has
 /// one. Make the runtime with the feed as its <see cref="RuntimeOptions.Clock"/>, call <see cref="Prepare"/> before
-/// its scene is built, then <see cref="BeginFrame"/>, the runtime's frame, and <see cref="EndFrame"/> in turn.
+/// its scene is built (it also makes the feed the runtime's <see cref="Runtime.FrameTap"/>, through which it sets aside
+/// what the recording's frames gave to something outside the game), then <see cref="BeginFrame"/>, the runtime's frame, and <see cref="EndFrame"/> in turn.
 /// </summary>
-public sealed class ReplayFeed(Replay replay) : IFrameClock
+public sealed class ReplayFeed(Replay replay) : IFrameClock, IFrameTap
 {
     private int nextLine;
+    private int applied = -1;
     private int nextChecksum;
     private float delta;
 
@@ -43,6 +45,7 @@ public sealed class ReplayFeed(Replay replay) : IFrameClock
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var h = Replay.Header;
+        runtime.FrameTap = this;
         runtime.Screen.Resize(h.ScreenWidth, h.ScreenHeight);
         runtime.App.SetFocus(h.Focused);
         foreach (var key in h.HeldKeys)
@@ -61,12 +64,14 @@ public sealed class ReplayFeed(Replay replay) : IFrameClock
     {
         ArgumentNullException.ThrowIfNull(runtime);
         delta = Replay.Header.EvenStep;
+        applied = -1;
         var track = Replay.Track;
         if (nextLine >= track.LineCount || track.Line(nextLine).Frame != Frame)
         {
             return;
         }
 
+        applied = nextLine;
         ref readonly var line = ref track.Line(nextLine++);
         if (line.Uneven)
         {
@@ -111,6 +116,34 @@ public sealed class ReplayFeed(Replay replay) : IFrameClock
 
     /// <inheritdoc />
     public float NextDelta() => delta;
+
+    /// <summary>Sets aside what the recorded frame gave to something outside the game, before the game reads it.</summary>
+    void IFrameTap.FrameBegun(Runtime runtime)
+    {
+        if (applied < 0)
+        {
+            return;
+        }
+
+        ref readonly var line = ref Replay.Track.Line(applied);
+        applied = -1;
+        if (line.PressTakenOutside)
+        {
+            runtime.Input.SetAsideCurrentPress();
+        }
+
+        for (var k = 1; k < 64; k++)
+        {
+            if ((line.TakenKeys & (1UL << k)) != 0)
+            {
+                runtime.Input.ConsumeKeyDown((Input.Key)k);
+            }
+        }
+    }
+
+    void IFrameTap.FrameEnded(Runtime runtime)
+    {
+    }
 
     /// <summary>
     /// Ends the frame: where the replay holds a checksum for it, or the frame is the last, compares the game's state.

@@ -30,6 +30,15 @@ public struct ReplayLine
 
     public bool Focused;
 
+    /// <summary>
+    /// The frame's press went to something outside the game (a widget of an object kept across scene loads, such as
+    /// a host's overlay) or was set aside as a double click's second: the game's scene saw no press.
+    /// </summary>
+    public bool PressTakenOutside;
+
+    /// <summary>Keys, one bit each by their number, whose press this frame was taken before the game read it.</summary>
+    public ulong TakenKeys;
+
     /// <summary>The view was resized to this size before this frame; 0 when it was not.</summary>
     public int ScreenWidth;
 

@@ -17,6 +17,7 @@ public static class ReplayMessages
     public const string TooManyLines = "too many frame lines";
     public const string EmptyFrame = "a frame line that carries nothing";
     public const string PointerOutOfTurn = "the pointer is pressed while held, or released or moved while up";
+    public const string TakenWithoutPress = "a press marked as taken outside the game that was not made in its frame";
     public const string BadEnd = "an end line that cannot be read";
     public const string EndBeforeFrames = "the end comes before the frames it follows";
     public const string StartAfterEnd = "the run starts after its end";

@@ -253,10 +253,21 @@ public static class ReplayReader
             for (var i = 1; i < words.Length; i++)
             {
                 var word = words[i];
+                if (word == "x" && !line.PressTakenOutside)
+                {
+                    line.PressTakenOutside = true;
+                    continue;
+                }
+
                 if (word.Length < 2 || !ReadToken(word, ref line, keysStart))
                 {
                     return failure.Length > 0 ? false : Fail(ReplayMessages.BadToken(word));
                 }
+            }
+
+            if (!TakenWentDown(line, keysStart))
+            {
+                return false;
             }
 
             track.AddLine(line);
@@ -274,6 +285,9 @@ public static class ReplayReader
                     return true;
                 case '+' or '-' when KeysByName.TryGetValue(word[1..], out var key):
                     return ReadKey(key, word[0] == '+', ref line, keysStart);
+                case '~' when KeysByName.TryGetValue(word[1..], out var taken) && (int)taken < 64 && (line.TakenKeys & (1UL << (int)taken)) == 0:
+                    line.TakenKeys |= 1UL << (int)taken;
+                    return true;
                 case 'p' or 'r' or 'm' when line.Pointer == PointerChange.None && TryPoint(rest, out var at):
                     return ReadPointer(word[0], at, ref line);
                 case 'f' when line.FocusEvents == 0 && rest is "0" or "1" or "10" or "01":
@@ -287,6 +301,36 @@ public static class ReplayReader
                 default:
                     return false;
             }
+        }
+
+        // Only a press made in this very frame can have gone to something outside the game.
+        private bool TakenWentDown(in ReplayLine line, int keysStart)
+        {
+            if (line.PressTakenOutside && line.Pointer != PointerChange.Pressed)
+            {
+                return Fail(ReplayMessages.TakenWithoutPress);
+            }
+
+            for (var k = 1; k < 64; k++)
+            {
+                if ((line.TakenKeys & (1UL << k)) == 0)
+                {
+                    continue;
+                }
+
+                var pressed = false;
+                for (var c = keysStart; c < track.KeyCount; c++)
+                {
+                    pressed |= track.Key(c) == new KeyChange((Key)k, true);
+                }
+
+                if (!pressed)
+                {
+                    return Fail(ReplayMessages.TakenWithoutPress);
+                }
+            }
+
+            return true;
         }
 
         private bool ReadKey(Key key, bool down, ref ReplayLine line, int keysStart)

@@ -6,7 +6,8 @@ namespace Tazzo.Engine.Replay;
 /// <summary>
 /// Records what a runtime's frames consumed: each frame's time step and the input it handed to the game (keys,
 /// the pointer's presses, releases and moves while held, focus and view size), taken at the input boundary, so a
-/// run played by mouse, keys, a pad or a script records alike; and every <see cref="ChecksumInterval"/> frames the
+/// run played by mouse, keys, a pad or a script records alike; what went to something outside the game (a press on a
+/// host's overlay, a key it took) is marked as taken, so that a replay sets it aside too; and every <see cref="ChecksumInterval"/> frames the
 /// game's state hash. A recording starts with <see cref="Begin"/>; runs within it are marked with
 /// <see cref="MarkRunStart"/> and <see cref="EndRun"/>, and a run is handed to <see cref="RunFinished"/> once the
 /// frame it ended in is over. Recording allocates nothing per frame: its track grows in rare large steps.
@@ -221,6 +222,7 @@ public sealed class ReplayRecorder : IFrameTap
 
         inFrame = false;
         var ended = frame;
+        NoteWhatWasTaken(target, ended);
         frame++;
         if (frame % ChecksumInterval == 0)
         {
@@ -233,6 +235,44 @@ public sealed class ReplayRecorder : IFrameTap
             runOpen = false;
             Finish();
         }
+    }
+
+    // What went to something outside the game this frame is known only once the frame is over. A press or a key
+    // going down always has its line, so this only completes that line.
+    private void NoteWhatWasTaken(Runtime target, int ended)
+    {
+        var input = target.Input;
+        var pressTaken = input.PressIgnored || (input.PressTakenByWidget && target.Ui.PressTaker is { } taker && OutlivesScenes(taker));
+        ulong keys = 0;
+        for (var k = 1; k < Math.Min(InputState.KeyCount, 64); k++)
+        {
+            if (input.KeyConsumed(k) && input.ChannelChanged(k) && input.ChannelDown(k))
+            {
+                keys |= 1UL << k;
+            }
+        }
+
+        if ((!pressTaken && keys == 0) || track.LineCount == 0 || track.LastLine.Frame != ended)
+        {
+            return;
+        }
+
+        ref var line = ref track.LastLine;
+        line.PressTakenOutside = pressTaken && line.Pointer == PointerChange.Pressed;
+        line.TakenKeys = keys;
+    }
+
+    // An object kept across scene loads was not made by the recorded scene: a fresh runtime that builds the scene has
+    // no such widget, so what it took must be set aside there too.
+    private static bool OutlivesScenes(SceneObject obj)
+    {
+        var root = obj;
+        while (root.Node.Parent is { } parent)
+        {
+            root = parent.Owner;
+        }
+
+        return root.KeepAcrossLoads;
     }
 
     private ulong Hash()

@@ -31,7 +31,8 @@ namespace Tazzo.Engine.Replay;
 /// Frame tokens: <c>t</c> and the step in seconds when it is not 1 / rate; <c>+Key</c> and <c>-Key</c> a key going
 /// down and up; <c>p</c>, <c>r</c> and <c>m</c> with <c>x,y</c> in view pixels, the pointer pressed, released, or
 /// moved while held; <c>f0</c> and <c>f1</c> the focus lost and gained before the frame, <c>f10</c> and <c>f01</c>
-/// lost and regained, gained and lost again; <c>s</c> and <c>WxH</c> the view resized before the frame. Texts are
+/// lost and regained, gained and lost again; <c>s</c> and <c>WxH</c> the view resized before the frame; <c>x</c> the
+/// frame's press went to something outside the game, and <c>~Key</c> the key's press did. Texts are
 /// written with every byte outside printable ASCII, and <c>%</c>, as <c>%XX</c>.
 /// </summary>
 public static class ReplayText
@@ -169,6 +170,20 @@ public static class ReplayText
             writer.Write(Number(line.PointerAt.X));
             writer.Write(',');
             writer.Write(Number(line.PointerAt.Y));
+        }
+
+        if (line.PressTakenOutside)
+        {
+            writer.Write(" x");
+        }
+
+        for (var k = 1; k < 64; k++)
+        {
+            if ((line.TakenKeys & (1UL << k)) != 0)
+            {
+                writer.Write(" ~");
+                writer.Write(((Input.Key)k).ToString());
+            }
         }
 
         writer.WriteLine();

@@ -36,6 +36,9 @@ public sealed class ReplayTrack
     /// <summary>A line by its place in the track.</summary>
     public ref readonly ReplayLine Line(int index) => ref lines[index];
 
+    /// <summary>The last line, to complete once its frame is over.</summary>
+    internal ref ReplayLine LastLine => ref lines[LineCount - 1];
+
     /// <summary>A key change by its place in the track's change list.</summary>
     public KeyChange Key(int index) => keys[index];
 

@@ -82,11 +82,15 @@ public sealed class UiSystem
     /// The frame's deferred pass has switched scenes. Only those switches count for the double-click guard: a
     /// scene built outside the frame loop (the host's first scene, a test's) follows no press of a player's.
     /// </summary>
+    /// <summary>The object of the widget that took this frame's press, or null.</summary>
+    internal SceneObject? PressTaker { get; private set; }
+
     internal void SceneSwitched() => sceneStartedAt = runtime.Time.UnscaledNow;
 
     /// <summary>Start of the frame: decide who owns a new press.</summary>
     internal void TakePress()
     {
+        PressTaker = null;
         var input = runtime.Input;
         if (input.PointerPressedRaw && SecondClickAcrossSceneSwitch())
         {
@@ -114,6 +118,7 @@ public sealed class UiSystem
 
         // A blocking panel (a modal overlay) swallows the press: neither the widgets under it nor the game see it.
         input.GiveCurrentPressToWidget();
+        PressTaker = top.SceneObject;
         if (!top.IsInteractive)
         {
             return;

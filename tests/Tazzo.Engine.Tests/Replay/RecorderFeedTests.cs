@@ -20,6 +20,7 @@ public sealed class RecorderFeedTests
     {
         var live = Headless.Make(out var clock, seed: 5);
         var liveJournal = new StringBuilder();
+        AddOutside(live);
         live.LoadNow("S", rt => rt.Create("Probe").AddComponent(new InputProbe { Journal = liveJournal }));
         live.Input.SetKey(Key.Enter, true);
         live.Step();
@@ -38,6 +39,9 @@ public sealed class RecorderFeedTests
 
         var replay = Assert.Single(finished);
         Assert.Contains(Key.Enter, replay.Header.HeldKeys);
+        var text = ReplayText.Write(replay);
+        Assert.Contains("\n60 +Escape ~Escape\n", text, StringComparison.Ordinal);
+        Assert.Contains("\n70 p540,200 x\n", text, StringComparison.Ordinal);
         var fedJournal = Replay(ReplayReader.Read(ReplayText.Write(replay), "b").Replay!, out var feed);
 
         Assert.Equal(liveJournal.ToString(), fedJournal.ToString());
@@ -154,6 +158,18 @@ public sealed class RecorderFeedTests
                     rt.App.SetFocus(true);
                     rt.Screen.Resize(1080, 1920);
                     break;
+                case 60:
+                    rt.Input.SetKey(Key.Escape, true);
+                    break;
+                case 61:
+                    rt.Input.SetKey(Key.Escape, false);
+                    break;
+                case 70:
+                    rt.Input.SetPointer(OutsideButton, true);
+                    break;
+                case 71:
+                    rt.Input.SetPointer(OutsideButton, false);
+                    break;
                 case 104:
                     rt.Input.SetKey(Key.Space, true);
                     break;
@@ -166,11 +182,33 @@ public sealed class RecorderFeedTests
         }
     }
 
+    // The view is 1080 by 1920 by then, as large as the canvases' reference.
+    private static readonly Vector2 OutsideButton = new(540f, 200f);
+
+    // What a host puts beside the game, kept across loads: a button over part of the view, and a behaviour made
+    // before the game's that takes every press of Escape.
+    private static void AddOutside(Runtime rt)
+    {
+        var root = rt.Create("Outside");
+        root.AddComponent<Tazzo.Engine.UI.Canvas>();
+        var button = rt.Create("Outside Button", root).AddComponent<Tazzo.Engine.UI.Button>();
+        button.Place(540f, 200f, 400f, 200f);
+        root.AddComponent<EscapeTaker>();
+        rt.KeepAcrossLoads(root);
+    }
+
     private static StringBuilder Replay(Engine.Replay.Replay replay, out ReplayFeed feed)
     {
         var journal = new StringBuilder();
         feed = new ReplayFeed(replay);
-        var fed = new Runtime(new RuntimeOptions { Clock = feed, Seed = replay.Header.Seed, Prefs = new MemoryPreferenceStore() });
+        var fed = new Runtime(new RuntimeOptions
+        {
+            Clock = feed,
+            Seed = replay.Header.Seed,
+            Prefs = new MemoryPreferenceStore(),
+            ScreenWidth = replay.Header.ScreenWidth,
+            ScreenHeight = replay.Header.ScreenHeight,
+        });
         feed.Prepare(fed);
         fed.LoadNow("S", rt => rt.Create("Probe").AddComponent(new InputProbe { Journal = journal }));
         var state = new ProbeState(fed, journal);
@@ -186,6 +224,17 @@ public sealed class RecorderFeedTests
         }
 
         return journal;
+    }
+
+    private sealed class EscapeTaker : Behaviour
+    {
+        protected override void OnFrame()
+        {
+            if (Input.GetKeyDown(Key.Escape))
+            {
+                Input.ConsumeKeyDown(Key.Escape);
+            }
+        }
     }
 
     private sealed class FailingTap : IFrameTap

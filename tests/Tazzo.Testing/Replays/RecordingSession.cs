@@ -16,9 +16,11 @@ public sealed class RecordingSession
 
     /// <param name="seed">The game's seed.</param>
     /// <param name="unevenSpread">When above 0, every frame lasts 1/60 s give or take up to this share of it.</param>
-    public RecordingSession(int seed, float unevenSpread = 0f, MemoryPreferenceStore? prefs = null)
+    /// <param name="outside">Puts what the host puts beside the game (the local stand-ins, say) into the runtime.</param>
+    public RecordingSession(int seed, float unevenSpread = 0f, MemoryPreferenceStore? prefs = null, Action<Runtime>? outside = null)
     {
         Host = new GameHost(seed, prefs);
+        outside?.Invoke(Host.Runtime);
         Recording = RunRecording.Install(Host.Runtime);
         Recording.RunFinished += Runs.Add;
         jitter = new Random(seed);
