@@ -33,9 +33,9 @@ internal static class ReplayFixture
         track.AddLine(new ReplayLine { Frame = 0, Uneven = true, Delta = 0.0171f, Pointer = PointerChange.Released, PointerAt = new Vector2(10.5f, 20f) });
         var k = track.AddKey(new KeyChange(Key.Enter, false));
         track.AddKey(new KeyChange(Key.Right, true));
-        track.AddLine(new ReplayLine { Frame = 3, KeysStart = k, KeyCount = 2, FocusEvents = 2, Focused = true });
+        track.AddLine(new ReplayLine { Frame = 3, KeysStart = k, KeyCount = 2, FocusEvents = 2, Focused = true, TakenKeys = 1UL << (int)Key.Right });
         k = track.AddKey(new KeyChange(Key.Right, false));
-        track.AddLine(new ReplayLine { Frame = 4, KeysStart = k, KeyCount = 1, Pointer = PointerChange.Pressed, PointerAt = new Vector2(1f / 3, 900f) });
+        track.AddLine(new ReplayLine { Frame = 4, KeysStart = k, KeyCount = 1, Pointer = PointerChange.Pressed, PointerAt = new Vector2(1f / 3, 900f), PressTakenOutside = true });
         track.AddLine(new ReplayLine { Frame = 5, Pointer = PointerChange.Moved, PointerAt = new Vector2(2f, 3f), ScreenWidth = 1080, ScreenHeight = 1920 });
         track.AddLine(new ReplayLine { Frame = 6, Pointer = PointerChange.Released, PointerAt = new Vector2(2f, 3f), FocusEvents = 1, Focused = false, Uneven = true, Delta = 0f });
         track.AddChecksum(new ReplayChecksum(59, 0x0123456789abcdefUL));

@@ -18,7 +18,8 @@ public sealed class ReplayTextTests
         Assert.Equal("Big Bird %1", h.Preferences[1].Text);
         Assert.Equal(string.Empty, h.Preferences[2].Text);
         Assert.Equal(1f / 3, read.Replay.Track.Line(2).PointerAt.X);
-        Assert.Contains("\n3 f01 -Enter +Right\n", text, StringComparison.Ordinal);
+        Assert.Contains("\n3 f01 -Enter +Right ~Right\n", text, StringComparison.Ordinal);
+        Assert.Contains("\n4 -Right p0.33333334,900 x\n", text, StringComparison.Ordinal);
         Assert.Contains("\n59 sum 0123456789abcdef\n70 f1\n", text, StringComparison.Ordinal);
         Assert.EndsWith("end 100 score 7 sum fedcba9876543210\n", text, StringComparison.Ordinal);
     }
@@ -48,14 +49,16 @@ public sealed class ReplayTextTests
         { "cut in the frames", "TRUNCATE:4 -Right", ReplayReadOutcome.Damaged, "no end line" },
         { "cut in the end line", "TRUNCATE:end 100 score", ReplayReadOutcome.Damaged, "end line" },
         { "frames out of order", "5 s1080x1920 m2,3\n|5 s1080x1920 m2,3\n4 m2,3\n", ReplayReadOutcome.Damaged, "out of order" },
-        { "unknown key", "4 -Right p0.33333334,900\n|4 -Rite p0.33333334,900\n", ReplayReadOutcome.Damaged, "\"-Rite\"" },
+        { "unknown key", "4 -Right p0.33333334,900 x\n|4 -Rite p0.33333334,900 x\n", ReplayReadOutcome.Damaged, "\"-Rite\"" },
         { "key down while held", "4 -Right|4 +Right", ReplayReadOutcome.Damaged, "Right goes down while held" },
-        { "key up while not held", "3 f01 -Enter +Right\n|3 f01 -Enter -Right\n", ReplayReadOutcome.Damaged, "Right goes up while not held" },
+        { "key up while not held", "3 f01 -Enter +Right ~Right\n|3 f01 -Enter -Right\n", ReplayReadOutcome.Damaged, "Right goes up while not held" },
         { "pointer pressed while held", "0 t0.0171 r10.5,20\n|0 t0.0171\n", ReplayReadOutcome.Damaged, "pointer is pressed while held" },
         { "negative time step", "0 t0.0171 r10.5,20\n|0 t-1 r10.5,20\n", ReplayReadOutcome.Damaged, "\"t-1\"" },
         { "time step not a number", "0 t0.0171 r10.5,20\n|0 tNaN r10.5,20\n", ReplayReadOutcome.Damaged, "\"tNaN\"" },
         { "frame beyond the end", "70 f1\n|170 f1\n", ReplayReadOutcome.Damaged, "end comes before" },
         { "line after the end", "sum fedcba9876543210\n|sum fedcba9876543210\n1 f0\n", ReplayReadOutcome.Damaged, "after the end" },
+        { "press taken without a press", "5 s1080x1920 m2,3\n|5 s1080x1920 m2,3 x\n", ReplayReadOutcome.Damaged, "not made in its frame" },
+        { "key taken without its press", "70 f1\n|70 f1 ~Left\n", ReplayReadOutcome.Damaged, "not made in its frame" },
         { "empty frame line", "70 f1\n|70\n", ReplayReadOutcome.Damaged, "carries nothing" },
         { "short checksum", "59 sum 0123456789abcdef\n|59 sum 0123\n", ReplayReadOutcome.Damaged, "checksum" },
         { "broken escape", "text:Big%20Bird%20%251\n|text:Big%2\n", ReplayReadOutcome.Damaged, "header line" },
