@@ -40,12 +40,16 @@ public sealed class ReplayFeed(Replay replay) : IFrameClock, IFrameTap
     /// <summary>The recorded time step of the next frame.</summary>
     public float NextStep => StepOf(Frame);
 
-    /// <summary>Sets what the recording began with: the view's size, the focus, and what was held. Call before the scene is built.</summary>
+    /// <summary>
+    /// Sets what the recording began with: the clocks' readings, the view's size, the focus, and what was held. Call
+    /// before the scene is built.
+    /// </summary>
     public void Prepare(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var h = Replay.Header;
         runtime.FrameTap = this;
+        runtime.Time.StartFrom(h.Now, h.UnscaledNow);
         runtime.Screen.Resize(h.ScreenWidth, h.ScreenHeight);
         runtime.App.SetFocus(h.Focused);
         foreach (var key in h.HeldKeys)

@@ -28,6 +28,12 @@ public sealed class ReplayHeader
 
     public int ScreenHeight { get; set; }
 
+    /// <summary>The game clock's reading when the recording began, in seconds.</summary>
+    public double Now { get; set; }
+
+    /// <summary>The real clock's reading when the recording began, in seconds.</summary>
+    public double UnscaledNow { get; set; }
+
     /// <summary>
     /// The frame at which the run began. The frames before it lead up to the run from the scene's start and are
     /// re-simulated but need not be watched.
@@ -65,6 +71,8 @@ public sealed class ReplayHeader
             ScreenWidth = ScreenWidth,
             ScreenHeight = ScreenHeight,
             RunStart = RunStart,
+            Now = Now,
+            UnscaledNow = UnscaledNow,
             HeldPointer = HeldPointer,
             Focused = Focused,
         };

@@ -18,6 +18,9 @@ public static class ReplayLimits
 
     public const int MaxScreen = 16384;
 
+    /// <summary>The latest clock reading a recording may begin at, in seconds: some thirty years.</summary>
+    public const double MaxClock = 1e9;
+
     /// <summary>The longest time step a frame may carry, in seconds.</summary>
     public const float MaxStep = 3600f;
 

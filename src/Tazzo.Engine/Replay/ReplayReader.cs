@@ -152,6 +152,10 @@ public static class ReplayReader
                     header.ScreenWidth = width;
                     header.ScreenHeight = height;
                     return true;
+                case "clock" when w.Length == 3 && TryClock(w[1], out var now) && TryClock(w[2], out var unscaled):
+                    header.Now = now;
+                    header.UnscaledNow = unscaled;
+                    return true;
                 case "start" when w.Length == 2 && TryInt(w[1], out var start) && start >= 0:
                     header.RunStart = start;
                     return true;
@@ -179,7 +183,7 @@ public static class ReplayReader
 
         private bool CheckHeader()
         {
-            foreach (var field in (ReadOnlySpan<string>)["game", "mode", "build", "seed", "rate", "screen", "start"])
+            foreach (var field in (ReadOnlySpan<string>)["game", "mode", "build", "seed", "rate", "screen", "clock", "start"])
             {
                 if (!seen.Contains(field))
                 {
@@ -466,6 +470,13 @@ public static class ReplayReader
 
         private static bool TryInt(ReadOnlySpan<char> s, out int value) =>
             int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+
+        private static bool TryClock(string s, out double value)
+        {
+            value = 0;
+            return double.TryParse(s, NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out value)
+                   && double.IsFinite(value) && value <= ReplayLimits.MaxClock;
+        }
 
         private static bool TryScreen(string s, out int value) => TryInt(s, out value) && value is >= 1 and <= ReplayLimits.MaxScreen;
 

@@ -71,6 +71,8 @@ public sealed class ReplayRecorder : IFrameTap
         header.ScreenWidth = screenWidth = target.Screen.Width;
         header.ScreenHeight = screenHeight = target.Screen.Height;
         header.Focused = focused = target.App.Focused;
+        header.Now = target.Time.Now;
+        header.UnscaledNow = target.Time.UnscaledNow;
         focusEvents = 0;
         header.HeldKeys.Clear();
         foreach (var key in Enum.GetValues<Key>())

@@ -16,6 +16,7 @@ namespace Tazzo.Engine.Replay;
 /// seed 1234
 /// rate 60
 /// screen 540 960
+/// clock 12.5 12.75
 /// start 42
 /// set character Bird
 /// pref Coin int:12
@@ -67,6 +68,7 @@ public static class ReplayText
         writer.WriteLine(Inv($"seed {h.Seed}"));
         writer.WriteLine(Inv($"rate {h.Rate}"));
         writer.WriteLine(Inv($"screen {h.ScreenWidth} {h.ScreenHeight}"));
+        writer.WriteLine($"clock {h.Now.ToString("R", CultureInfo.InvariantCulture)} {h.UnscaledNow.ToString("R", CultureInfo.InvariantCulture)}");
         writer.WriteLine(Inv($"start {h.RunStart}"));
         foreach (var (name, value) in h.Settings)
         {

@@ -36,6 +36,19 @@ public sealed class GameTime
         set => timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
+    /// <summary>
+    /// Sets the clock's readings before the first frame, as a replay does to begin where its recording began, so
+    /// that waits measured from now end on the same frames. A clock that has run a frame keeps its readings.
+    /// </summary>
+    public void StartFrom(double now, double unscaledNow)
+    {
+        if (FrameCount == 0 && double.IsFinite(now) && double.IsFinite(unscaledNow))
+        {
+            Now = now;
+            UnscaledNow = unscaledNow;
+        }
+    }
+
     internal void Advance(float unscaledDelta)
     {
         if (unscaledDelta < 0f || float.IsNaN(unscaledDelta))

@@ -21,6 +21,8 @@ internal static class ReplayFixture
             ScreenWidth = 540,
             ScreenHeight = 960,
             RunStart = 2,
+            Now = 12.5,
+            UnscaledNow = 1.0 / 3,
         };
         header.Settings.Add(new("character", "Bird"));
         header.Preferences.Add(new PreferenceEntry("Coin", 12, null));

@@ -45,6 +45,8 @@ public sealed class ReplayTextTests
         { "other build", "build 1.2.3+00000000000000aa\n|build 9.9.9+00000000000000bb\n", ReplayReadOutcome.OtherBuild, "9.9.9" },
         { "missing seed", "seed -17\n|", ReplayReadOutcome.Damaged, "no \"seed\"" },
         { "seed twice", "seed -17\n|seed -17\nseed 3\n", ReplayReadOutcome.Damaged, "given twice" },
+        { "missing clock", "clock 12.5 0.3333333333333333\n|", ReplayReadOutcome.Damaged, "no \"clock\"" },
+        { "clock not a number", "clock 12.5 |clock Infinity ", ReplayReadOutcome.Damaged, "header line" },
         { "cut in the header", "TRUNCATE:rate 60", ReplayReadOutcome.Damaged, "cut short" },
         { "cut in the frames", "TRUNCATE:4 -Right", ReplayReadOutcome.Damaged, "no end line" },
         { "cut in the end line", "TRUNCATE:end 100 score", ReplayReadOutcome.Damaged, "end line" },
