@@ -11,11 +11,13 @@ public struct ReplayLine
     /// <summary>The frame's time step when it is not the even step of the replay's rate.</summary>
     public float Delta;
 
+    /// <summary>True when <see cref="Delta"/> holds the frame's step; false for an even frame.</summary>
     public bool Uneven;
 
     /// <summary>What the pointer did this frame, and where: a press, a release, or a move while held.</summary>
     public PointerChange Pointer;
 
+    /// <summary>Where the pointer was pressed, released or moved to, in view pixels.</summary>
     public Vector2 PointerAt;
 
     /// <summary>Where this frame's key changes begin in the track's change list, and how many there are.</summary>
