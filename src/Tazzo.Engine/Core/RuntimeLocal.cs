@@ -8,6 +8,9 @@ public static class RuntimeLocal<T> where T : class
 {
     private static readonly int slot = RuntimeLocals.NextSlot();
 
+    /// <summary>The record of <paramref name="runtime"/>, whichever runtime is current, or null when it has none yet.</summary>
+    public static T? In(Runtime runtime) => runtime.Locals.Get(slot) as T;
+
     /// <summary>
     /// The current runtime's record, made by <paramref name="make"/> when it has none yet; null when no
     /// runtime has been made.

@@ -16,6 +16,9 @@ public static class SingleInstance<T> where T : Behaviour
     /// <summary>The instance registered in the current runtime, or null.</summary>
     public static T? Current => Unsafe.As<T?>(Runtime.Current?.Locals.Get(slot));
 
+    /// <summary>The instance registered in <paramref name="runtime"/>, whichever runtime is current, or null.</summary>
+    public static T? In(Runtime runtime) => Unsafe.As<T?>(runtime.Locals.Get(slot));
+
     /// <summary>
     /// Registers <paramref name="claimant"/> in its own runtime under <paramref name="rule"/>, and tells
     /// whether it is the registered instance afterwards.

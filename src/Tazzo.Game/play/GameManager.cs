@@ -88,7 +88,7 @@ public sealed class GameManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this)
+        if (SingleInstance<GameManager>.In(Runtime) == this)
         {
             RunRecording.SceneEnded(Runtime, ReplayGames.Hop);
         }

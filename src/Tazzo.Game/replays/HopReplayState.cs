@@ -9,35 +9,36 @@ namespace Tazzo.Game.Replays;
 /// <summary>
 /// What a hop run's outcome follows from, as its replay checks it: the score and game state, the player's place,
 /// state and latest target, the field's land ids and kinds, the enemies' places, the diamonds held, and the
-/// generator's state.
+/// generator's state. It reads the managers of its own runtime, whichever runtime is current.
 /// </summary>
 public sealed class HopReplayState(Runtime runtime) : IReplayState
 {
-    public int Score => GameManager.instance?.score ?? 0;
+    public int Score => SingleInstance<GameManager>.In(runtime)?.score ?? 0;
 
     public void AddTo(ref StateHash hash)
     {
         hash.Add(runtime.Rng);
-        if (GameManager.instance is { } manager)
+        var manager = SingleInstance<GameManager>.In(runtime);
+        if (manager is not null)
         {
             hash.Add(manager.score);
             hash.Add((int)manager.gameState);
             hash.Add(manager.playerPosition);
         }
 
-        if (HazardReach.LivePlayer() is { } player)
+        if (manager?.instanceCharacter is { IsDestroyed: false } character && character.GetComponent<PlayerController>() is { } player)
         {
             hash.Add(player.Node.Position);
             hash.Add((int)player.state);
             hash.Add(player.reverseControl);
         }
 
-        if (BoardManager.instance is { } board)
+        if (SingleInstance<BoardManager>.In(runtime) is { } board)
         {
             AddField(ref hash, board);
         }
 
-        hash.Add(SaveLoad.savedGame?.coins ?? -1);
+        hash.Add(SaveLoad.SavedGameOf(runtime)?.coins ?? -1);
     }
 
     // The field's order in the dictionary follows its history of additions and removals; a sum of the entries'

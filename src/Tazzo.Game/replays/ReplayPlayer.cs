@@ -69,7 +69,7 @@ public sealed class ReplayPlayer
             ScreenHeight = header.ScreenHeight,
         });
         var standIns = ReplayStandIns.Install(runtime);
-        SceneCatalog.RegisterAll(runtime);
+        GameScenes.RegisterAll(runtime);
         feed.Prepare(runtime);
         runtime.Scenes.LoadNow(scene);
         return new ReplayPlayer(replay, runtime, feed, standIns);

@@ -7,7 +7,7 @@ namespace Tazzo.Game.Replays;
 /// <summary>
 /// What a colour-wheel game's outcome follows from, as its replay checks it: the mode flags, the time and turns
 /// left, the scores, the wheel's turn and speed, each segment's colour and whether it is hidden, the bullets'
-/// places, and the generator's state.
+/// places, and the generator's state. It reads the managers of its own runtime, whichever runtime is current.
 /// </summary>
 public sealed class WheelReplayState(Runtime runtime) : IReplayState
 {
@@ -15,7 +15,7 @@ public sealed class WheelReplayState(Runtime runtime) : IReplayState
     {
         get
         {
-            if (UIScript.instance is not { } modes || SpinWheel.instance is not { } wheel)
+            if (SingleInstance<UIScript>.In(runtime) is not { } modes || SingleInstance<SpinWheel>.In(runtime) is not { } wheel)
             {
                 return 0;
             }
@@ -29,7 +29,7 @@ public sealed class WheelReplayState(Runtime runtime) : IReplayState
     public void AddTo(ref StateHash hash)
     {
         hash.Add(runtime.Rng);
-        if (UIScript.instance is { } modes)
+        if (SingleInstance<UIScript>.In(runtime) is { } modes)
         {
             hash.Add(modes.timeModeBool);
             hash.Add(modes.rotationModeBool);
@@ -38,7 +38,7 @@ public sealed class WheelReplayState(Runtime runtime) : IReplayState
             hash.Add(modes.rotationsForRotationMode);
         }
 
-        if (SpinWheel.instance is not { } wheel)
+        if (SingleInstance<SpinWheel>.In(runtime) is not { } wheel)
         {
             return;
         }

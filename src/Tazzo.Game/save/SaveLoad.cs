@@ -31,6 +31,9 @@ public sealed class SaveLoad
     private static readonly SaveLoad sInstance = new();
 
     // Every runtime starts unloaded, with a record of its own: two runtimes in one process share nothing.
+    /// <summary>The progress loaded in <paramref name="runtime"/>, whichever runtime is current.</summary>
+    internal static Game? SavedGameOf(Runtime runtime) => RuntimeLocal<Loaded>.In(runtime)?.SavedGame;
+
     private static Loaded? Run => RuntimeLocal<Loaded>.Current(static () => new Loaded());
 
     private SaveLoad()

@@ -88,7 +88,7 @@ public sealed partial class UIScript : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this)
+        if (SingleInstance<UIScript>.In(Runtime) == this)
         {
             RunRecording.SceneEnded(Runtime, ReplayGames.Wheel);
         }
