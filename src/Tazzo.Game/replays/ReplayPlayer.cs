@@ -13,11 +13,18 @@ namespace Tazzo.Game.Replays;
 /// outside services that write nothing, and the game's scene built as the recording began. Each frame gets the
 /// recorded time step and input, and the game's state is compared where the replay holds a checksum.
 /// A host that shows the replay calls <see cref="BeginFrame"/>, draws <see cref="Runtime"/>, then
-/// <see cref="EndFrame"/>; a verifier calls <see cref="RunToEnd"/>.
+/// <see cref="EndFrame"/>; a verifier calls <see cref="RunToEnd"/>. The replay's runtime is current only within its
+/// own calls: the caller's flow keeps its own current runtime, so a game can show a replay beside itself.
 /// </summary>
 public sealed class ReplayPlayer
 {
+    private static readonly ContextCallback beginFrame = static p => ((ReplayPlayer)p!).answer = ((ReplayPlayer)p).BeginFrameHere();
+    private static readonly ContextCallback endFrame = static p => ((ReplayPlayer)p!).answer = ((ReplayPlayer)p).EndFrameHere();
+    private static readonly ContextCallback runToEnd = static p => ((ReplayPlayer)p!).RunToEndHere();
+
     private readonly IReplayState state;
+    private ExecutionContext? context;
+    private bool answer;
 
     private ReplayPlayer(Replay replay, Runtime runtime, ReplayFeed feed, ReplayStandIns standIns)
     {
@@ -52,6 +59,23 @@ public sealed class ReplayPlayer
     public static ReplayPlayer Start(Replay replay, DebugLog? log = null)
     {
         ArgumentNullException.ThrowIfNull(replay);
+        if (ExecutionContext.Capture() is not { } outer)
+        {
+            return Build(replay, log);
+        }
+
+        // A runtime becomes current in the flow that makes it: made in a flow of its own, it leaves the caller's alone.
+        ReplayPlayer? made = null;
+        ExecutionContext.Run(outer, _ =>
+        {
+            made = Build(replay, log);
+            made.context = ExecutionContext.Capture();
+        }, null);
+        return made!;
+    }
+
+    private static ReplayPlayer Build(Replay replay, DebugLog? log)
+    {
         var header = replay.Header;
         var scene = ReplayGames.SceneOf(header.Game) ?? throw new ArgumentException($"no game \"{header.Game}\" in this build", nameof(replay));
         var prefs = new MemoryPreferenceStore();
@@ -78,6 +102,17 @@ public sealed class ReplayPlayer
     /// <summary>Runs the next frame up to drawing; false when the replay is over.</summary>
     public bool BeginFrame()
     {
+        if (context is null)
+        {
+            return BeginFrameHere();
+        }
+
+        ExecutionContext.Run(context, beginFrame, this);
+        return answer;
+    }
+
+    private bool BeginFrameHere()
+    {
         if (Finished)
         {
             return false;
@@ -93,6 +128,17 @@ public sealed class ReplayPlayer
     /// asked for (a share's capture) is refused here, so that no host saves one into the player's folders.
     /// </summary>
     public bool EndFrame()
+    {
+        if (context is null)
+        {
+            return EndFrameHere();
+        }
+
+        ExecutionContext.Run(context, endFrame, this);
+        return answer;
+    }
+
+    private bool EndFrameHere()
     {
         while (Runtime.App.TryTakeCapture(out var request))
         {
@@ -126,11 +172,23 @@ public sealed class ReplayPlayer
     /// <summary>Plays every frame left as fast as it can and tells how the run compared.</summary>
     public ReplayVerdict RunToEnd()
     {
-        while (Step())
+        if (context is null)
         {
+            RunToEndHere();
+        }
+        else
+        {
+            ExecutionContext.Run(context, runToEnd, this);
         }
 
         return Verdict();
+    }
+
+    private void RunToEndHere()
+    {
+        while (BeginFrameHere() && EndFrameHere())
+        {
+        }
     }
 
     /// <summary>How the frames played so far compared with the recording.</summary>
