@@ -37,7 +37,7 @@ public sealed class StandInHost : Behaviour
         if (Input.GetKeyDown(Key.Escape) && Overlays.Top is not null)
         {
             Overlays.CloseTop();
-            Input.ConsumeKeyDown(Key.Escape);
+            Input.ConsumeKeyDownOutsideGame(Key.Escape);
         }
     }
 }

@@ -29,6 +29,7 @@ public sealed class InputState
     private readonly bool[] previousDown = new bool[ChannelCount];
     private readonly bool[] changedThisFrame = new bool[ChannelCount];
     private readonly bool[] consumedKeys = new bool[KeyCount];
+    private readonly bool[] takenOutside = new bool[KeyCount];
     private readonly Change[] queue = new Change[QueueCapacity];
     private int queueHead;
     private int queueCount;
@@ -73,6 +74,17 @@ public sealed class InputState
     /// An overlay that closes on Escape uses it so the game under it does not also act on that Escape.
     /// </summary>
     public void ConsumeKeyDown(Key key) => consumedKeys[(int)key] = true;
+
+    /// <summary>
+    /// Marks this frame's press of a key as handled by something outside the game, such as a host's overlay that
+    /// closes on it. Later readers no longer see it go down, as with <see cref="ConsumeKeyDown"/>, and a recording of
+    /// the game marks the press as taken, so that a replay, which runs without the host's overlays, sets it aside too.
+    /// </summary>
+    public void ConsumeKeyDownOutsideGame(Key key)
+    {
+        consumedKeys[(int)key] = true;
+        takenOutside[(int)key] = true;
+    }
 
     public bool GetKeyUp(Key key) => !down[(int)key] && previousDown[(int)key];
 
@@ -133,8 +145,8 @@ public sealed class InputState
         }
     }
 
-    /// <summary>Whether this frame's press of a key was marked as handled.</summary>
-    internal bool KeyConsumed(int key) => consumedKeys[key];
+    /// <summary>Whether this frame's press of a key was handled by something outside the game.</summary>
+    internal bool KeyTakenOutside(int key) => takenOutside[key];
 
     /// <summary>Whether a channel (a key's number, or <see cref="PointerChannel"/>) is down in this frame.</summary>
     internal bool ChannelDown(int channel) => down[channel];
@@ -161,6 +173,7 @@ public sealed class InputState
     internal void Snapshot()
     {
         Array.Clear(consumedKeys);
+        Array.Clear(takenOutside);
         Array.Clear(changedThisFrame);
         Array.Copy(down, previousDown, ChannelCount);
         var pointerChanged = false;

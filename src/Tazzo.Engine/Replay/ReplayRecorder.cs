@@ -248,7 +248,7 @@ public sealed class ReplayRecorder : IFrameTap
         ulong keys = 0;
         for (var k = 1; k < Math.Min(InputState.KeyCount, 64); k++)
         {
-            if (input.KeyConsumed(k) && input.ChannelChanged(k) && input.ChannelDown(k))
+            if (input.KeyTakenOutside(k) && input.ChannelChanged(k) && input.ChannelDown(k))
             {
                 keys |= 1UL << k;
             }

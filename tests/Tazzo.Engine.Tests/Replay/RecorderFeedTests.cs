@@ -232,7 +232,7 @@ public sealed class RecorderFeedTests
         {
             if (Input.GetKeyDown(Key.Escape))
             {
-                Input.ConsumeKeyDown(Key.Escape);
+                Input.ConsumeKeyDownOutsideGame(Key.Escape);
             }
         }
     }

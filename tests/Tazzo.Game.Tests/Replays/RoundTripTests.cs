@@ -84,6 +84,39 @@ public sealed class RoundTripTests(ITestOutputHelper output)
         Assert.Null(player.Runtime.GetService<RunRecording>());
     }
 
+    [Fact]
+    public void AHopRunPausedByTheFocusGoingAwayVerifies()
+    {
+        var session = new Testing.Replays.RecordingSession(16, unevenSpread: 0.2f);
+        session.Host.Load(Tazzo.Game.Scenes.SceneNames.Hop);
+        var runner = new Testing.Replays.HopRunner(session.Runtime, 16, 0.02);
+        var paused = false;
+        var away = -1;
+        for (var i = 0; i < 20_000 && session.Runs.Count == 0; i++)
+        {
+            // A second without the focus, five landings into the run.
+            if (away < 0 && Tazzo.Game.Play.GameManager.instance is { score: >= 5 })
+            {
+                away = i;
+                session.Runtime.App.SetFocus(false);
+            }
+            else if (away >= 0 && i == away + 60)
+            {
+                session.Runtime.App.SetFocus(true);
+            }
+
+            runner.BeforeFrame();
+            session.Step();
+            paused |= Tazzo.Game.Play.GameManager.instance is { paused: true };
+        }
+
+        Assert.True(paused, "the run did not pause while the window had no focus");
+        var run = Assert.Single(session.Runs);
+        Assert.Contains(" f0\n", ReplayText.Write(run), StringComparison.Ordinal);
+        var verdict = ReplayVerifier.Verify(ReplayFile.Encode(run));
+        Assert.True(verdict.Kind == ReplayVerdictKind.Matches, verdict.Line("paused"));
+    }
+
     private static void Check(Replay run, int seed, List<string> failures)
     {
         var verdict = ReplayVerifier.Verify(ReplayFile.Encode(run));
