@@ -1,75 +1,48 @@
 using Raylib_cs;
-using Tazzo.Desktop.Capture;
-using Tazzo.Desktop.Hosting;
 using Tazzo.Desktop.Rendering;
-using Tazzo.Desktop.Window;
 using Tazzo.Engine.Rendering;
 
 namespace Tazzo.Bench.Window;
 
 /// <summary>
-/// The plain side of a drawing comparison: one recorded frame of the engine's draw list, issued again every
-/// frame with the same raylib calls and nothing else (no runtime, no scene walk, no layout, no text upkeep,
-/// no filling of mesh batches).
+/// The plain side of a drawing comparison: frames the engine's renderer drew, issued again with the same raylib
+/// calls and nothing else (no runtime, no scene walk, no layout, no text upkeep, no building of triangles). Each
+/// indexed mesh draw of a recorded frame has a mesh of its own, filled once; it is uploaded again each time the
+/// frame is drawn when the renderer uploaded it in that frame, and drawn as it stands on the GPU when the renderer
+/// had kept it, so both sides issue the same draws and uploads. Needs the window open.
 /// </summary>
-public static class FrameReplay
+public sealed class FrameReplay : IDisposable
 {
-    private static readonly Color BarColor = Color.Black;
+    private readonly Frame[] frames;
+    private readonly Font font;
+    private Raylib_cs.Material material;
+    private bool disposed;
 
-    /// <summary>
-    /// Draws <paramref name="recorded"/> for <paramref name="frames"/> frames unpaced, recording every frame
-    /// from <paramref name="warmupFrames"/> on into <paramref name="stats"/>, as timed by the ticks of
-    /// <paramref name="clock"/>; saves the last frame into
-    /// <paramref name="shotDirectory"/> as <paramref name="shotName"/>.png when given. Needs the window open.
-    /// </summary>
-    public static void Run(RecordedFrame recorded, Font font, int frames, FrameStats stats, int warmupFrames,
-        string? shotDirectory, string shotName, HostClock clock, Action<string> warn)
+    /// <summary>Prepares <paramref name="recorded"/> for replay, written in <paramref name="font"/>.</summary>
+    public FrameReplay(IReadOnlyList<RecordedFrame> recorded, Font font)
     {
         ArgumentNullException.ThrowIfNull(recorded);
-        var texts = TextsOf(recorded.List);
-        var pacer = new FramePacer(unlimited: true);
-        var frame = 0;
-        for (; frame < frames && !Raylib.WindowShouldClose(); frame++)
+        this.font = font;
+        material = Raylib.LoadMaterialDefault();
+        frames = new Frame[recorded.Count];
+        for (var i = 0; i < recorded.Count; i++)
         {
-            clock.Tick();
-            stats.RecordFrameBefore(frame, warmupFrames, clock);
-            pacer.Update();
-            HostWindow.BeginDrawing();
-            Raylib.ClearBackground(BarColor);
-            IssueAll(recorded, texts, font);
-            HostWindow.FinishPicture();
-            if (shotDirectory is not null && frame == frames - 1)
-            {
-                ScreenCapture.Save(shotDirectory, shotName, warn);
-            }
-
-            HostWindow.EndDrawing();
+            frames[i] = new Frame(recorded[i]);
         }
-
-        clock.Tick();
-        stats.RecordFrameBefore(frame, warmupFrames, clock);
     }
 
-    /// <summary>A text buffer for each text command, in order, made once before the timed frames.</summary>
-    private static TextCache[] TextsOf(DrawList list)
-    {
-        var texts = new List<TextCache>();
-        foreach (ref readonly var command in list.Commands)
-        {
-            if (command.Kind == DrawKind.Text)
-            {
-                texts.Add(new TextCache(command.Text ?? ""));
-            }
-        }
+    /// <summary>Frames held.</summary>
+    public int Count => frames.Length;
 
-        return [.. texts];
-    }
-
-    private static void IssueAll(RecordedFrame recorded, TextCache[] texts, Font font)
+    /// <summary>Issues recorded frame <paramref name="index"/>; call between <c>BeginDrawing</c> and <c>EndDrawing</c>.</summary>
+    public void Issue(int index)
     {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var frame = frames[index];
+        var recorded = frame.Recorded;
         var list = recorded.List;
         var commands = list.Commands;
-        var meshRun = 0;
+        var draw = 0;
         var textIndex = 0;
         for (var i = 0; i < commands.Length; i++)
         {
@@ -77,15 +50,22 @@ public static class FrameReplay
             switch (command.Kind)
             {
                 case DrawKind.Meshes:
-                    var triangles = recorded.Triangles[meshRun++];
-                    if (triangles.VertexCount > 0)
+                    CommandIssuer.BeginMeshes(command);
+                    for (; draw < frame.Draws.Length && frame.Draws[draw].Command == i; draw++)
                     {
-                        CommandIssuer.IssueTriangles(command, triangles);
+                        var mesh = frame.Draws[draw];
+                        if (mesh.Uploaded)
+                        {
+                            mesh.Buffer.Upload();
+                        }
+
+                        mesh.Buffer.Draw(material);
                     }
 
+                    CommandIssuer.EndMeshes();
                     break;
                 case DrawKind.Text:
-                    CommandIssuer.IssueText(command, texts[textIndex++], font);
+                    CommandIssuer.IssueText(command, frame.Texts[textIndex++], font);
                     break;
                 default:
                     CommandIssuer.Issue(command, list, recorded.Target);
@@ -93,4 +73,60 @@ public static class FrameReplay
             }
         }
     }
+
+    /// <summary>Releases the meshes.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        foreach (var frame in frames)
+        {
+            foreach (var draw in frame.Draws)
+            {
+                draw.Buffer.Dispose();
+            }
+        }
+
+        Raylib.UnloadMaterial(material);
+    }
+
+    /// <summary>A recorded frame with its meshes filled and uploaded once, and a text buffer for each text command.</summary>
+    private sealed class Frame
+    {
+        public Frame(RecordedFrame recorded)
+        {
+            Recorded = recorded;
+            Draws = new MeshRun[recorded.Draws.Count];
+            for (var i = 0; i < Draws.Length; i++)
+            {
+                var draw = recorded.Draws[i];
+                var buffer = MeshBuffer.CopyOf(draw.Triangles.Positions, draw.Triangles.Colors, draw.Triangles.Indices);
+                buffer.Upload();
+                Draws[i] = new MeshRun(draw.Command, draw.Uploaded, buffer);
+            }
+
+            var texts = new List<TextCache>();
+            foreach (ref readonly var command in recorded.List.Commands)
+            {
+                if (command.Kind == DrawKind.Text)
+                {
+                    texts.Add(new TextCache(command.Text ?? ""));
+                }
+            }
+
+            Texts = [.. texts];
+        }
+
+        public RecordedFrame Recorded { get; }
+
+        public MeshRun[] Draws { get; }
+
+        public TextCache[] Texts { get; }
+    }
+
+    private readonly record struct MeshRun(int Command, bool Uploaded, MeshBuffer Buffer);
 }

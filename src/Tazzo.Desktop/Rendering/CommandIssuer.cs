@@ -62,24 +62,18 @@ public static unsafe class CommandIssuer
         }
     }
 
-    /// <summary>Issues a <see cref="DrawKind.Meshes"/> command whose meshes <paramref name="batch"/> holds.</summary>
-    public static void IssueMeshes(in DrawCommand c, TriangleBatch batch)
+    /// <summary>
+    /// Starts a <see cref="DrawKind.Meshes"/> command: its depth writes and culling, for the mesh draws that
+    /// follow until <see cref="EndMeshes"/>.
+    /// </summary>
+    public static void BeginMeshes(in DrawCommand c)
     {
         Rlgl.DrawRenderBatchActive();
         BeginSolids(c);
-        batch.Draw();
-        EndSolids();
     }
 
-    /// <summary>Issues a <see cref="DrawKind.Meshes"/> command from a copy of its triangles, vertex by vertex.</summary>
-    public static void IssueTriangles(in DrawCommand c, TriangleSnapshot snapshot)
-    {
-        Rlgl.DrawRenderBatchActive();
-        BeginSolids(c);
-        DrawTriangles(snapshot);
-        Rlgl.DrawRenderBatchActive();
-        EndSolids();
-    }
+    /// <summary>Ends a <see cref="DrawKind.Meshes"/> command begun by <see cref="BeginMeshes"/>.</summary>
+    public static void EndMeshes() => EndSolids();
 
     /// <summary>Issues a <see cref="DrawKind.Text"/> command whose text <paramref name="text"/> holds, in <paramref name="font"/>.</summary>
     public static void IssueText(in DrawCommand c, TextCache text, Font font) =>
@@ -217,19 +211,5 @@ public static unsafe class CommandIssuer
         {
             Rlgl.DisableDepthMask();
         }
-    }
-
-    private static void DrawTriangles(TriangleSnapshot snapshot)
-    {
-        var positions = snapshot.Positions;
-        var colors = snapshot.Colors;
-        Rlgl.Begin((int)DrawMode.Triangles);
-        for (var v = 0; v < snapshot.VertexCount; v++)
-        {
-            Rlgl.Color4ub(colors[v * 4], colors[(v * 4) + 1], colors[(v * 4) + 2], colors[(v * 4) + 3]);
-            Rlgl.Vertex3f(positions[v * 3], positions[(v * 3) + 1], positions[(v * 3) + 2]);
-        }
-
-        Rlgl.End();
     }
 }

@@ -18,7 +18,7 @@ public sealed partial class EngineRenderer
             switch (command.Kind)
             {
                 case DrawKind.Meshes:
-                    IssueMeshes(command);
+                    IssueMeshes(command, i);
                     break;
                 case DrawKind.Text:
                     IssueText(command, textIndex++);

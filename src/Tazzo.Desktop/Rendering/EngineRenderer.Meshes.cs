@@ -12,17 +12,67 @@ public sealed unsafe partial class EngineRenderer
 
     private static ReadOnlySpan<byte> QuadIndices => [0, 1, 2, 0, 2, 3];
 
-    /// <summary>Fills the command's batch with its meshes' triangles and draws it.</summary>
-    private void IssueMeshes(in DrawCommand command)
+    /// <summary>
+    /// Issues a run of meshes in its order: each stretch of still meshes of one group large enough to be worth a
+    /// draw of its own comes from the GPU as kept (rebuilt only when it no longer matches), and what lies between
+    /// them is rebuilt and uploaded.
+    /// </summary>
+    private void IssueMeshes(in DrawCommand command, int commandIndex)
     {
-        var batch = command.Pass switch
-        {
-            MeshPass.Opaque => opaque,
-            MeshPass.SeeThrough => seeThrough,
-            _ => effects,
-        };
-        batch.Clear();
         var meshes = list.MeshesOf(command);
+        CommandIssuer.BeginMeshes(command);
+        var moving = 0;
+        var i = 0;
+        lastKeptGroup = 0;
+        while (i < meshes.Length)
+        {
+            ref readonly var first = ref meshes[i];
+            if (!first.Still || first.Group == 0)
+            {
+                i++;
+                continue;
+            }
+
+            var end = i + 1;
+            while (end < meshes.Length && meshes[end].Still && meshes[end].Group == first.Group)
+            {
+                end++;
+            }
+
+            var still = meshes[i..end];
+            if (VerticesOf(still) >= MinKeptVertices && TryDrawKept(command.Pass, commandIndex, still, meshes[moving..i]))
+            {
+                moving = end;
+            }
+
+            i = end;
+        }
+
+        DrawMoving(commandIndex, meshes[moving..]);
+        CommandIssuer.EndMeshes();
+    }
+
+    /// <summary>Rebuilds, uploads and draws meshes that are not kept; nothing when there are none.</summary>
+    private void DrawMoving(int commandIndex, ReadOnlySpan<MeshDraw> meshes)
+    {
+        if (meshes.IsEmpty)
+        {
+            return;
+        }
+
+        var batch = NextMovingBatch();
+        Fill(batch, meshes);
+        Recording?.AddDraws(commandIndex, batch, uploaded: true);
+        if (batch.VertexCount > 0)
+        {
+            batch.Draw(upload: true);
+        }
+    }
+
+    /// <summary>Empties <paramref name="batch"/> and adds the triangles of <paramref name="meshes"/>.</summary>
+    private void Fill(TriangleBatch batch, ReadOnlySpan<MeshDraw> meshes)
+    {
+        batch.Clear();
         for (var i = 0; i < meshes.Length; i++)
         {
             ref readonly var mesh = ref meshes[i];
@@ -39,12 +89,21 @@ public sealed unsafe partial class EngineRenderer
                 AddShape(batch, MeshTemplates.For(mesh.Shape) ?? MeshTemplates.Box, mesh.Transform, mesh.Color, mesh.Lit);
             }
         }
+    }
 
-        Recording?.AddTriangles(batch);
-        if (batch.VertexCount > 0)
+    /// <summary>The vertices <paramref name="meshes"/> come to, at most.</summary>
+    private static int VerticesOf(ReadOnlySpan<MeshDraw> meshes)
+    {
+        var total = 0;
+        for (var i = 0; i < meshes.Length; i++)
         {
-            CommandIssuer.IssueMeshes(command, batch);
+            ref readonly var mesh = ref meshes[i];
+            total += mesh.Facing ? QuadCorners
+                : mesh.Shape == Tazzo.Engine.Rendering.MeshShape.RingSector ? RingSectorMesh.VertexCount(mesh.Segments)
+                : (MeshTemplates.For(mesh.Shape) ?? MeshTemplates.Box).Vertices.Length;
         }
+
+        return total;
     }
 
     private void AddRingSector(TriangleBatch batch, in MeshDraw mesh)

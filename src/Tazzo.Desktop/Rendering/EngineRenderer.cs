@@ -8,19 +8,16 @@ namespace Tazzo.Desktop.Rendering;
 /// <summary>
 /// Draws what the engine's runtime holds, each frame: the engine builds the frame's draw list (sorting,
 /// culling, canvas mapping and text layout), and this issues it to raylib, turning each run of meshes into
-/// one batch of shaded triangles. Nothing is allocated in a steady frame: the list, the batches and the
-/// text buffers are reused. Needs an open window.
+/// indexed shaded triangles. A run of still meshes of one group (a row of tiles that has not moved) is kept on the
+/// GPU and drawn again as it stands; only what moved is rebuilt and uploaded, in the list's own order, so the
+/// picture is the one a full rebuild would give. Nothing is allocated in a steady frame: the list, the batches
+/// and the text buffers are reused. Needs an open window.
 /// </summary>
 public sealed partial class EngineRenderer : IDisposable
 {
-    private const int InitialBatchVertices = 32 * 1024;
-
     private readonly Font font;
     private readonly DrawListBuilder builder;
     private readonly DrawList list = new();
-    private readonly TriangleBatch opaque = new(InitialBatchVertices);
-    private readonly TriangleBatch seeThrough = new(InitialBatchVertices);
-    private readonly TriangleBatch effects = new(InitialBatchVertices / 4);
     private bool disposed;
 
     /// <summary>Creates a renderer that writes text in <paramref name="font"/>.</summary>
@@ -44,8 +41,16 @@ public sealed partial class EngineRenderer : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         var target = new DrawTarget(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height, letterbox.Scale, width, height);
         builder.Build(runtime, target, list);
+        var counted = MeshDrawCounts.Total;
         Recording?.Begin(list, target);
+        frame++;
+        movingUsed = 0;
         Issue(target);
+        ReleaseUnusedKept();
+        if (Recording is { } recording)
+        {
+            recording.Counts = MeshDrawCounts.Total - counted;
+        }
     }
 
     /// <summary>Releases the batches' GPU buffers.</summary>
@@ -57,8 +62,6 @@ public sealed partial class EngineRenderer : IDisposable
         }
 
         disposed = true;
-        opaque.Dispose();
-        seeThrough.Dispose();
-        effects.Dispose();
+        DisposeBatches();
     }
 }

@@ -3,13 +3,14 @@ using Tazzo.Engine.Rendering;
 namespace Tazzo.Desktop.Rendering;
 
 /// <summary>
-/// A frame the renderer drew, kept after it: a copy of its draw list and target, and each run of meshes as a
-/// copy of the triangles the renderer made for it, so that the frame can be issued again through
-/// <see cref="CommandIssuer"/> without any of the engine's work.
+/// A frame the renderer drew, kept after it: a copy of its draw list and target, and each indexed mesh draw as a
+/// copy of its triangles with whether they were uploaded that frame, so that the frame can be issued again
+/// through <see cref="CommandIssuer"/> with the same draws and uploads and none of the engine's work.
 /// </summary>
 public sealed class RecordedFrame
 {
-    private readonly List<TriangleSnapshot> triangles = [];
+    private readonly List<RecordedDraw> draws = [];
+    private readonly List<TriangleSnapshot> scratch = [];
 
     /// <summary>The frame's commands, meshes and fan points.</summary>
     public DrawList List { get; } = new();
@@ -17,8 +18,11 @@ public sealed class RecordedFrame
     /// <summary>Where the frame was drawn.</summary>
     public DrawTarget Target { get; private set; }
 
-    /// <summary>The triangles of each <see cref="DrawKind.Meshes"/> command, in the order of the commands.</summary>
-    public IReadOnlyList<TriangleSnapshot> Triangles => triangles;
+    /// <summary>The mesh draws of the <see cref="DrawKind.Meshes"/> commands, in the order they were issued.</summary>
+    public IReadOnlyList<RecordedDraw> Draws => draws;
+
+    /// <summary>What the renderer's mesh draws of the frame came to.</summary>
+    public MeshCounts Counts { get; internal set; }
 
     /// <summary>Starts the recording of a frame over: copies <paramref name="list"/> and forgets the triangles.</summary>
     internal void Begin(DrawList list, in DrawTarget target)
@@ -36,9 +40,20 @@ public sealed class RecordedFrame
 
         List.AddPoints(list.Points);
         Target = target;
-        triangles.Clear();
+        draws.Clear();
+        Counts = default;
     }
 
-    /// <summary>Keeps a copy of the triangles of the next run of meshes.</summary>
-    internal void AddTriangles(TriangleBatch batch) => triangles.Add(batch.Snapshot());
+    /// <summary>Keeps a copy of the draws of <paramref name="batch"/>, issued for command <paramref name="command"/>.</summary>
+    internal void AddDraws(int command, TriangleBatch batch, bool uploaded)
+    {
+        scratch.Clear();
+        batch.Snapshot(scratch);
+        foreach (var triangles in scratch)
+        {
+            draws.Add(new RecordedDraw(command, uploaded, triangles));
+        }
+
+        scratch.Clear();
+    }
 }

@@ -1,26 +1,21 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace Tazzo.Desktop.Rendering;
 
 /// <summary>
-/// Indexed triangles with a colour per vertex, in world units, drawn from dynamic meshes: one draw call per
-/// 65,536 vertices (raylib's indices are 16-bit). The renderer fills it each frame; a mesh grows (in native
-/// memory, rarely) when a frame needs more room, and further meshes are added past the 16-bit limit.
-/// Needs an open window.
+/// Indexed triangles with a colour per vertex, in world units, drawn from <see cref="MeshBuffer"/>s: one draw call
+/// per 65,536 vertices (raylib's indices are 16-bit). The renderer fills it; a mesh grows (in native memory,
+/// rarely) when a fill needs more room, and further meshes are added past the 16-bit limit. Drawn with an upload
+/// after each fill, or again as it stands on the GPU. Needs an open window.
 /// </summary>
 public sealed unsafe class TriangleBatch : IDisposable
 {
     /// <summary>Most vertices one mesh of the batch holds.</summary>
-    public const int MaxMeshVertices = ushort.MaxValue + 1;
+    public const int MaxMeshVertices = MeshBuffer.MaxVertices;
 
-    private const int PositionBuffer = 0;
-    private const int ColorBuffer = 3;
-    private const int FloatsPerVertex = 3;
-    private const int BytesPerColor = 4;
     private const int IndicesPerVertex = 2;
 
-    private readonly List<Chunk> chunks = [];
+    private readonly List<MeshBuffer> chunks = [];
     private readonly int initialVertices;
     private Raylib_cs.Material material;
     private int active;
@@ -32,7 +27,7 @@ public sealed unsafe class TriangleBatch : IDisposable
         ArgumentOutOfRangeException.ThrowIfLessThan(initialVertices, 3);
         this.initialVertices = Math.Min(initialVertices, MaxMeshVertices);
         material = Raylib.LoadMaterialDefault();
-        chunks.Add(new Chunk(this.initialVertices, this.initialVertices * IndicesPerVertex));
+        chunks.Add(new MeshBuffer(this.initialVertices, this.initialVertices * IndicesPerVertex));
     }
 
     /// <summary>Vertices added since the last <see cref="Clear"/>.</summary>
@@ -75,7 +70,7 @@ public sealed unsafe class TriangleBatch : IDisposable
             active++;
             if (active == chunks.Count)
             {
-                chunks.Add(new Chunk(initialVertices, initialVertices * IndicesPerVertex));
+                chunks.Add(new MeshBuffer(initialVertices, initialVertices * IndicesPerVertex));
             }
 
             chunk = chunks[active];
@@ -83,9 +78,9 @@ public sealed unsafe class TriangleBatch : IDisposable
 
         chunk.Reserve(chunk.Vertices + vertices, chunk.Indices + indices);
         writer = new ShapeWriter(
-            chunk.Mesh.Vertices + (chunk.Vertices * FloatsPerVertex),
-            (uint*)(chunk.Mesh.Colors + (chunk.Vertices * BytesPerColor)),
-            chunk.Mesh.Indices + chunk.Indices,
+            chunk.Positions + (chunk.Vertices * MeshBuffer.FloatsPerVertex),
+            (uint*)(chunk.Colors + (chunk.Vertices * MeshBuffer.BytesPerColor)),
+            chunk.IndexData + chunk.Indices,
             (ushort)chunk.Vertices);
         chunk.Vertices += vertices;
         chunk.Indices += indices;
@@ -94,34 +89,41 @@ public sealed unsafe class TriangleBatch : IDisposable
         return true;
     }
 
-    /// <summary>Uploads the triangles and draws them with the current projection and view.</summary>
-    public void Draw()
+    /// <summary>
+    /// Draws the triangles with the current projection and view, uploading them first when
+    /// <paramref name="upload"/> is set (after every fill); without it they are drawn as last uploaded.
+    /// </summary>
+    public void Draw(bool upload = true)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         for (var i = 0; i <= active && i < chunks.Count; i++)
         {
+            if (upload)
+            {
+                chunks[i].Upload();
+            }
+
             chunks[i].Draw(material);
         }
     }
 
-    /// <summary>A copy of the triangles added so far, as a plain list of corners.</summary>
-    public TriangleSnapshot Snapshot()
+    /// <summary>A copy of each mesh's triangles as they stand, indexed as they are drawn; meshes without a triangle are left out.</summary>
+    public void Snapshot(List<TriangleSnapshot> into)
     {
-        var positions = new float[IndexCount * FloatsPerVertex];
-        var colors = new byte[IndexCount * BytesPerColor];
-        var at = 0;
+        ArgumentNullException.ThrowIfNull(into);
         for (var i = 0; i <= active && i < chunks.Count; i++)
         {
-            var mesh = chunks[i].Mesh;
-            for (var k = 0; k < chunks[i].Indices; k++, at++)
+            var chunk = chunks[i];
+            if (chunk.Indices < 3)
             {
-                var v = mesh.Indices[k];
-                new ReadOnlySpan<float>(mesh.Vertices + (v * FloatsPerVertex), FloatsPerVertex).CopyTo(positions.AsSpan(at * FloatsPerVertex));
-                new ReadOnlySpan<byte>(mesh.Colors + (v * BytesPerColor), BytesPerColor).CopyTo(colors.AsSpan(at * BytesPerColor));
+                continue;
             }
-        }
 
-        return new TriangleSnapshot(positions, colors);
+            into.Add(new TriangleSnapshot(
+                new ReadOnlySpan<float>(chunk.Positions, chunk.Vertices * MeshBuffer.FloatsPerVertex).ToArray(),
+                new ReadOnlySpan<byte>(chunk.Colors, chunk.Vertices * MeshBuffer.BytesPerColor).ToArray(),
+                new ReadOnlySpan<ushort>(chunk.IndexData, chunk.Indices).ToArray()));
+        }
     }
 
     /// <summary>Releases the meshes and their GPU buffers.</summary>
@@ -139,86 +141,5 @@ public sealed unsafe class TriangleBatch : IDisposable
         }
 
         Raylib.UnloadMaterial(material);
-    }
-
-    /// <summary>One dynamic mesh of the batch.</summary>
-    private sealed class Chunk : IDisposable
-    {
-        public Mesh Mesh;
-        public int Vertices;
-        public int Indices;
-        private int vertexCapacity;
-        private int indexCapacity;
-
-        public Chunk(int vertices, int indices) => Allocate(vertices, indices);
-
-        public void Reserve(int vertices, int indices)
-        {
-            if (vertices <= vertexCapacity && indices <= indexCapacity)
-            {
-                return;
-            }
-
-            var old = Mesh;
-            Allocate(Grow(vertexCapacity, vertices, MaxMeshVertices), Grow(indexCapacity, indices, int.MaxValue / 2));
-            Buffer.MemoryCopy(old.Vertices, Mesh.Vertices, (long)vertexCapacity * FloatsPerVertex * sizeof(float),
-                (long)Vertices * FloatsPerVertex * sizeof(float));
-            Buffer.MemoryCopy(old.Colors, Mesh.Colors, (long)vertexCapacity * BytesPerColor, (long)Vertices * BytesPerColor);
-            Buffer.MemoryCopy(old.Indices, Mesh.Indices, (long)indexCapacity * sizeof(ushort), (long)Indices * sizeof(ushort));
-            Raylib.UnloadMesh(old);
-        }
-
-        public void Draw(Raylib_cs.Material material)
-        {
-            if (Indices < 3)
-            {
-                return;
-            }
-
-            Raylib.UpdateMeshBuffer(Mesh, PositionBuffer, Mesh.Vertices, Vertices * FloatsPerVertex * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(Mesh, ColorBuffer, Mesh.Colors, Vertices * BytesPerColor, 0);
-
-            // The index buffer belongs to the mesh's vertex array, which must be bound while it is written.
-            Rlgl.EnableVertexArray(Mesh.VaoId);
-            Rlgl.UpdateVertexBufferElements(Mesh.VboId[Mesh.VboIdIndexIndices], Mesh.Indices, Indices * sizeof(ushort), 0);
-            Rlgl.DisableVertexArray();
-            var visible = Mesh;
-            visible.TriangleCount = Indices / 3;
-            Raylib.DrawMesh(visible, material, Matrix4x4.Identity);
-        }
-
-        public void Dispose()
-        {
-            Raylib.UnloadMesh(Mesh);
-            Mesh = default;
-        }
-
-        private static int Grow(int capacity, int needed, int limit)
-        {
-            var grown = Math.Max(capacity, 1);
-            while (grown < needed)
-            {
-                grown *= 2;
-            }
-
-            return Math.Min(grown, limit);
-        }
-
-        private void Allocate(int vertices, int indices)
-        {
-            // raylib sizes the index buffer from whole triangles.
-            indices = (indices + 2) / 3 * 3;
-            vertexCapacity = vertices;
-            indexCapacity = indices;
-
-            // Allocated through raylib because UnloadMesh releases these arrays with raylib's own allocator.
-            Mesh = default;
-            Mesh.VertexCount = vertices;
-            Mesh.TriangleCount = indices / 3;
-            Mesh.Vertices = (float*)Raylib.MemAlloc((uint)(vertices * FloatsPerVertex * sizeof(float)));
-            Mesh.Colors = (byte*)Raylib.MemAlloc((uint)(vertices * BytesPerColor));
-            Mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indices * sizeof(ushort)));
-            Raylib.UploadMesh(ref Mesh, true);
-        }
     }
 }

@@ -100,6 +100,36 @@ public sealed partial class DrawListBuilder
                 break;
         }
 
+        draw.Group = GroupOf(mesh.Node);
+        draw.Still = IsStill(mesh, draw);
         list.AddMesh(draw);
+    }
+
+    /// <summary>
+    /// True when the renderer drew the same in the frame before. The first camera of a frame moves the
+    /// renderer's memory on; a later camera of the same frame reads it, still only if it draws the same.
+    /// </summary>
+    private bool IsStill(MeshRenderer mesh, in MeshDraw draw)
+    {
+        if (mesh.LastDrawFrame != frame)
+        {
+            mesh.LastDrawStill = mesh.LastDrawFrame == frame - 1 && mesh.LastDraw.SameAs(draw);
+            mesh.LastDraw = draw;
+            mesh.LastDrawFrame = frame;
+            return mesh.LastDrawStill;
+        }
+
+        return mesh.LastDrawStill && mesh.LastDraw.SameAs(draw);
+    }
+
+    /// <summary>The id of the child of the node's top-level object on the way down to it; the node's own when it is top-level.</summary>
+    private static long GroupOf(Node node)
+    {
+        while (node.Parent is { Parent: not null } parent)
+        {
+            node = parent;
+        }
+
+        return node.Owner.Id;
     }
 }

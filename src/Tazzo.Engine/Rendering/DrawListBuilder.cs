@@ -16,6 +16,7 @@ public sealed partial class DrawListBuilder
     private DrawList list = null!;
     private DrawTarget target;
     private CameraPass pass;
+    private long frame;
 
     /// <summary>Creates a builder that places text by the widths <paramref name="measure"/> gives.</summary>
     public DrawListBuilder(ITextMeasure measure)
@@ -35,6 +36,7 @@ public sealed partial class DrawListBuilder
         list = into;
         target = drawTarget;
         list.Clear();
+        frame = runtime.Time.FrameCount;
         var cameras = runtime.Render.CamerasByDepth();
         for (var i = 0; i < cameras.Count; i++)
         {

@@ -52,4 +52,24 @@ public struct MeshDraw
 
     /// <summary>Squares: half the side along the camera's up axis, in world units.</summary>
     public Vector3 Up;
+
+    /// <summary>
+    /// The id of the scene object the mesh is kept with: the child of its top-level object on the way down to it
+    /// (a row of a field of tiles, say), or its own object when that is top-level. A host may keep a run of
+    /// still meshes of one group in GPU memory and draw it again without rebuilding it.
+    /// </summary>
+    public long Group;
+
+    /// <summary>
+    /// True when the mesh is drawn exactly as in the frame before: same shape, place, size and colour. A hint
+    /// for what is worth keeping; a host that keeps triangles still checks them against <see cref="SameAs"/>.
+    /// </summary>
+    public bool Still;
+
+    /// <summary>True when <paramref name="other"/> gives the same triangles (its group and stillness aside).</summary>
+    public readonly bool SameAs(in MeshDraw other) =>
+        Shape == other.Shape && Facing == other.Facing && Lit == other.Lit && Transform.Equals(other.Transform)
+        && Color.Equals(other.Color) && InnerRadius.Equals(other.InnerRadius) && OuterRadius.Equals(other.OuterRadius)
+        && StartAngle.Equals(other.StartAngle) && SweepAngle.Equals(other.SweepAngle) && Thickness.Equals(other.Thickness)
+        && Segments == other.Segments && Position.Equals(other.Position) && Right.Equals(other.Right) && Up.Equals(other.Up);
 }

@@ -22,6 +22,15 @@ public sealed class MeshRenderer : Component
 
     public override bool IsLive => Enabled && base.IsLive;
 
+    /// <summary>What the draw-list builder last made of this renderer, in frame <see cref="LastDrawFrame"/>.</summary>
+    internal MeshDraw LastDraw;
+
+    /// <summary>The runtime's frame of <see cref="LastDraw"/>; -1 before the first.</summary>
+    internal long LastDrawFrame = -1;
+
+    /// <summary>Whether <see cref="LastDraw"/> was the same as the one of the frame before it.</summary>
+    internal bool LastDrawStill;
+
     /// <summary>Its index in the runtime's list of renderers of its kind; -1 while in none.</summary>
     internal int ListPlace { get; set; } = -1;
 
