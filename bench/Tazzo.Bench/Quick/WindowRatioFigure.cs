@@ -6,10 +6,11 @@ using Tazzo.Bench.Scenarios;
 namespace Tazzo.Bench.Quick;
 
 /// <summary>
-/// The window's frame time against a plain Raylib loop drawing the same primitives, measured by the benchmark
-/// window (the game's host with the comparison scenes) in one run (<c>--bench-compare NAME</c>), which needs a
-/// display: under a server, run the benchmarks with <c>xvfb-run -a</c>. The figure is the ratio of the two
-/// median frame times.
+/// The window's frame time against plain Raylib calls issuing the same GL work (the game's own recorded frames,
+/// with its draws and uploads), measured by the benchmark window (the game's host with the comparison scenes) in
+/// one run (<c>--bench-compare NAME</c>), the two sides alternating in blocks of frames; it needs a display: under a
+/// server, run the benchmarks with <c>xvfb-run -a</c>. The figure is the ratio of the two median frame times; the
+/// progress line also gives their difference in milliseconds.
 /// </summary>
 public sealed partial class WindowRatioFigure(string name, string comparison, int frames, double target) : IQuickFigure
 {
@@ -75,6 +76,6 @@ public sealed partial class WindowRatioFigure(string name, string comparison, in
         return lines.Length == 0 ? "" : lines[^1].Trim();
     }
 
-    [GeneratedRegex(@"bench-compare \S+: engine p50 [0-9.]+ ms, plain p50 [0-9.]+ ms, ratio (?<ratio>[0-9.]+)")]
+    [GeneratedRegex(@"bench-compare \S+: engine p50 [0-9.]+ ms, plain p50 [0-9.]+ ms, ratio (?<ratio>[0-9.]+), difference [-+]?[0-9.]+ ms")]
     private static partial Regex ResultLine();
 }

@@ -60,25 +60,49 @@ public sealed partial class BenchWindowTests : IDisposable
     [WindowTheory]
     [InlineData("boxes")]
     [InlineData("wheel")]
-    public void ComparisonDrawsTheSamePictureBothWaysAndReportsTheRatio(string name)
+    [InlineData("hop")]
+    public void ComparisonReplaysTheGamesOwnDrawsAndPictureAndReportsTheRatio(string name)
     {
         var shots = Path.Combine(folder, "shots");
 
-        var run = Start("--bench-compare", name, "--bench-frames", "10", "--screenshot", shots);
+        var run = Start("--bench-compare", name, "--bench-frames", "20", "--seed", "7", "--screenshot", shots);
 
         var line = CompareLine().Match(run.Output);
         Assert.True(line.Success, run.Output);
         Assert.Equal(name, line.Groups["name"].Value);
-        var engine = double.Parse(line.Groups["engine"].Value, System.Globalization.CultureInfo.InvariantCulture);
-        var plain = double.Parse(line.Groups["plain"].Value, System.Globalization.CultureInfo.InvariantCulture);
-        var ratio = double.Parse(line.Groups["ratio"].Value, System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal(engine / plain, ratio, 0.01);
+        var engine = Number(line, "engine");
+        var plain = Number(line, "plain");
+        Assert.Equal(engine / plain, Number(line, "ratio"), 0.01);
+        Assert.Equal(engine - plain, Number(line, "difference"), 0.002);
 
-        // A comparison is only fair when both sides draw the same shapes in the same places.
+        // The plain side is fair only when it issues, frame for frame, the draws and uploads the game's renderer made.
+        var frames = FrameCounts().Matches(run.Output);
+        Assert.Equal(6, frames.Count);
+        Assert.All(frames, frame => Assert.Equal(frame.Groups["engine"].Value, frame.Groups["plain"].Value));
+
+        // And it draws the game's picture of the same frame, to the byte.
         var engineShot = PngImage.Load(Path.Combine(shots, $"engine-{name}.png"));
         var plainShot = PngImage.Load(Path.Combine(shots, $"plain-{name}.png"));
         Assert.True(engineShot.DistinctColors() > 20, $"only {engineShot.DistinctColors()} colours");
-        Assert.InRange(engineShot.ShapesAlike(plainShot), 0.97, 1.0);
+        Assert.Equal((engineShot.Width, engineShot.Height), (plainShot.Width, plainShot.Height));
+        Assert.True(engineShot.Pixels.AsSpan().SequenceEqual(plainShot.Pixels), "the plain side's picture differs from the game's");
+    }
+
+    [WindowFact]
+    public void TheHopFieldsStillRowsAreDrawnWithoutBeingUploadedAgain()
+    {
+        var run = Start("--bench-compare", "hop", "--bench-frames", "5", "--seed", "7");
+
+        // Every recorded frame is in play, long after its rows were built: most of what it draws is kept on the GPU.
+        var frames = FrameCounts().Matches(run.Output);
+        Assert.Equal(6, frames.Count);
+        foreach (Match frame in frames)
+        {
+            var drawn = int.Parse(frame.Groups["vertices"].Value, System.Globalization.CultureInfo.InvariantCulture);
+            var uploaded = int.Parse(frame.Groups["uploaded"].Value, System.Globalization.CultureInfo.InvariantCulture);
+            Assert.InRange(drawn, 10_000, 60_000);
+            Assert.InRange(uploaded, 0, drawn * 3 / 4);
+        }
     }
 
     [WindowFact]
@@ -113,6 +137,12 @@ public sealed partial class BenchWindowTests : IDisposable
         return false;
     }
 
-    [GeneratedRegex(@"^bench-compare (?<name>\w+): engine p50 (?<engine>\d+\.\d{3}) ms, plain p50 (?<plain>\d+\.\d{3}) ms, ratio (?<ratio>\d+\.\d{3})$", RegexOptions.Multiline)]
+    private static double Number(Match line, string group) =>
+        double.Parse(line.Groups[group].Value, System.Globalization.CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@"^bench-compare (?<name>\w+): engine p50 (?<engine>\d+\.\d{3}) ms, plain p50 (?<plain>\d+\.\d{3}) ms, ratio (?<ratio>\d+\.\d{3}), difference (?<difference>[-+]?\d+\.\d{3}) ms$", RegexOptions.Multiline)]
     private static partial Regex CompareLine();
+
+    [GeneratedRegex(@"bench-compare \w+: frame \d of \d: engine (?<engine>(?<draws>\d+) draws, (?<vertices>\d+) vertices, \d+ triangles, (?<uploaded>\d+) uploaded); plain (?<plain>\d+ draws, \d+ vertices, \d+ triangles, \d+ uploaded)$", RegexOptions.Multiline)]
+    private static partial Regex FrameCounts();
 }
