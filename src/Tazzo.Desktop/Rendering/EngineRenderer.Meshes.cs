@@ -8,6 +8,7 @@ public sealed unsafe partial class EngineRenderer
 {
     private const int QuadCorners = 4;
 
+    private readonly ShadeMemo shades = new();
     private ShapeVertex[] ringScratch = new ShapeVertex[RingSectorMesh.VertexCount(64)];
 
     private static ReadOnlySpan<byte> QuadIndices => [0, 1, 2, 0, 2, 3];
@@ -138,7 +139,7 @@ public sealed unsafe partial class EngineRenderer
     }
 
     /// <summary>Adds a solid: its corners moved by <paramref name="transform"/> and, when lit, shaded by the light.</summary>
-    private static void AddShape(TriangleBatch batch, ShapeMesh shape, in Matrix4x4 transform, EngineColor color, bool lit)
+    private void AddShape(TriangleBatch batch, ShapeMesh shape, in Matrix4x4 transform, EngineColor color, bool lit)
     {
         var indices = shape.Indices;
         if (!BeginShape(batch, shape.Vertices.Length, indices.Length, transform, color, lit, out var normals, out var writer))
@@ -146,7 +147,8 @@ public sealed unsafe partial class EngineRenderer
             return;
         }
 
-        WriteVertices(writer, shape.Vertices, transform, normals, color, lit);
+        WritePositions(writer, shape.Vertices, transform);
+        shades.For(shape, normals, color, lit).CopyTo(new Span<uint>(writer.Colors, shape.Vertices.Length));
         var first = writer.FirstVertex;
         var at = writer.Indices;
         for (var i = 0; i < indices.Length; i++)
@@ -204,6 +206,20 @@ public sealed unsafe partial class EngineRenderer
             position[2] = (p.X * m.M13) + (p.Y * m.M23) + (p.Z * m.M33) + m.M43;
             position += 3;
             colours[i] = colour;
+        }
+    }
+
+    // As WriteVertices, for a template whose colours come shaded already.
+    private static void WritePositions(in ShapeWriter writer, ReadOnlySpan<ShapeVertex> corners, in Matrix4x4 m)
+    {
+        var position = writer.Positions;
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var p = corners[i].Position;
+            position[0] = (p.X * m.M11) + (p.Y * m.M21) + (p.Z * m.M31) + m.M41;
+            position[1] = (p.X * m.M12) + (p.Y * m.M22) + (p.Z * m.M32) + m.M42;
+            position[2] = (p.X * m.M13) + (p.Y * m.M23) + (p.Z * m.M33) + m.M43;
+            position += 3;
         }
     }
 

@@ -73,7 +73,7 @@ public sealed partial class DrawListBuilder
 
     private void AddMesh(MeshRenderer mesh)
     {
-        var world = mesh.Node.WorldMatrix;
+        var world = WorldOf(mesh);
         var size = mesh.Size;
         var draw = new MeshDraw { Shape = mesh.Shape, Color = mesh.Material.Color, Lit = mesh.Material.Lit };
         switch (mesh.Shape)
@@ -120,6 +120,27 @@ public sealed partial class DrawListBuilder
         }
 
         return mesh.LastDrawStill && mesh.LastDraw.SameAs(draw);
+    }
+
+    /// <summary>
+    /// The renderer's world matrix, read again only when a node up its parents has changed since the last read: a
+    /// field of tiles that stands still costs a walk up the stamps rather than a product of matrices per level.
+    /// </summary>
+    private static Matrix4x4 WorldOf(MeshRenderer mesh)
+    {
+        var stamp = 0L;
+        for (var node = mesh.Node; node is not null; node = node.Parent)
+        {
+            stamp = Math.Max(stamp, node.Version);
+        }
+
+        if (stamp != mesh.WorldStamp)
+        {
+            mesh.World = mesh.Node.WorldMatrix;
+            mesh.WorldStamp = stamp;
+        }
+
+        return mesh.World;
     }
 
     /// <summary>The id of the child of the node's top-level object on the way down to it; the node's own when it is top-level.</summary>

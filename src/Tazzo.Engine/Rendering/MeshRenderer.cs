@@ -22,6 +22,12 @@ public sealed class MeshRenderer : Component
 
     public override bool IsLive => Enabled && base.IsLive;
 
+    /// <summary>The node's world matrix as the draw-list builder last read it, when the newest change stamp up its parents was <see cref="WorldStamp"/>.</summary>
+    internal Matrix4x4 World;
+
+    /// <summary>The newest change stamp up the node's parents when <see cref="World"/> was read; -1 before.</summary>
+    internal long WorldStamp = -1;
+
     /// <summary>What the draw-list builder last made of this renderer, in frame <see cref="LastDrawFrame"/>.</summary>
     internal MeshDraw LastDraw;
 
