@@ -89,6 +89,7 @@ public static class BenchCompare
         var engineStats = new FrameStats(frames);
         var plainStats = new FrameStats(frames);
         var blocks = 0;
+        var engineRun = 0;
         for (var rounds = 0; (engineStats.Count < frames || plainStats.Count < frames) && rounds < frames * MostRoundsPerFrame;)
         {
             for (var i = 0; i < BlockFrames && engineStats.Count < frames; i++, rounds++)
@@ -96,6 +97,7 @@ public static class BenchCompare
                 pacer.Update();
                 var wasInPlay = inPlay();
                 var ms = engine.Step();
+                engineRun++;
                 if (wasInPlay && inPlay())
                 {
                     engineStats.Record(ms);
@@ -121,7 +123,8 @@ public static class BenchCompare
             throw new InvalidOperationException($"bench-compare {name}: the game was not in play while timed");
         }
 
-        services.Info($"bench-compare {name}: {blocks} rounds of {BlockFrames}-frame blocks over {recorded.Count} recorded frames; " +
+        services.Info($"bench-compare {name}: {blocks} rounds of {BlockFrames}-frame blocks, the game's {engineRun} frames " +
+                      $"timed {engineStats.Count} in play, the plain side cycling through {recorded.Count} recorded frames; " +
                       $"engine {engineStats.Summary()}; plain {plainStats.Summary()}");
         services.Log.Log(Line(name, engineStats.Percentile(50), plainStats.Percentile(50)));
     }
@@ -142,7 +145,7 @@ public static class BenchCompare
         for (var tries = 0; recorded.Count < RecordedFrames && tries < RecordedFrames * RecordSpacing * MostRoundsPerFrame; tries++)
         {
             pacer.Update();
-            if (tries % RecordSpacing != RecordSpacing - 1 && recorded.Count > 0 || !inPlay())
+            if ((recorded.Count > 0 && tries % RecordSpacing != RecordSpacing - 1) || !inPlay())
             {
                 engine.Step();
                 continue;
