@@ -79,11 +79,11 @@ public static class BenchCompare
         var plain = new PlainFrames(replay, services.Warn);
         for (var i = 0; i < recorded.Count; i++)
         {
-            var before = MeshDrawCounts.Total;
+            var before = DrawCounter.Total;
             pacer.Update();
             plain.Step(i);
             services.Info(string.Create(CultureInfo.InvariantCulture,
-                $"bench-compare {name}: frame {i + 1} of {recorded.Count}: engine {recorded[i].Counts}; plain {MeshDrawCounts.Total - before}"));
+                $"bench-compare {name}: frame {i + 1} of {recorded.Count}: engine {recorded[i].Counts}; plain {DrawCounter.Total - before}"));
         }
 
         var engineStats = new FrameStats(frames);

@@ -21,6 +21,7 @@ public static unsafe class CommandIssuer
     /// </summary>
     public static void Issue(in DrawCommand c, DrawList list, in DrawTarget target)
     {
+        DrawCounter.CountCommand();
         switch (c.Kind)
         {
             case DrawKind.BeginCamera:
@@ -68,6 +69,7 @@ public static unsafe class CommandIssuer
     /// </summary>
     public static void BeginMeshes(in DrawCommand c)
     {
+        DrawCounter.CountCommand();
         Rlgl.DrawRenderBatchActive();
         BeginSolids(c);
     }
@@ -76,8 +78,11 @@ public static unsafe class CommandIssuer
     public static void EndMeshes() => EndSolids();
 
     /// <summary>Issues a <see cref="DrawKind.Text"/> command whose text <paramref name="text"/> holds, in <paramref name="font"/>.</summary>
-    public static void IssueText(in DrawCommand c, TextCache text, Font font) =>
+    public static void IssueText(in DrawCommand c, TextCache text, Font font)
+    {
+        DrawCounter.CountCommand();
         text.Draw(font, c.A, c.FontSize, c.Thickness, RaylibColors.From(c.Color));
+    }
 
     private static void IssueWorldShape(in DrawCommand c, DrawList list)
     {

@@ -41,7 +41,7 @@ public sealed partial class EngineRenderer : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         var target = new DrawTarget(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height, letterbox.Scale, width, height);
         builder.Build(runtime, target, list);
-        var counted = MeshDrawCounts.Total;
+        var counted = DrawCounter.Total;
         Recording?.Begin(list, target);
         frame++;
         movingUsed = 0;
@@ -49,7 +49,7 @@ public sealed partial class EngineRenderer : IDisposable
         ReleaseUnusedKept();
         if (Recording is { } recording)
         {
-            recording.Counts = MeshDrawCounts.Total - counted;
+            recording.Counts = DrawCounter.Total - counted;
         }
     }
 

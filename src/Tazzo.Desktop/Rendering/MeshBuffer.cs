@@ -6,7 +6,7 @@ namespace Tazzo.Desktop.Rendering;
 /// <summary>
 /// One raylib mesh of indexed triangles with a colour per vertex, in world units: its arrays in native memory,
 /// written in place, and its GPU buffers, written by <see cref="Upload"/>. Up to 65,536 vertices (raylib's
-/// indices are 16-bit). Every draw and upload is counted in <see cref="MeshDrawCounts"/>. Needs an open window.
+/// indices are 16-bit). Every draw and upload is counted in <see cref="DrawCounter"/>. Needs an open window.
 /// </summary>
 public sealed unsafe class MeshBuffer : IDisposable
 {
@@ -98,7 +98,7 @@ public sealed unsafe class MeshBuffer : IDisposable
         Rlgl.EnableVertexArray(mesh.VaoId);
         Rlgl.UpdateVertexBufferElements(mesh.VboId[Mesh.VboIdIndexIndices], mesh.Indices, Indices * sizeof(ushort), 0);
         Rlgl.DisableVertexArray();
-        MeshDrawCounts.CountUpload(Vertices);
+        DrawCounter.CountUpload(Vertices);
     }
 
     /// <summary>Draws the triangles last uploaded with the current projection and view.</summary>
@@ -112,7 +112,7 @@ public sealed unsafe class MeshBuffer : IDisposable
         var visible = mesh;
         visible.TriangleCount = Indices / 3;
         Raylib.DrawMesh(visible, material, Matrix4x4.Identity);
-        MeshDrawCounts.CountDraw(Vertices, Indices);
+        DrawCounter.CountDraw(Vertices, Indices);
     }
 
     /// <summary>Releases the arrays and the GPU buffers.</summary>

@@ -22,7 +22,7 @@ public sealed class RecordedFrame
     public IReadOnlyList<RecordedDraw> Draws => draws;
 
     /// <summary>What the renderer's mesh draws of the frame came to.</summary>
-    public MeshCounts Counts { get; internal set; }
+    public DrawCounts Counts { get; internal set; }
 
     /// <summary>Starts the recording of a frame over: copies <paramref name="list"/> and forgets the triangles.</summary>
     internal void Begin(DrawList list, in DrawTarget target)

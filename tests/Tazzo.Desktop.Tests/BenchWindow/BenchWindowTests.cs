@@ -79,6 +79,7 @@ public sealed partial class BenchWindowTests : IDisposable
         var frames = FrameCounts().Matches(run.Output);
         Assert.Equal(6, frames.Count);
         Assert.All(frames, frame => Assert.Equal(frame.Groups["engine"].Value, frame.Groups["plain"].Value));
+        Assert.All(frames, frame => Assert.NotEqual("0", frame.Groups["commands"].Value));
 
         // And it draws the game's picture of the same frame, to the byte.
         var engineShot = PngImage.Load(Path.Combine(shots, $"engine-{name}.png"));
@@ -143,6 +144,6 @@ public sealed partial class BenchWindowTests : IDisposable
     [GeneratedRegex(@"^bench-compare (?<name>\w+): engine p50 (?<engine>\d+\.\d{3}) ms, plain p50 (?<plain>\d+\.\d{3}) ms, ratio (?<ratio>\d+\.\d{3}), difference (?<difference>[-+]?\d+\.\d{3}) ms$", RegexOptions.Multiline)]
     private static partial Regex CompareLine();
 
-    [GeneratedRegex(@"bench-compare \w+: frame \d of \d: engine (?<engine>(?<draws>\d+) draws, (?<vertices>\d+) vertices, \d+ triangles, (?<uploaded>\d+) uploaded); plain (?<plain>\d+ draws, \d+ vertices, \d+ triangles, \d+ uploaded)$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"bench-compare \w+: frame \d of \d: engine (?<engine>(?<commands>\d+) commands, (?<draws>\d+) mesh draws, (?<vertices>\d+) vertices, \d+ triangles, (?<uploaded>\d+) uploaded); plain (?<plain>\d+ commands, \d+ mesh draws, \d+ vertices, \d+ triangles, \d+ uploaded)$", RegexOptions.Multiline)]
     private static partial Regex FrameCounts();
 }
