@@ -90,6 +90,7 @@ public static class BenchCompare
         var plainStats = new FrameStats(frames);
         var blocks = 0;
         var engineRun = 0;
+        var collections = GC.CollectionCount(0);
         for (var rounds = 0; (engineStats.Count < frames || plainStats.Count < frames) && rounds < frames * MostRoundsPerFrame;)
         {
             for (var i = 0; i < BlockFrames && engineStats.Count < frames; i++, rounds++)
@@ -123,8 +124,10 @@ public static class BenchCompare
             throw new InvalidOperationException($"bench-compare {name}: the game was not in play while timed");
         }
 
+        collections = GC.CollectionCount(0) - collections;
         services.Info($"bench-compare {name}: {blocks} rounds of {BlockFrames}-frame blocks, the game's {engineRun} frames " +
-                      $"timed {engineStats.Count} in play, the plain side cycling through {recorded.Count} recorded frames; " +
+                      $"timed {engineStats.Count} in play, the plain side cycling through {recorded.Count} recorded frames, " +
+                      $"{collections} garbage collections meanwhile; " +
                       $"engine {engineStats.Summary()}; plain {plainStats.Summary()}");
         services.Log.Log(Line(name, engineStats.Percentile(50), plainStats.Percentile(50)));
     }
