@@ -10,11 +10,11 @@ namespace Tazzo.Bench.Window;
 /// <summary>
 /// Times the engine's drawing path against plain raylib calls issuing the same GL work, in one process and one
 /// window, unpaced and at fixed steps. The game runs ("boxes": 600 lit box renderers spinning; "wheel": a Time
-/// game of the colour wheel; "hop": the hop game along its safe path); several frames spread over the run, all
-/// in play, are recorded, and the plain side cycles through them, issuing each with the draws and uploads the
-/// renderer made for it. The two sides alternate in blocks of <see cref="BlockFrames"/> frames, so a change in the
-/// machine's load falls on both, and only frames in play are timed on the game's side. The figure is the ratio of
-/// the two medians.
+/// game of the colour wheel; "hop": the hop game along its safe path). The two sides alternate in blocks of
+/// <see cref="BlockFrames"/> frames, so a change in the machine's load falls on both. In each of the game's blocks
+/// some frames in play are recorded (untimed), and the plain block after it cycles through them, issuing each with
+/// the draws and uploads the renderer made for it, so that both sides draw the same kind of frames all along the
+/// run; only frames in play are timed on the game's side. The figure is the ratio of the two medians.
 /// </summary>
 public static class BenchCompare
 {
@@ -33,11 +33,11 @@ public static class BenchCompare
     /// <summary>Frames each side draws before the other takes over.</summary>
     public const int BlockFrames = 50;
 
-    /// <summary>Frames recorded for the plain side.</summary>
-    public const int RecordedFrames = 6;
+    /// <summary>Of the game's frames in a block, every this many, from its first, is recorded for the plain side.</summary>
+    public const int RecordEvery = 10;
 
-    /// <summary>Game frames between two recorded frames.</summary>
-    public const int RecordSpacing = 40;
+    // The name a recorded frame's picture is saved under until the frame is kept.
+    private const string CandidateShot = "recording";
 
     // Frames a game's scene runs before its game is started, so its behaviours are all live.
     private const int SettleFrames = 2;
@@ -51,7 +51,7 @@ public static class BenchCompare
 
     /// <summary>
     /// Runs the comparison <paramref name="name"/> for the plan's frame counts and logs, for each recorded frame,
-    /// both sides' mesh draws, then <c>bench-compare NAME: engine p50 X ms, plain p50 Y ms, ratio Z, difference D ms</c>.
+    /// what both sides issued for it, then <c>bench-compare NAME: engine p50 X ms, plain p50 Y ms, ratio Z, difference D ms</c>.
     /// </summary>
     public static void Run(string name, LaunchPlan plan, HostServices services)
     {
@@ -69,64 +69,104 @@ public static class BenchCompare
             engine.Step();
         }
 
-        var recorded = Record(engine, pacer, inPlay, shots, "engine-" + name);
-        if (recorded.Count == 0)
-        {
-            throw new InvalidOperationException($"bench-compare {name}: the game was never in play to be recorded");
-        }
-
-        using var replay = new FrameReplay(recorded, services.Font.Font);
-        var plain = new PlainFrames(replay, services.Warn);
-        for (var i = 0; i < recorded.Count; i++)
-        {
-            var before = DrawCounter.Total;
-            pacer.Update();
-            plain.Step(i);
-            services.Info(string.Create(CultureInfo.InvariantCulture,
-                $"bench-compare {name}: frame {i + 1} of {recorded.Count}: engine {recorded[i].Counts}; plain {DrawCounter.Total - before}"));
-        }
-
         var engineStats = new FrameStats(frames);
         var plainStats = new FrameStats(frames);
         var blocks = 0;
         var engineRun = 0;
+        var recordedCount = 0;
         var collections = GC.CollectionCount(0);
-        for (var rounds = 0; (engineStats.Count < frames || plainStats.Count < frames) && rounds < frames * MostRoundsPerFrame;)
+        var engineDrawn = default(DrawCounts);
+        var plainDrawn = default(DrawCounts);
+        var recorded = new List<RecordedFrame>();
+        FrameReplay? replay = null;
+        PlainFrames? plain = null;
+        try
         {
-            for (var i = 0; i < BlockFrames && engineStats.Count < frames; i++, rounds++)
+            for (var rounds = 0; (engineStats.Count < frames || plainStats.Count < frames) && rounds < frames * MostRoundsPerFrame;)
             {
-                pacer.Update();
-                var wasInPlay = inPlay();
-                var ms = engine.Step();
-                engineRun++;
-                if (wasInPlay && inPlay())
+                // The game's block: every RecordEvery-th frame in play is recorded for the plain block after it, untimed.
+                recorded.Clear();
+                for (var i = 0; i < BlockFrames && engineStats.Count < frames; i++, rounds++)
                 {
-                    engineStats.Record(ms);
+                    pacer.Update();
+                    var wasInPlay = inPlay();
+                    if (wasInPlay && i % RecordEvery == 0)
+                    {
+                        // The picture is kept only when the frame is: a death in it leaves the last kept one in place.
+                        var frame = new RecordedFrame();
+                        engine.Step(frame, shots, CandidateShot);
+                        engineRun++;
+                        if (inPlay())
+                        {
+                            recorded.Add(frame);
+                            KeepShot(shots, "engine-" + name);
+                        }
+
+                        continue;
+                    }
+
+                    var before = DrawCounter.Total;
+                    var ms = engine.Step();
+                    engineRun++;
+                    if (wasInPlay && inPlay())
+                    {
+                        engineStats.Record(ms);
+                        engineDrawn = Sum(engineDrawn, DrawCounter.Total - before);
+                    }
                 }
+
+                if (recorded.Count > 0)
+                {
+                    replay?.Dispose();
+                    replay = new FrameReplay(recorded, services.Font.Font);
+                    plain = new PlainFrames(replay, services.Warn);
+                    for (var i = 0; i < recorded.Count; i++)
+                    {
+                        var before = DrawCounter.Total;
+                        pacer.Update();
+                        plain.Step(i);
+                        recordedCount++;
+                        services.Info(string.Create(CultureInfo.InvariantCulture,
+                            $"bench-compare {name}: frame {recordedCount}: engine {recorded[i].Counts}; plain {DrawCounter.Total - before}"));
+                    }
+                }
+
+                // The plain block: the frames just recorded, in turn; none until the game has been in play.
+                var counted = DrawCounter.Total;
+                for (var i = 0; plain is not null && i < BlockFrames && plainStats.Count < frames; i++)
+                {
+                    pacer.Update();
+                    plainStats.Record(plain.Step());
+                }
+
+                plainDrawn = Sum(plainDrawn, DrawCounter.Total - counted);
+                blocks++;
             }
 
-            for (var i = 0; i < BlockFrames && plainStats.Count < frames; i++)
+            if (shots is not null && plain is not null)
             {
-                pacer.Update();
-                plainStats.Record(plain.Step());
+                plain.Step(replay!.Count - 1, shots, "plain-" + name);
             }
-
-            blocks++;
         }
-
-        if (shots is not null)
+        finally
         {
-            plain.Step(recorded.Count - 1, shots, "plain-" + name);
+            replay?.Dispose();
+            if (shots is not null)
+            {
+                File.Delete(Path.Combine(shots, CandidateShot + ".png"));
+            }
         }
 
-        if (engineStats.Count == 0)
+        if (engineStats.Count == 0 || plainStats.Count == 0)
         {
             throw new InvalidOperationException($"bench-compare {name}: the game was not in play while timed");
         }
 
         collections = GC.CollectionCount(0) - collections;
+        services.Info($"bench-compare {name}: on average a timed frame of the game drew {Average(engineDrawn, engineStats.Count)}; " +
+                      $"one of the plain side {Average(plainDrawn, plainStats.Count)}");
         services.Info($"bench-compare {name}: {blocks} rounds of {BlockFrames}-frame blocks, the game's {engineRun} frames " +
-                      $"timed {engineStats.Count} in play, the plain side cycling through {recorded.Count} recorded frames, " +
+                      $"timed {engineStats.Count} in play and recorded {recordedCount} for the plain side, " +
                       $"{collections} garbage collections meanwhile; " +
                       $"engine {engineStats.Summary()}; plain {plainStats.Summary()}");
         services.Log.Log(Line(name, engineStats.Percentile(50), plainStats.Percentile(50)));
@@ -137,33 +177,21 @@ public static class BenchCompare
         string.Create(CultureInfo.InvariantCulture,
             $"bench-compare {name}: engine p50 {engineMilliseconds:0.000} ms, plain p50 {plainMilliseconds:0.000} ms, ratio {engineMilliseconds / plainMilliseconds:0.000}, difference {engineMilliseconds - plainMilliseconds:+0.000;-0.000;0.000} ms");
 
-    /// <summary>
-    /// Records <see cref="RecordedFrames"/> frames in play, <see cref="RecordSpacing"/> game frames apart; the picture
-    /// of each is saved as <paramref name="shotName"/>.png when <paramref name="shots"/> is given, so the last stays.
-    /// </summary>
-    private static List<RecordedFrame> Record(EngineFrames engine, FramePacer pacer, Func<bool> inPlay, string? shots,
-        string shotName)
+    private static void KeepShot(string? shots, string name)
     {
-        var recorded = new List<RecordedFrame>();
-        for (var tries = 0; recorded.Count < RecordedFrames && tries < RecordedFrames * RecordSpacing * MostRoundsPerFrame; tries++)
+        if (shots is not null && File.Exists(Path.Combine(shots, CandidateShot + ".png")))
         {
-            pacer.Update();
-            if ((recorded.Count > 0 && tries % RecordSpacing != RecordSpacing - 1) || !inPlay())
-            {
-                engine.Step();
-                continue;
-            }
-
-            var frame = new RecordedFrame();
-            engine.Step(frame, shots, shotName);
-            if (inPlay())
-            {
-                recorded.Add(frame);
-            }
+            File.Move(Path.Combine(shots, CandidateShot + ".png"), Path.Combine(shots, name + ".png"), overwrite: true);
         }
-
-        return recorded;
     }
+
+    private static DrawCounts Sum(in DrawCounts a, in DrawCounts b) => new(a.Commands + b.Commands,
+        a.MeshDraws + b.MeshDraws, a.Vertices + b.Vertices, a.Indices + b.Indices, a.UploadedVertices + b.UploadedVertices);
+
+    private static DrawCounts Average(in DrawCounts total, int frames) => frames == 0
+        ? default
+        : new(total.Commands / frames, total.MeshDraws / frames, total.Vertices / frames, total.Indices / frames,
+            total.UploadedVertices / frames);
 
     private static string SceneOf(string name) => name switch
     {
