@@ -1,4 +1,4 @@
-using System.Globalization;
+using Tazzo.Engine.Diagnostics;
 using System.Text;
 using System.Text.Json;
 
@@ -24,7 +24,7 @@ internal static class PreferenceMessages
     public const string Text = "text";
     public const string LeftOut = "left it out, so it reads as its default";
 
-    private const int MaxShownValueLength = 48;
+    private const int MaxShownValueLength = LogText.MaxShownLength;
 
     public static string NotJson(long? line, long? bytePosition) =>
         $"is not valid JSON (line {(line ?? 0) + 1}, byte {(bytePosition ?? 0) + 1})";
@@ -111,36 +111,10 @@ internal static class PreferenceMessages
     {
         // A few bytes more than are shown, so a character cut in two at the end does not matter.
         ReadOnlySpan<byte> head = raw.Length > MaxShownValueLength * 4 ? raw[..(MaxShownValueLength * 4)] : raw;
-        return Escape(Encoding.UTF8.GetString(head), cut: raw.Length > head.Length);
+        return LogText.Escape(Encoding.UTF8.GetString(head), MaxShownValueLength, cut: raw.Length > head.Length);
     }
 
-    private static string ShowText(string text) => "\"" + Escape(text, cut: false) + "\"";
-
-    private static string Escape(string text, bool cut)
-    {
-        if (text.Length > MaxShownValueLength)
-        {
-            text = text[..MaxShownValueLength];
-            cut = true;
-        }
-
-        var shown = new StringBuilder(text.Length + 8);
-        foreach (char c in text)
-        {
-            UnicodeCategory category = char.GetUnicodeCategory(c);
-            if (category is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate
-                or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator)
-            {
-                shown.Append("\\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
-            }
-            else
-            {
-                shown.Append(c);
-            }
-        }
-
-        return cut ? shown.Append('…').ToString() : shown.ToString();
-    }
+    private static string ShowText(string text) => LogText.Quote(text);
 
     private static string WholeNumber(int min, int max) => $"a whole number from {min} to {max}";
 
