@@ -18,7 +18,7 @@ internal static class PreferenceMessages
     public const string EmptyOrSpecial = "is empty (or is not a regular file)";
     public const string StartedEmpty = " Started with no preferences.";
     public const string KeyNotUtf8 = "under a name that is not valid UTF-8";
-    public const string ValueNotUtf8 = "which is not valid UTF-8";
+    public const string ValueNotUtf8 = "which is not valid UTF-8 or UTF-16 text";
     public const string NotValidForKey = "which is not a value this key can hold";
     public const string ANumber = "a number";
     public const string Text = "text";
