@@ -114,13 +114,14 @@ public sealed class PreferenceFileFuzzTests
     {
         Gen.Select(PrefsDocument.Document, PrefsDocument.Document, Gen.Double[0, 1.2]).Sample((main, backup, where) =>
         {
-            using var folder = new TempFolder();
+            using var folder = new ScratchFolder("tazzo-prefs-fuzz-");
+            string prefsPath = folder.File("prefs.json");
             int cut = where >= 1 ? main.Bytes.Length : Math.Max(main.OpenBrace + 1, (int)(where * main.Bytes.Length));
-            File.WriteAllBytes(folder.PrefsPath, main.Bytes.AsSpan(0, cut).ToArray());
+            File.WriteAllBytes(prefsPath, main.Bytes.AsSpan(0, cut).ToArray());
             File.WriteAllBytes(folder.File("prefs.json.bak"), backup.Bytes);
             var keys = main.Entries.Concat(backup.Entries).Select(entry => entry.Key).ToHashSet();
 
-            var store = new FilePreferenceStore(folder.PrefsPath, new DebugLog(), Schema);
+            var store = new FilePreferenceStore(prefsPath, new DebugLog(), Schema);
 
             Dictionary<string, object> spare = backup.Expected(backup.Entries.Count);
             bool complete = cut > main.CloseBrace;
@@ -146,7 +147,7 @@ public sealed class PreferenceFileFuzzTests
                 $"cut at {cut} of {main.Bytes.Length}");
 
             var again = new DebugLog();
-            Assert.Equal(loaded, Values(new FilePreferenceStore(folder.PrefsPath, again, Schema), keys));
+            Assert.Equal(loaded, Values(new FilePreferenceStore(prefsPath, again, Schema), keys));
             bool damaged = !complete || main.Model(main.Entries.Count).Bad.Count > 0;
             if (damaged)
             {
