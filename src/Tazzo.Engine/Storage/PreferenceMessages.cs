@@ -1,6 +1,6 @@
-using Tazzo.Engine.Diagnostics;
 using System.Text;
 using System.Text.Json;
+using Tazzo.Engine.Diagnostics;
 
 namespace Tazzo.Engine.Storage;
 
@@ -13,7 +13,6 @@ internal static class PreferenceMessages
     public const string NotAnObject = "does not hold a JSON object";
     public const string Truncated = "ends before its JSON object is closed (truncated)";
     public const string DataAfterObject = "has more data after its JSON object";
-    public const string NotUtf8 = "holds text that is not valid UTF-8";
     public const string IsFolder = "is a folder, not a file";
     public const string EmptyOrSpecial = "is empty (or is not a regular file)";
     public const string StartedEmpty = " Started with no preferences.";
