@@ -19,9 +19,10 @@ namespace Tazzo.Engine.Storage;
 /// is not an int32 or a string, or that the <see cref="PreferenceSchema"/> rejects, is taken from the backup when the
 /// backup holds a good one and is otherwise left out; a file cut short or broken part way keeps the keys read before
 /// the damage and takes the others from the backup. Each bad key gets one warning with its value, escaped and cut
-/// short. The mended keys are written at once, and the damaged file is renamed to <c>prefs.json.damaged</c> (or
-/// <c>.damaged-1</c>, <c>-2</c>, … if taken), never deleted. Only a file that is not a JSON object at all is replaced
-/// whole by the backup (or by nothing), with one error line naming it and the reason.</para>
+/// short. The damaged file is copied to <c>prefs.json.damaged</c> (or <c>.damaged-1</c>, <c>-2</c>, … if taken) and
+/// the mended keys are written over it at once, leaving the backup as it was. A file that is not a JSON object at all
+/// is renamed aside the same way, never deleted, and replaced whole by the backup (or by nothing), with one error
+/// line naming it and the reason.</para>
 /// </remarks>
 public sealed class FilePreferenceStore : TablePreferenceStore
 {
@@ -31,6 +32,9 @@ public sealed class FilePreferenceStore : TablePreferenceStore
     private readonly PreferenceFilePaths paths;
     private PreferenceSaveFailure? failure;
     private string? loggedCause;
+
+    // The file on disk is a damaged one that was mended in memory: it must be replaced, never kept as the backup.
+    private bool replaceDamaged;
 
     /// <summary>Opens the store and loads the file now, repairing it if needed (see the remarks on the class).</summary>
     /// <param name="path">The preference file, normally <see cref="DataFolder.PreferencesFileName"/> in the data folder.</param>
@@ -42,11 +46,12 @@ public sealed class FilePreferenceStore : TablePreferenceStore
     }
 
     private FilePreferenceStore(PreferenceFilePaths paths, DebugLog log, PreferenceSchema? schema)
-        : base(PreferenceFileLoader.Load(paths, log, schema, out bool saveNow))
+        : base(PreferenceFileLoader.Load(paths, log, schema, out PreferenceMend mend))
     {
         this.paths = paths;
         this.log = log;
-        if (saveNow)
+        replaceDamaged = mend != PreferenceMend.None;
+        if (mend == PreferenceMend.ReplaceNow)
         {
             Save();
         }
@@ -98,6 +103,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore
             }
 
             Commit();
+            replaceDamaged = false;
             Table.MarkSaved();
             SaveCount++;
             if (failure is not null)
@@ -165,7 +171,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore
 
     private void Commit()
     {
-        if (File.Exists(paths.File))
+        if (File.Exists(paths.File) && !replaceDamaged)
         {
             File.Replace(paths.Temp, paths.File, paths.Backup, ignoreMetadataErrors: true);
         }

@@ -17,13 +17,10 @@ namespace Tazzo.Engine.Storage;
 /// </remarks>
 internal static class PreferenceFileLoader
 {
-    /// <param name="saveNow">
-    /// True when the file was mended and set aside: the store should write the mended keys at once, so that a crash
-    /// before the first save cannot leave only the older backup to load.
-    /// </param>
-    public static PreferenceTable Load(PreferenceFilePaths paths, DebugLog log, PreferenceSchema? schema, out bool saveNow)
+    /// <param name="mend">What the store must do about a mended file (nothing when the file was not mended).</param>
+    public static PreferenceTable Load(PreferenceFilePaths paths, DebugLog log, PreferenceSchema? schema, out PreferenceMend mend)
     {
-        saveNow = false;
+        mend = PreferenceMend.None;
         FileRead main = FileRead.From(paths.File, schema);
         if (main.Kind == ReadKind.Good)
         {
@@ -44,7 +41,7 @@ internal static class PreferenceFileLoader
 
         if (main.Kind == ReadKind.Mended)
         {
-            return Mend(paths, main.Contents!, log, schema, out saveNow);
+            return Mend(paths, main.Contents!, log, schema, out mend);
         }
 
         string report = main.Kind == ReadKind.Missing ? PreferenceMessages.Missing(paths.File) : Describe(paths.File, main);
@@ -84,7 +81,7 @@ internal static class PreferenceFileLoader
     }
 
     /// <summary>Keeps the good keys of a damaged object and fills the rest from the backup where it can.</summary>
-    private static PreferenceTable Mend(PreferenceFilePaths paths, PreferenceFileContents contents, DebugLog log, PreferenceSchema? schema, out bool saveNow)
+    private static PreferenceTable Mend(PreferenceFilePaths paths, PreferenceFileContents contents, DebugLog log, PreferenceSchema? schema, out PreferenceMend mend)
     {
         PreferenceTable table = contents.Table!;
         int kept = table.Count;
@@ -118,7 +115,9 @@ internal static class PreferenceFileLoader
 
         LogConversions(paths.File, contents, log);
         string what = contents.Reason.Length > 0 ? contents.Reason : PreferenceMessages.BadValues(contents.Bad.Count);
-        string? aside = PreferenceSetAside.Move(paths.File, out string failure);
+        // Copied, not moved: until the mended keys are written over it, the damaged file stays where a crash
+        // would find it and mend it again, rather than leaving the older backup to be loaded whole.
+        string? aside = PreferenceSetAside.Copy(paths.File, out string failure);
         string report = aside is null
             ? PreferenceMessages.SalvagedNotAside(paths.File, what, failure, kept)
             : PreferenceMessages.Salvaged(paths.File, what, aside, kept);
@@ -136,9 +135,7 @@ internal static class PreferenceFileLoader
         log.Warning(report);
         DeleteQuietly(paths.Temp);
         table.MarkDirty();
-
-        // Saving over a file that could not be moved would make the damaged file the backup; leave that to the retry.
-        saveNow = aside is not null;
+        mend = aside is null ? PreferenceMend.ReplaceLater : PreferenceMend.ReplaceNow;
         return table;
     }
 

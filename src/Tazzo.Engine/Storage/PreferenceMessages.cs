@@ -51,7 +51,7 @@ internal static class PreferenceMessages
         $"Preferences file '{file}' {what}; kept it as '{aside}' and kept its {kept} good {Keys(kept)}.";
 
     public static string SalvagedNotAside(string file, string what, string why, int kept) =>
-        $"Preferences file '{file}' {what}; could not move it aside ({why}); kept its {kept} good {Keys(kept)}.";
+        $"Preferences file '{file}' {what}; could not copy it aside ({why}); kept its {kept} good {Keys(kept)}.";
 
     public static string BadValues(int count) => count == 1 ? "holds 1 bad value" : $"holds {count} bad values";
 

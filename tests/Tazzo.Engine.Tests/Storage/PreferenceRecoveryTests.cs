@@ -145,6 +145,33 @@ public sealed class PreferenceRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void AMendedFileThatCouldNotBeCopiedAsideIsReplacedLaterWithoutTakingTheBackupsPlace()
+    {
+        File.WriteAllText(folder.File("prefs.json.damaged"), "old");
+        for (int copy = 1; copy < 1000; copy++)
+        {
+            File.WriteAllText(folder.File($"prefs.json.damaged-{copy}"), "old");
+        }
+
+        File.WriteAllText(folder.File("prefs.json.bak"), """{"Kept": 7, "Level": 5}""");
+        File.WriteAllText(folder.PrefsPath, """{"Level": null, "Good": 1}""");
+
+        var store = new FilePreferenceStore(folder.PrefsPath, log);
+
+        Assert.Contains("could not copy it aside", log.Entries[^1].Message);
+        Assert.True(store.IsDirty);
+        Assert.Equal("""{"Level": null, "Good": 1}""", File.ReadAllText(folder.PrefsPath));
+
+        store.Save();
+
+        Assert.Equal("""{"Good":1,"Level":5}""", FilePreferenceStoreTests.ReadCompact(folder.PrefsPath));
+        Assert.Equal("""{"Kept":7,"Level":5}""", FilePreferenceStoreTests.ReadCompact(folder.File("prefs.json.bak")));
+        store.SetInt("Good", 2);
+        store.Save();
+        Assert.Equal("""{"Good":1,"Level":5}""", FilePreferenceStoreTests.ReadCompact(folder.File("prefs.json.bak")));
+    }
+
+    [Fact]
     public void ABadValueIsShownEscapedAndCutShort()
     {
         string sneaky = "\u202Egnp.exe\u0085" + new string('x', 100_000);
