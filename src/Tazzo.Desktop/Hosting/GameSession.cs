@@ -2,6 +2,7 @@ using Tazzo.Desktop.Audio;
 using Tazzo.Platform.Local;
 using Tazzo.Engine;
 using Tazzo.Engine.Storage;
+using Tazzo.Game.Save;
 
 namespace Tazzo.Desktop.Hosting;
 
@@ -33,7 +34,7 @@ public sealed class GameSession
         {
             Clock = settings.Clock,
             Seed = FoldSeed(settings.Seed),
-            Prefs = new FilePreferenceStore(Path.Combine(settings.DataPath, DataFolder.PreferencesFileName), log),
+            Prefs = new FilePreferenceStore(Path.Combine(settings.DataPath, DataFolder.PreferencesFileName), log, PreferenceKeys.Schema()),
             AudioBackend = audio,
             Log = log,
             DataPath = settings.DataPath,

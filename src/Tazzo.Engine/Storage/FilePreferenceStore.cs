@@ -15,11 +15,14 @@ namespace Tazzo.Engine.Storage;
 /// is the truth. A missing file is not an error: the store starts empty and nothing is logged.</para>
 /// <para>A folder, or an entry that holds nothing (an empty file, a FIFO, a device), is never read: it is set
 /// aside as a damaged file is, so that the next save can write the file.</para>
-/// <para>A file with any bad part (not JSON, cut short, not an object, or a value that is not an int32 or a
-/// string) is rejected whole, even if most keys look fine: damage rarely stops at one value, and the backup is a
-/// consistent earlier save, whereas a mix of surviving keys may pair values that never belonged together.
-/// The rejected file is renamed to <c>prefs.json.damaged</c> (or <c>.damaged-1</c>, <c>-2</c>, … if taken), never
-/// deleted, and one error line names it and the reason.</para>
+/// <para>Damage is mended key by key, so that one bad value never costs the player the rest of the save: a value that
+/// is not an int32 or a string, or that the <see cref="PreferenceSchema"/> rejects, is taken from the backup when the
+/// backup holds a good one and is otherwise left out; a file cut short or broken part way keeps the keys read before
+/// the damage and takes the others from the backup. Each bad key gets one warning with its value, escaped and cut
+/// short. The damaged file is copied to <c>prefs.json.damaged</c> (or <c>.damaged-1</c>, <c>-2</c>, … if taken) and
+/// the mended keys are written over it at once, leaving the backup as it was. A file that is not a JSON object at all
+/// is renamed aside the same way, never deleted, and replaced whole by the backup (or by nothing), with one error
+/// line naming it and the reason.</para>
 /// </remarks>
 public sealed class FilePreferenceStore : TablePreferenceStore
 {
@@ -30,19 +33,28 @@ public sealed class FilePreferenceStore : TablePreferenceStore
     private PreferenceSaveFailure? failure;
     private string? loggedCause;
 
+    // The file on disk is a damaged one that was mended in memory: it must be replaced, never kept as the backup.
+    private bool replaceDamaged;
+
     /// <summary>Opens the store and loads the file now, repairing it if needed (see the remarks on the class).</summary>
     /// <param name="path">The preference file, normally <see cref="DataFolder.PreferencesFileName"/> in the data folder.</param>
     /// <param name="log">Where load and save problems are reported.</param>
-    public FilePreferenceStore(string path, DebugLog log)
-        : this(PreferenceFilePaths.For(FullPath(path)), log ?? throw new ArgumentNullException(nameof(log)))
+    /// <param name="schema">What the known keys may hold; without one, any int32 or string is good.</param>
+    public FilePreferenceStore(string path, DebugLog log, PreferenceSchema? schema = null)
+        : this(PreferenceFilePaths.For(FullPath(path)), log ?? throw new ArgumentNullException(nameof(log)), schema)
     {
     }
 
-    private FilePreferenceStore(PreferenceFilePaths paths, DebugLog log)
-        : base(PreferenceFileLoader.Load(paths, log))
+    private FilePreferenceStore(PreferenceFilePaths paths, DebugLog log, PreferenceSchema? schema)
+        : base(PreferenceFileLoader.Load(paths, log, schema, out PreferenceMend mend))
     {
         this.paths = paths;
         this.log = log;
+        replaceDamaged = mend != PreferenceMend.None;
+        if (mend == PreferenceMend.ReplaceNow)
+        {
+            Save();
+        }
     }
 
     private static string FullPath(string path)
@@ -91,6 +103,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore
             }
 
             Commit();
+            replaceDamaged = false;
             Table.MarkSaved();
             SaveCount++;
             if (failure is not null)
@@ -158,7 +171,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore
 
     private void Commit()
     {
-        if (File.Exists(paths.File))
+        if (File.Exists(paths.File) && !replaceDamaged)
         {
             File.Replace(paths.Temp, paths.File, paths.Backup, ignoreMetadataErrors: true);
         }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Tazzo.Engine.Storage;
@@ -13,12 +15,27 @@ internal static class PreferenceFileFormat
 
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
 
+    /// <remarks>
+    /// A person may have edited the file, so comments and a trailing comma are let through. The reader does not
+    /// recurse, so nesting as deep as the file is long costs only a bit per level: a deeply nested bad value is
+    /// skipped like any other, and the keys after it are still read.
+    /// </remarks>
+    private static readonly JsonReaderOptions ReaderOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        MaxDepth = MaxFileBytes,
+    };
+
     private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
-    /// <summary>Reads a whole file's bytes; null with a reason when they are not a valid preference file.</summary>
-    public static PreferenceTable? Parse(ReadOnlySpan<byte> data, out string reason)
+    /// <summary>
+    /// Reads a whole file's bytes key by key. A file that is not a JSON object at all is rejected whole; in an object,
+    /// each key whose value is bad (see <see cref="PreferenceSchema"/>) is set apart and the rest are kept, and damage
+    /// that stops the reading (a cut, a syntax error) keeps the keys read before it.
+    /// </summary>
+    public static PreferenceFileContents Parse(ReadOnlySpan<byte> data, PreferenceSchema? schema)
     {
-        reason = string.Empty;
         if (data.StartsWith(ByteOrderMark))
         {
             data = data[ByteOrderMark.Length..];
@@ -27,30 +44,26 @@ internal static class PreferenceFileFormat
         int start = IndexOfNonWhitespace(data);
         if (start < 0)
         {
-            reason = PreferenceMessages.Empty;
-            return null;
+            return PreferenceFileContents.Rejected(PreferenceMessages.Empty);
         }
 
         if (data[start] != (byte)'{')
         {
-            reason = PreferenceMessages.NotAnObject;
-            return null;
+            return PreferenceFileContents.Rejected(PreferenceMessages.NotAnObject);
         }
 
+        var contents = PreferenceFileContents.Reading();
+        var reader = new Utf8JsonReader(data, isFinalBlock: false, new JsonReaderState(ReaderOptions));
         try
         {
-            return ParseObject(data, ref reason);
+            ReadObject(ref reader, data, schema, contents);
         }
         catch (JsonException error)
         {
-            reason = PreferenceMessages.NotJson(error.LineNumber, error.BytePositionInLine);
-            return null;
+            contents.Stop(PreferenceMessages.NotJson(error.LineNumber, error.BytePositionInLine));
         }
-        catch (InvalidOperationException)
-        {
-            reason = PreferenceMessages.NotUtf8;
-            return null;
-        }
+
+        return contents;
     }
 
     /// <summary>Writes the table as an indented JSON object followed by a line break.</summary>
@@ -78,20 +91,18 @@ internal static class PreferenceFileFormat
     }
 
     /// <remarks>
-    /// The reader runs as if more data could follow, so a file cut short reads as "needs more" (truncated)
-    /// rather than as a syntax error somewhere near its end.
+    /// The reader runs as if more data could follow, so a file cut short reads as "needs more" (truncated) rather than
+    /// as a syntax error somewhere near its end, and a number at the cut is never taken for a shorter one.
     /// </remarks>
-    private static PreferenceTable? ParseObject(ReadOnlySpan<byte> data, ref string reason)
+    private static void ReadObject(ref Utf8JsonReader reader, ReadOnlySpan<byte> data, PreferenceSchema? schema, PreferenceFileContents contents)
     {
-        var reader = new Utf8JsonReader(data, isFinalBlock: false, state: default);
-        var table = new PreferenceTable();
         reader.Read();
         while (true)
         {
             if (!reader.Read())
             {
-                reason = PreferenceMessages.Truncated;
-                return null;
+                contents.Stop(PreferenceMessages.Truncated);
+                return;
             }
 
             if (reader.TokenType == JsonTokenType.EndObject)
@@ -99,37 +110,121 @@ internal static class PreferenceFileFormat
                 break;
             }
 
-            string key = reader.GetString()!;
+            bool keyReadable = TryGetText(ref reader, out string key);
             if (!reader.Read())
             {
-                reason = PreferenceMessages.Truncated;
-                return null;
+                contents.Stop(PreferenceMessages.Truncated);
+                return;
             }
 
-            switch (reader.TokenType)
+            int valueStart = (int)reader.TokenStartIndex;
+            JsonTokenType kind = reader.TokenType;
+            if (kind is JsonTokenType.StartArray or JsonTokenType.StartObject && !reader.TrySkip())
             {
-                case JsonTokenType.Number when reader.TryGetInt32(out int number):
-                    table.Load(key, PreferenceValue.FromInt(number));
-                    break;
-                case JsonTokenType.Number:
-                    reason = PreferenceMessages.NotInt32(key);
-                    return null;
-                case JsonTokenType.String:
-                    table.Load(key, PreferenceValue.FromString(reader.GetString()));
-                    break;
-                default:
-                    reason = PreferenceMessages.WrongKind(key, reader.TokenType);
-                    return null;
+                contents.Stop(PreferenceMessages.Truncated);
+                return;
+            }
+
+            if (!keyReadable)
+            {
+                contents.Bad.Add(new PreferenceBadValue(key, PreferenceMessages.ShowValue(data[valueStart..(int)reader.BytesConsumed]), PreferenceMessages.KeyNotUtf8));
+                continue;
+            }
+
+            PreferenceRule rule = default;
+            bool hasRule = schema is not null && schema.TryGetRule(key, out rule);
+            string? why = kind switch
+            {
+                JsonTokenType.Number when reader.TryGetInt32(out int number) => Check(contents, key, number, hasRule, rule),
+                JsonTokenType.String when TryGetText(ref reader, out string text) => Check(contents, key, text, hasRule, rule),
+                JsonTokenType.String => PreferenceMessages.ValueNotUtf8,
+                JsonTokenType.Number when hasRule && rule.Kind == PreferenceKind.Text => PreferenceMessages.Where(PreferenceMessages.ANumber, hasRule, rule),
+                JsonTokenType.Number => hasRule ? PreferenceMessages.OutOfRange(rule.Min, rule.Max) : PreferenceMessages.OutOfRange(int.MinValue, int.MaxValue),
+                _ => PreferenceMessages.Where(PreferenceMessages.Describe(kind), hasRule, rule),
+            };
+
+            if (why is not null)
+            {
+                contents.Reject(new PreferenceBadValue(key, PreferenceMessages.ShowValue(data[valueStart..(int)reader.BytesConsumed]), why));
             }
         }
 
-        if (IndexOfNonWhitespace(data[(int)reader.BytesConsumed..]) >= 0)
+        contents.Finish(IndexOfNonWhitespace(data[(int)reader.BytesConsumed..]) >= 0 ? PreferenceMessages.DataAfterObject : string.Empty);
+    }
+
+    /// <returns>Null when the number was kept, else why it is bad.</returns>
+    private static string? Check(PreferenceFileContents contents, string key, int number, bool hasRule, PreferenceRule rule)
+    {
+        if (hasRule && rule.Kind == PreferenceKind.Text)
         {
-            reason = PreferenceMessages.DataAfterObject;
+            return PreferenceMessages.Where(PreferenceMessages.ANumber, hasRule, rule);
+        }
+
+        if (hasRule && (number < rule.Min || number > rule.Max))
+        {
+            return PreferenceMessages.OutOfRange(rule.Min, rule.Max);
+        }
+
+        contents.Keep(key, PreferenceValue.FromInt(number));
+        return null;
+    }
+
+    /// <returns>Null when the text was kept (or read as the number it spells), else why it is bad.</returns>
+    private static string? Check(PreferenceFileContents contents, string key, string text, bool hasRule, PreferenceRule rule)
+    {
+        if (!hasRule)
+        {
+            contents.Keep(key, PreferenceValue.FromString(text));
             return null;
         }
 
-        return table;
+        if (rule.Kind == PreferenceKind.Text)
+        {
+            if (rule.IsValid is not null && !rule.IsValid(text))
+            {
+                return PreferenceMessages.NotValidForKey;
+            }
+
+            contents.Keep(key, PreferenceValue.FromString(text));
+            return null;
+        }
+
+        if (!TryParseDecimal(text, out int number) || number < rule.Min || number > rule.Max)
+        {
+            return PreferenceMessages.Where(PreferenceMessages.Text, hasRule, rule);
+        }
+
+        contents.Keep(key, PreferenceValue.FromInt(number));
+        contents.Converted.Add(new PreferenceConversion(key, text, number));
+        return null;
+    }
+
+    /// <summary>Exactly a decimal integer: an optional minus sign and digits, nothing else (no spaces, no plus, no point).</summary>
+    private static bool TryParseDecimal(string text, out int number)
+    {
+        number = 0;
+        ReadOnlySpan<char> digits = text.StartsWith('-') ? text.AsSpan(1) : text.AsSpan();
+        if (digits.IsEmpty || digits.ContainsAnyExceptInRange('0', '9'))
+        {
+            return false;
+        }
+
+        return int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out number);
+    }
+
+    /// <summary>A property name or string value; false (with the text decoded loosely) when it is not valid UTF-8.</summary>
+    private static bool TryGetText(ref Utf8JsonReader reader, out string text)
+    {
+        try
+        {
+            text = reader.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            text = Encoding.UTF8.GetString(reader.ValueSpan);
+            return false;
+        }
     }
 
     private static int IndexOfNonWhitespace(ReadOnlySpan<byte> data) => data.IndexOfAnyExcept(" \t\r\n"u8);

@@ -1,4 +1,6 @@
+using System.Text;
 using System.Text.Json;
+using Tazzo.Engine.Diagnostics;
 
 namespace Tazzo.Engine.Storage;
 
@@ -11,19 +13,50 @@ internal static class PreferenceMessages
     public const string NotAnObject = "does not hold a JSON object";
     public const string Truncated = "ends before its JSON object is closed (truncated)";
     public const string DataAfterObject = "has more data after its JSON object";
-    public const string NotUtf8 = "holds text that is not valid UTF-8";
     public const string IsFolder = "is a folder, not a file";
     public const string EmptyOrSpecial = "is empty (or is not a regular file)";
     public const string StartedEmpty = " Started with no preferences.";
+    public const string KeyNotUtf8 = "under a name that is not valid UTF-8";
+    public const string ValueNotUtf8 = "which is not valid UTF-8 or UTF-16 text";
+    public const string NotValidForKey = "which is not a value this key can hold";
+    public const string ANumber = "a number";
+    public const string Text = "text";
+    public const string LeftOut = "left it out, so it reads as its default";
+
+    private const int MaxShownValueLength = LogText.MaxShownLength;
 
     public static string NotJson(long? line, long? bytePosition) =>
         $"is not valid JSON (line {(line ?? 0) + 1}, byte {(bytePosition ?? 0) + 1})";
 
-    public static string NotInt32(string key) =>
-        $"holds a number for {Quote(key)} that is not a whole number between {int.MinValue} and {int.MaxValue}";
+    /// <summary>Why a value is bad: what it is, and what belongs under its key.</summary>
+    public static string Where(string what, bool hasRule, PreferenceRule rule)
+    {
+        string expected = !hasRule
+            ? "a whole number or a string"
+            : rule.Kind == PreferenceKind.Text ? "a string" : WholeNumber(rule.Min, rule.Max);
+        return $"which is {what}, where {expected} belongs";
+    }
 
-    public static string WrongKind(string key, JsonTokenType kind) =>
-        $"holds {Describe(kind)} for {Quote(key)}, where only a whole number or a string may be";
+    public static string OutOfRange(int min, int max) => $"which is not {WholeNumber(min, max)}";
+
+    public static string BadValue(string file, PreferenceBadValue bad, string resolution) =>
+        $"Preferences file '{file}': {Quote(bad.Key)} holds {bad.Shown}, {bad.Why}; {resolution}.";
+
+    public static string FromBackup(string backup) => $"took its value from the backup '{backup}'";
+
+    public static string Converted(string file, PreferenceConversion conversion) =>
+        $"Preferences file '{file}': {Quote(conversion.Key)} holds the text {ShowText(conversion.Text)} where a whole number belongs; read it as {conversion.Number}.";
+
+    public static string Salvaged(string file, string what, string aside, int kept) =>
+        $"Preferences file '{file}' {what}; kept it as '{aside}' and kept its {kept} good {Keys(kept)}.";
+
+    public static string SalvagedNotAside(string file, string what, string why, int kept) =>
+        $"Preferences file '{file}' {what}; could not copy it aside ({why}); kept its {kept} good {Keys(kept)}.";
+
+    public static string BadValues(int count) => count == 1 ? "holds 1 bad value" : $"holds {count} bad values";
+
+    public static string TookUnread(int count, string backup) =>
+        $" Took the {count} {Keys(count)} it did not reach from the backup '{backup}'.";
 
     public static string TooLarge(int maxBytes) => $"is larger than {maxBytes} bytes";
 
@@ -63,7 +96,7 @@ internal static class PreferenceMessages
     public static string SaveTooLarge(string file, string reason) =>
         $"Could not save preferences to '{file}': {reason}; the changes are kept in memory and the store stays unsaved.";
 
-    private static string Describe(JsonTokenType kind) => kind switch
+    public static string Describe(JsonTokenType kind) => kind switch
     {
         JsonTokenType.StartArray => "an array",
         JsonTokenType.StartObject => "an object",
@@ -71,6 +104,20 @@ internal static class PreferenceMessages
         JsonTokenType.Null => "null",
         _ => "an unexpected value",
     };
+
+    /// <summary>A value as it stands in the file, cut short and with anything that could garble a log line escaped.</summary>
+    public static string ShowValue(ReadOnlySpan<byte> raw)
+    {
+        // A few bytes more than are shown, so a character cut in two at the end does not matter.
+        ReadOnlySpan<byte> head = raw.Length > MaxShownValueLength * 4 ? raw[..(MaxShownValueLength * 4)] : raw;
+        return LogText.Escape(Encoding.UTF8.GetString(head), MaxShownValueLength, cut: raw.Length > head.Length);
+    }
+
+    private static string ShowText(string text) => LogText.Quote(text);
+
+    private static string WholeNumber(int min, int max) => $"a whole number from {min} to {max}";
+
+    private static string Keys(int count) => count == 1 ? "key" : "keys";
 
     /// <summary>Keys come from the file, so they are escaped and shortened before they reach a log line.</summary>
     private static string Quote(string key)

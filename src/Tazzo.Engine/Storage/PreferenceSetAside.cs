@@ -11,7 +11,13 @@ internal static class PreferenceSetAside
 
     /// <summary>Moves the entry to <c>path.damaged</c>, or <c>.damaged-1</c>, <c>-2</c>, … if taken.</summary>
     /// <returns>Where it went, or null with <paramref name="failure"/> saying why it could not be moved.</returns>
-    public static string? Move(string path, out string failure)
+    public static string? Move(string path, out string failure) => Place(path, keepOriginal: false, out failure);
+
+    /// <summary>Copies the file to a free <c>.damaged</c> name as <see cref="Move"/> would, leaving it in place.</summary>
+    /// <returns>Where the copy went, or null with <paramref name="failure"/> saying why it could not be made.</returns>
+    public static string? Copy(string path, out string failure) => Place(path, keepOriginal: true, out failure);
+
+    private static string? Place(string path, bool keepOriginal, out string failure)
     {
         for (int copy = 0; copy < MaxDamagedCopies; copy++)
         {
@@ -23,7 +29,11 @@ internal static class PreferenceSetAside
 
             try
             {
-                if (Directory.Exists(path))
+                if (keepOriginal)
+                {
+                    File.Copy(path, target, overwrite: false);
+                }
+                else if (Directory.Exists(path))
                 {
                     Directory.Move(path, target);
                 }

@@ -46,6 +46,11 @@ internal sealed class PreferenceTable
     /// <summary>Adds a value read from a file; it is on disk already, so the table stays clean.</summary>
     public void Load(string key, PreferenceValue value) => values[key] = value;
 
+    /// <summary>Takes back a value read from a file (a later entry of its key was bad), leaving the table clean.</summary>
+    public void Remove(string key) => values.Remove(key);
+
+    public bool TryGet(string key, out PreferenceValue value) => values.TryGetValue(key, out value);
+
     public void Delete(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -1,3 +1,5 @@
+using Tazzo.Engine.Storage;
+
 namespace Tazzo.Game.Save;
 
 /// <summary>
@@ -39,4 +41,23 @@ public static class PreferenceKeys
 
     /// <summary>1 when the colour-wheel game draws its colour shapes, 0 when not.</summary>
     public const string ColorBlindAid = "ColorBlindAid";
+
+    /// <summary>
+    /// What each key may hold, for the file store to check as it loads: counts and scores are never negative, the
+    /// current character is text, and the character arrays must decode. A value that breaks its rule is taken from
+    /// the backup file or left out, so one bad value costs no other key.
+    /// </summary>
+    public static PreferenceSchema Schema() => new PreferenceSchema()
+        .Integer(Coin, min: 0)
+        .Integer(HighScore, min: 0)
+        .Integer(TimesPlay, min: 0)
+        .Text(CurrentCharacter)
+        .Text(CharacterID, static text => PreferenceArrayEncoding.DecodeStringArray(text, out _) == ArrayReadStatus.Read)
+        .Text(CharacterUnlocked, static text => PreferenceArrayEncoding.DecodeBoolArray(text, out _) == ArrayReadStatus.Read)
+        .Integer(FirstInitialize)
+        .Integer(Sound)
+        .Integer(HighScoreTime, min: 0)
+        .Integer(HighScoreRotation, min: 0)
+        .Integer(HighScoreArcade, min: 0)
+        .Integer(ColorBlindAid);
 }

@@ -73,6 +73,11 @@ public sealed class SaveLoad
         game.timesPlay = prefs.GetInt(PreferenceKeys.TimesPlay);
         game.highScore = prefs.GetInt(PreferenceKeys.HighScore);
         game.currentCharacter = prefs.GetString(PreferenceKeys.CurrentCharacter);
+        if (catalogue is not null && catalogue.Count > 0)
+        {
+            KeepCurrentCharacterPlayable(runtime, game, catalogue);
+        }
+
         Run!.LoadComplete = true;
 
         var manager = GameManager.instance;
@@ -245,6 +250,39 @@ public sealed class SaveLoad
 
         arrays.WriteStringArray(PreferenceKeys.CharacterID, game.getCharacterID());
         arrays.WriteBoolArray(PreferenceKeys.CharacterUnlocked, game.getCharacterUnlock());
+    }
+
+    /// <summary>
+    /// A stored current character that is locked (a damaged unlock array, an edited file) or not in the showcase
+    /// falls back to the first character, which is always unlocked, so no run is played with a character not owned.
+    /// An empty name is left as it is: the player placement stores the default for it.
+    /// </summary>
+    private static void KeepCurrentCharacterPlayable(Runtime runtime, Game game, IReadOnlyList<Template> catalogue)
+    {
+        var stored = game.currentCharacter;
+        if (stored.Length == 0)
+        {
+            return;
+        }
+
+        var first = catalogue[0].Name;
+        for (var i = 0; i < catalogue.Count; i++)
+        {
+            if (string.Equals(catalogue[i].Name, stored, StringComparison.Ordinal))
+            {
+                if (game.charInfo[i].isUnlocked)
+                {
+                    return;
+                }
+
+                runtime.Log.Warning(SaveMessages.LockedCurrent(stored, first));
+                SaveCharacterRecentUse(first);
+                return;
+            }
+        }
+
+        runtime.Log.Warning(SaveMessages.UnknownCurrent(stored, first));
+        SaveCharacterRecentUse(first);
     }
 
     private static int IndexOf(string[] ids, string id)

@@ -1,3 +1,5 @@
+using Tazzo.Engine.Diagnostics;
+
 namespace Tazzo.Game.Save;
 
 /// <summary>The log lines of the saved game and of the stored arrays.</summary>
@@ -21,6 +23,14 @@ public static class SaveMessages
 
     /// <summary>A save at a death with no character chosen.</summary>
     public const string NoCharacterChosen = "SaveLoad: no character chosen; the current character is not saved";
+
+    /// <summary>The stored current character is in the showcase but locked (its purchase was lost, or the file edited).</summary>
+    public static string LockedCurrent(string stored, string first) =>
+        $"SaveLoad: the stored current character {LogText.Quote(stored)} is not unlocked; playing {LogText.Quote(first)} instead";
+
+    /// <summary>The stored current character is not in the showcase at all.</summary>
+    public static string UnknownCurrent(string stored, string first) =>
+        $"SaveLoad: the stored current character {LogText.Quote(stored)} is not in the showcase; playing {LogText.Quote(first)} instead";
 
     public static string Corrupt(string key) => CorruptPrefix + key;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Tazzo.Engine.Diagnostics;
 using Tazzo.Engine.Storage;
 using Tazzo.Game.Board;
 using Tazzo.Game.Save;
 using Tazzo.Game.Scenes;
+using Tazzo.Game.UI.Boxes;
 
 namespace Tazzo.Game.Tests.Hop;
 
@@ -17,7 +19,8 @@ public sealed class HopRunTests
         { "", "Bird", "Bird" },
         { "Fox", "Fox", "Fox" },
         { "Panda", "Panda", "Panda" },
-        { "Dragon", "Bird", "Dragon" },
+        // A name the showcase does not hold falls back to the first character, in the store too.
+        { "Dragon", "Bird", "Bird" },
     };
 
     [Theory]
@@ -30,6 +33,12 @@ public sealed class HopRunTests
         {
             prefs.SetString(PreferenceKeys.CurrentCharacter, stored);
         }
+
+        // Every character bought, so that the stored one may be played.
+        var everyone = new bool[HopCharacters.Catalogue.Length];
+        Array.Fill(everyone, true);
+        new PrefsArrays(prefs, new DebugLog()).WriteBoolArray(PreferenceKeys.CharacterUnlocked, everyone);
+        new PrefsArrays(prefs, new DebugLog()).WriteStringArray(PreferenceKeys.CharacterID, Array.ConvertAll(HopCharacters.Catalogue, c => c.Look.Name));
 
         var game = new HopGame(prefs: prefs);
         var character = game.Character;

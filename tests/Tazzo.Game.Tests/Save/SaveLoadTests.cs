@@ -48,10 +48,13 @@ public sealed class SaveLoadTests
         prefs.SetInt(PreferenceKeys.HighScore, 7);
         prefs.SetInt(PreferenceKeys.TimesPlay, 3);
         prefs.SetString(PreferenceKeys.CurrentCharacter, "Cat");
+        Arrays.WriteStringArray(PreferenceKeys.CharacterID, HopStage.Characters);
+        Arrays.WriteBoolArray(PreferenceKeys.CharacterUnlocked, [true, true, false, false]);
 
         new HopStage().Load(host.Runtime);
 
         var game = SaveLoad.savedGame!;
+        Assert.Empty(host.Runtime.Log.Entries);
         Assert.Equal((12, 7, 3, "Cat"), (game.coins, game.highScore, game.timesPlay, game.currentCharacter));
         Assert.Equal(7, SaveLoad.GetScore());
     }
@@ -136,8 +139,8 @@ public sealed class SaveLoadTests
     [Fact]
     public void Two_characters_of_one_name_answer_by_the_first()
     {
-        prefs.SetString(PreferenceKeys.CurrentCharacter, "Cat");
         var stage = new HopStage { characters = ["Bird", "Cat", "Cat"] }.Load(host.Runtime);
+        prefs.SetString(PreferenceKeys.CurrentCharacter, "Cat");
 
         SaveLoad.UnlockCharacter("Cat");
 
@@ -178,6 +181,48 @@ public sealed class SaveLoadTests
         Assert.Same(stage.Showcase!.characterPrefabs[expected], SaveLoad.getCurrentCharacter());
     }
 
+    public static TheoryData<string, string> UnplayableCurrent => new()
+    {
+        { "Cat", SaveMessages.LockedCurrent("Cat", "Bird") },
+        { "Dragon", SaveMessages.UnknownCurrent("Dragon", "Bird") },
+        { new string('D', 100_000), SaveMessages.UnknownCurrent(new string('D', 100_000), "Bird") },
+        { "cat", SaveMessages.UnknownCurrent("cat", "Bird") },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnplayableCurrent))]
+    public void A_stored_current_character_that_is_locked_or_unknown_falls_back_to_the_first_with_one_warning(string stored, string warning)
+    {
+        Arrays.WriteStringArray(PreferenceKeys.CharacterID, HopStage.Characters);
+        Arrays.WriteBoolArray(PreferenceKeys.CharacterUnlocked, [true, false, true, false]);
+        prefs.SetString(PreferenceKeys.CurrentCharacter, stored);
+
+        var stage = new HopStage().Load(host.Runtime);
+
+        Assert.Equal([new LogEntry(LogLevel.Warning, warning)], host.Runtime.Log.Entries);
+        Assert.True(warning.Length < 300, "the name is cut short in the log");
+        Assert.Equal("Bird", SaveLoad.savedGame!.currentCharacter);
+        Assert.Equal("Bird", prefs.GetString(PreferenceKeys.CurrentCharacter));
+        Assert.Same(stage.Showcase!.characterPrefabs[0], SaveLoad.getCurrentCharacter());
+    }
+
+    [Theory]
+    [InlineData("Dog")]
+    [InlineData("Bird")]
+    [InlineData("")]
+    public void An_unlocked_or_empty_current_character_is_kept_without_a_line(string stored)
+    {
+        Arrays.WriteStringArray(PreferenceKeys.CharacterID, HopStage.Characters);
+        Arrays.WriteBoolArray(PreferenceKeys.CharacterUnlocked, [true, false, true, false]);
+        prefs.SetString(PreferenceKeys.CurrentCharacter, stored);
+        prefs.SetInt(PreferenceKeys.FirstInitialize, 1);
+
+        new HopStage().Load(host.Runtime);
+
+        Assert.Empty(host.Runtime.Log.Entries);
+        Assert.Equal(stored, SaveLoad.savedGame!.currentCharacter);
+    }
+
     [Fact]
     public void Recording_a_character_reaches_the_store_and_the_loaded_game_and_the_next_lookup()
     {
@@ -198,6 +243,7 @@ public sealed class SaveLoadTests
         SaveLoad.savedGame.highScore = 4;
         GameManager.instance!.characterChoosen = stage.Showcase!.characterPrefabs[2];
 
+        SaveLoad.UnlockCharacter("Dog");
         SaveLoad.SaveGame();
         SaveLoad.SaveTimesPlay(5);
 
