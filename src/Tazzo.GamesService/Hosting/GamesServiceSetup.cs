@@ -1,0 +1,70 @@
+using System.Text.Json.Serialization;
+using Microsoft.AspNetCore.Http.Json;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.Extensions.Options;
+using Tazzo.GamesService.Api;
+using Tazzo.GamesService.Auth;
+using Tazzo.GamesService.Data;
+using Tazzo.GamesService.Verification;
+
+namespace Tazzo.GamesService.Hosting;
+
+/// <summary>The service's parts, its request pipeline and its start-up work, in the order they must run.</summary>
+public static class GamesServiceSetup
+{
+    public static IServiceCollection AddGamesService(this IServiceCollection services, IConfiguration configuration)
+    {
+        services.Configure<GamesServiceOptions>(configuration.GetSection(GamesServiceOptions.Section));
+        services.AddOptions<KestrelServerOptions>().Configure<IOptions<GamesServiceOptions>>((kestrel, options) =>
+        {
+            kestrel.Limits.MaxRequestBodySize = options.Value.MaxBodyBytes;
+            kestrel.AddServerHeader = false;
+        });
+        services.Configure<JsonOptions>(json =>
+        {
+            json.SerializerOptions.DefaultIgnoreCondition = JsonIgnoreCondition.Never;
+        });
+        // Every binding failure becomes an exception, so the handler can answer it with problem details.
+        services.Configure<RouteHandlerOptions>(o => o.ThrowOnBadRequest = true);
+        services.AddProblemDetails();
+        services.AddExceptionHandler<BadRequestHandler>();
+        services.AddRateLimiter(RateLimits.Configure);
+
+        services.AddSingleton(TimeProvider.System);
+        services.AddSingleton<Database>();
+        services.AddSingleton<Migrator>();
+        services.AddSingleton<SigningKey>();
+        services.AddSingleton<TokenService>();
+        services.AddSingleton<PlayerStore>();
+        services.AddSingleton<ScoreStore>();
+        services.AddSingleton<AchievementStore>();
+        services.AddSingleton<DeviceRateLimiter>();
+        services.AddSingleton<IReplayVerifier, UnavailableReplayVerifier>();
+        services.AddSingleton<VerificationGate>();
+        return services;
+    }
+
+    /// <summary>Brings the schema up to date and loads the signing key, before the first request is served.</summary>
+    public static async Task PrepareGamesServiceAsync(this WebApplication app)
+    {
+        var services = app.Services;
+        var time = services.GetRequiredService<TimeProvider>();
+        await services.GetRequiredService<Migrator>().ApplyAsync(time.GetUtcNow().ToUnixTimeMilliseconds());
+        services.GetRequiredService<SigningKey>();
+        app.Logger.LogInformation(LogMessages.Started, services.GetRequiredService<Database>().Description);
+    }
+
+    public static WebApplication UseGamesService(this WebApplication app)
+    {
+        app.UseMiddleware<RequestLog>();
+        app.UseExceptionHandler();
+        app.UseStatusCodePages();
+        app.UseMiddleware<BodySizeLimit>();
+        app.UseRateLimiter();
+        app.MapHealthApi();
+        app.MapSessionsApi();
+        app.MapLeaderboardsApi();
+        app.MapAchievementsApi();
+        return app;
+    }
+}
