@@ -22,7 +22,8 @@ public static class GamesServiceSetup
         });
         services.Configure<JsonOptions>(json =>
         {
-            json.SerializerOptions.DefaultIgnoreCondition = JsonIgnoreCondition.Never;
+            // A number must be a JSON number: "5" is a client's mistake, not a score.
+            json.SerializerOptions.NumberHandling = JsonNumberHandling.Strict;
         });
         // Every binding failure becomes an exception, so the handler can answer it with problem details.
         services.Configure<RouteHandlerOptions>(o => o.ThrowOnBadRequest = true);
