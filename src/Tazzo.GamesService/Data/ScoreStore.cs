@@ -18,10 +18,12 @@ public sealed class ScoreStore(Database database)
             WHERE excluded.score > scores.score
         """;
 
-    // Ranking only the first rows is enough: a row's rank depends only on the rows before it.
+    // Ranking only the first rows is enough: a row's rank depends only on the rows before it. The count
+    // of players rides along, so a read of the board is one round trip.
     private const string TopSql = """
         SELECT RANK() OVER (ORDER BY t.score DESC, t.achieved_at) AS Rank,
-               t.player_id AS PlayerId, p.display_name AS DisplayName, t.score AS Score, t.achieved_at AS AchievedAt
+               t.player_id AS PlayerId, p.display_name AS DisplayName, t.score AS Score, t.achieved_at AS AchievedAt,
+               (SELECT COUNT(*) FROM scores c WHERE c.board = @Board) AS Players
         FROM (SELECT player_id, score, achieved_at FROM scores
               WHERE board = @Board
               ORDER BY score DESC, achieved_at, player_id
@@ -56,8 +58,6 @@ public sealed class ScoreStore(Database database)
         WHERE r.player_id = @Player
         """;
 
-    private const string CountSql = "SELECT COUNT(*) FROM scores WHERE board = @Board";
-
     /// <summary>Keeps the score when it beats the player's best; true when it did.</summary>
     public async Task<bool> SubmitAsync(string board, string player, long score, long nowMs, CancellationToken cancellationToken)
     {
@@ -67,6 +67,7 @@ public sealed class ScoreStore(Database database)
         return changed > 0;
     }
 
+    /// <summary>The first rows of a board; each row also carries how many players the board has.</summary>
     public async Task<IReadOnlyList<RankedRow>> TopAsync(string board, int top, CancellationToken cancellationToken)
     {
         await using var connection = await database.OpenAsync(cancellationToken);
@@ -89,12 +90,5 @@ public sealed class ScoreStore(Database database)
         await using var connection = await database.OpenAsync(cancellationToken);
         return await connection.QuerySingleOrDefaultAsync<RankedRow>(new CommandDefinition(
             OneSql, new { Board = board, Player = player }, cancellationToken: cancellationToken));
-    }
-
-    public async Task<long> CountAsync(string board, CancellationToken cancellationToken)
-    {
-        await using var connection = await database.OpenAsync(cancellationToken);
-        return await connection.ExecuteScalarAsync<long>(new CommandDefinition(
-            CountSql, new { Board = board }, cancellationToken: cancellationToken));
     }
 }
