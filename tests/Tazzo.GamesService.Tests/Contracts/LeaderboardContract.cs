@@ -15,7 +15,7 @@ public abstract class LeaderboardContract<TBackend>(TBackend backend) : ServiceT
     {
         var answer = await Client().GetJsonAsync("/v1/leaderboards");
         Assert.Equal(HttpStatusCode.OK, answer.Status);
-        var ids = answer.Body.GetProperty("boards").EnumerateArray().Select(b => b.GetProperty("id").GetString()).ToArray();
+        var ids = answer.Body.GetProperty("boards").EnumerateArray().Select(b => b.GetProperty("id").GetString()!).ToArray();
         Assert.Equal([GameSettings.LeaderboardId, Hop], ids);
     }
 

@@ -24,7 +24,10 @@ public sealed class SigningKeyFileTests : IDisposable
         }
         var file = Path.Combine(dataDir, SigningKey.FileName);
         Assert.True(File.Exists(file));
-        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+        }
         var key = File.ReadAllText(file);
 
         await using (var second = Start())
