@@ -14,7 +14,7 @@ public static class Problems
             statusCode: StatusCodes.Status401Unauthorized,
             title: "A valid token is needed");
 
-    public static ProblemHttpResult UnknownBoard(string board) =>
+    public static ProblemHttpResult UnknownBoard() =>
         TypedResults.Problem(
             "There is no leaderboard with that id; GET /v1/leaderboards lists them.",
             statusCode: StatusCodes.Status404NotFound,

@@ -36,6 +36,10 @@ public sealed class HttpGamesService : IGamesService, IDisposable
 
     public HttpGamesService(OnlineGamesOptions options, HttpClient http, DebugLog log, IReplaySource? replays = null, IOnlineScreens? screens = null)
     {
+        if (CheckAddress(options.ServiceUri) is { } badAddress)
+        {
+            throw new ArgumentException(badAddress, nameof(options));
+        }
         this.options = options;
         this.log = log;
         this.replays = replays;
@@ -54,6 +58,23 @@ public sealed class HttpGamesService : IGamesService, IDisposable
     }
 
     public bool IsSignedIn { get; private set; }
+
+    /// <summary>
+    /// Why the game must not talk to this address, or null. The device id signs the player in, so it goes
+    /// over HTTPS, or over plain HTTP only to this machine (a server started from the README).
+    /// </summary>
+    public static string? CheckAddress(Uri address)
+    {
+        if (!address.IsAbsoluteUri || address.Scheme is not ("https" or "http"))
+        {
+            return $"the games service address {address} is not an http or https address";
+        }
+        if (address.Scheme == "http" && !address.IsLoopback)
+        {
+            return $"the games service at {address} must be reached over https; plain http is only for this machine";
+        }
+        return null;
+    }
 
     /// <summary>Reports not yet answered, oldest first.</summary>
     public int Pending

@@ -35,7 +35,7 @@ public static class LeaderboardsApi
     {
         if (BoardCatalogue.Find(board) is not { } found)
         {
-            return Problems.UnknownBoard(board);
+            return Problems.UnknownBoard();
         }
         var count = top ?? DefaultTop;
         if (count < 1 || count > MaxTop)
@@ -51,7 +51,7 @@ public static class LeaderboardsApi
     {
         if (BoardCatalogue.Find(board) is not { } found)
         {
-            return Problems.UnknownBoard(board);
+            return Problems.UnknownBoard();
         }
         var player = http.PlayerId();
         var rows = await scores.AroundAsync(found.Id, player, AroundSpan, cancellationToken);
@@ -68,7 +68,7 @@ public static class LeaderboardsApi
     {
         if (BoardCatalogue.Find(board) is not { } found)
         {
-            return Problems.UnknownBoard(board);
+            return Problems.UnknownBoard();
         }
         if (submission.Score is not { } claimed || claimed < 0)
         {

@@ -225,6 +225,20 @@ public sealed class HttpGamesServiceTests : IClassFixture<SqliteBackend>, IAsync
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("is damaged"));
     }
 
+    [Theory]
+    [InlineData("https://games.example.org/", true)]
+    [InlineData("http://localhost:5080/", true)]
+    [InlineData("http://127.0.0.1:5080/", true)]
+    [InlineData("http://[::1]:5080/", true)]
+    [InlineData("http://games.example.org/", false)]
+    [InlineData("http://192.168.1.20:5080/", false)]
+    [InlineData("ftp://localhost/", false)]
+    [InlineData("file:///tmp/games", false)]
+    public void The_device_id_goes_over_https_or_to_this_machine_only(string address, bool allowed)
+    {
+        Assert.Equal(allowed, HttpGamesService.CheckAddress(new Uri(address)) is null);
+    }
+
     private sealed class NoReplays : IReplaySource
     {
         public byte[]? ReplayFor(string leaderboardId, long score) => null;
