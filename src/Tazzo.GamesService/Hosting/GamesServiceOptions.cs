@@ -27,6 +27,12 @@ public sealed class GamesServiceOptions
 
     public int RequestsPerMinutePerAddress { get; set; } = 600;
 
+    /// <summary>
+    /// The addresses of the load balancers in front of the service. Only a request from one of these has its
+    /// client's address taken from X-Forwarded-For; anyone else could write any address there.
+    /// </summary>
+    public string[] TrustedProxies { get; set; } = [];
+
     public int RequestsPerMinutePerPlayer { get; set; } = 120;
 
     public int SessionsPerMinutePerDevice { get; set; } = 10;

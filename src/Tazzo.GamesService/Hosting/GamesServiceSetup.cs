@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using System.Net;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.Http.Json;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.Options;
@@ -30,6 +32,16 @@ public static class GamesServiceSetup
         services.AddProblemDetails();
         services.AddExceptionHandler<BadRequestHandler>();
         services.AddRateLimiter(RateLimits.Configure);
+        services.AddOptions<ForwardedHeadersOptions>().Configure<IOptions<GamesServiceOptions>>((forwarded, options) =>
+        {
+            forwarded.ForwardedHeaders = ForwardedHeaders.XForwardedFor;
+            forwarded.KnownIPNetworks.Clear();
+            forwarded.KnownProxies.Clear();
+            foreach (var proxy in options.Value.TrustedProxies)
+            {
+                forwarded.KnownProxies.Add(IPAddress.Parse(proxy));
+            }
+        });
 
         services.AddSingleton(TimeProvider.System);
         services.AddSingleton<Database>();
@@ -57,6 +69,11 @@ public static class GamesServiceSetup
 
     public static WebApplication UseGamesService(this WebApplication app)
     {
+        // With no proxy named, X-Forwarded-For is never read: the middleware would believe anyone's.
+        if (app.Services.GetRequiredService<IOptions<GamesServiceOptions>>().Value.TrustedProxies.Length > 0)
+        {
+            app.UseForwardedHeaders();
+        }
         app.UseMiddleware<RequestLog>();
         app.UseExceptionHandler();
         app.UseStatusCodePages();

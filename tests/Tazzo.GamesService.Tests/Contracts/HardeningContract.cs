@@ -1,4 +1,6 @@
 using System.Net;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
 using Tazzo.GamesService.Boards;
 using Tazzo.GamesService.Tests.Support;
 
@@ -65,6 +67,29 @@ public abstract class HardeningContract<TBackend>(TBackend backend) : ServiceTes
             Assert.Equal(HttpStatusCode.OK, (await client.GetJsonAsync($"/v1/leaderboards/{Hop}")).Status);
         }
         (await client.GetJsonAsync($"/v1/leaderboards/{Hop}")).AssertProblem(HttpStatusCode.TooManyRequests);
+    }
+
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task Behind_a_trusted_load_balancer_each_client_address_has_its_own_rate(bool trusted)
+    {
+        Skip.If(Backend.SkipReason is not null, Backend.SkipReason);
+        var balancer = IPAddress.Parse("10.1.2.3");
+        var settings = new Dictionary<string, string?> { ["GamesService:RequestsPerMinutePerAddress"] = "2" };
+        if (trusted)
+        {
+            settings["GamesService:TrustedProxies:0"] = balancer.ToString();
+        }
+        var client = Backend.StartInstance(settings, configure: s => s.AddSingleton<IStartupFilter>(new PeerAddress(balancer))).CreateClient();
+        Task<ApiCalls.Answer> Read(string from) => client.SendAsync(
+            new HttpRequestMessage(HttpMethod.Get, $"/v1/leaderboards/{Hop}") { Headers = { { "X-Forwarded-For", from } } }, null);
+
+        Assert.Equal(HttpStatusCode.OK, (await Read("203.0.113.5")).Status);
+        Assert.Equal(HttpStatusCode.OK, (await Read("203.0.113.5")).Status);
+        (await Read("203.0.113.5")).AssertProblem(HttpStatusCode.TooManyRequests);
+        // Trusted, the balancer's word gives the next client a rate of his own; untrusted, it is ignored.
+        Assert.Equal(trusted ? HttpStatusCode.OK : HttpStatusCode.TooManyRequests, (await Read("203.0.113.6")).Status);
     }
 
     [SkippableFact]

@@ -36,7 +36,8 @@ public abstract class Backend : IAsyncLifetime
     public HttpClient Client() => Service.CreateClient();
 
     /// <summary>Another instance of the service on the same database, with settings of its own on top.</summary>
-    public ServiceFactory StartInstance(IReadOnlyDictionary<string, string?>? extra = null, IReplayVerifier? verifier = null, bool useVerifier = true)
+    public ServiceFactory StartInstance(IReadOnlyDictionary<string, string?>? extra = null, IReplayVerifier? verifier = null, bool useVerifier = true,
+        Action<IServiceCollection>? configure = null)
     {
         Skip.If(SkipReason is not null, SkipReason);
         // Every test of a class shares its instance and address, so the limits are lifted unless a test sets them.
@@ -51,7 +52,7 @@ public abstract class Backend : IAsyncLifetime
         {
             settings[key] = value;
         }
-        var factory = new ServiceFactory(settings, Time, useVerifier ? verifier ?? Verifier : null, Logs);
+        var factory = new ServiceFactory(settings, Time, useVerifier ? verifier ?? Verifier : null, Logs, configure);
         lock (instances)
         {
             instances.Add(factory);

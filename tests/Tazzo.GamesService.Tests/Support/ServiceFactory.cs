@@ -8,7 +8,8 @@ namespace Tazzo.GamesService.Tests.Support;
 
 /// <summary>One instance of the real service, in-process, with the test's settings, clock, verifier and log.</summary>
 public sealed class ServiceFactory(
-    IReadOnlyDictionary<string, string?> settings, TimeProvider time, IReplayVerifier? verifier, LogCapture logs)
+    IReadOnlyDictionary<string, string?> settings, TimeProvider time, IReplayVerifier? verifier, LogCapture logs,
+    Action<IServiceCollection>? configure = null)
     : WebApplicationFactory<Program>
 {
     protected override void ConfigureWebHost(IWebHostBuilder builder)
@@ -26,6 +27,7 @@ public sealed class ServiceFactory(
                 services.AddSingleton(verifier);
             }
             services.AddSingleton<ILoggerProvider>(logs);
+            configure?.Invoke(services);
         });
     }
 }
