@@ -46,8 +46,8 @@ public static class RateLimits
                 ProblemDetails = new ProblemDetails
                 {
                     Status = StatusCodes.Status429TooManyRequests,
-                    Title = "Too many requests",
-                    Detail = "Too many requests from this device or address; wait a minute and try again.",
+                    Title = Problems.TooManyRequestsTitle,
+                    Detail = Problems.TooManyRequestsDetail,
                 },
             });
         };

@@ -33,6 +33,10 @@ public abstract class Backend : IAsyncLifetime
 
     public ServiceFactory Service => service ??= StartInstance();
 
+    /// <summary>The settings a service process needs to run on this database with this backend's key.</summary>
+    public IReadOnlyDictionary<string, string?> ProcessSettings() =>
+        new Dictionary<string, string?>(DatabaseSettings) { ["GamesService:SigningKey"] = SigningKey };
+
     public HttpClient Client() => Service.CreateClient();
 
     /// <summary>Another instance of the service on the same database, with settings of its own on top.</summary>
