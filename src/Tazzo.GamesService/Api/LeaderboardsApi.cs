@@ -43,7 +43,7 @@ public static class LeaderboardsApi
             return Problems.BadRequest($"top must be 1 to {MaxTop}.");
         }
         var rows = await scores.TopAsync(found.Id, count, cancellationToken);
-        return TypedResults.Ok(new LeaderboardPage(found.Id, rows.Count > 0 ? rows[0].Players : 0, Entries(rows)));
+        return TypedResults.Ok(new LeaderboardPage(found.Id, Entries(rows)));
     }
 
     public static async Task<Results<Ok<PlayerStanding>, ProblemHttpResult>> GetMineAsync(

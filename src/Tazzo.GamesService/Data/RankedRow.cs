@@ -7,7 +7,4 @@ public sealed class RankedRow
     public string DisplayName { get; init; } = "";
     public long Score { get; init; }
     public long AchievedAt { get; init; }
-
-    /// <summary>How many players have a score on the board; read with the top rows only.</summary>
-    public long Players { get; init; }
 }

@@ -18,12 +18,10 @@ public sealed class ScoreStore(Database database)
             WHERE excluded.score > scores.score
         """;
 
-    // Ranking only the first rows is enough: a row's rank depends only on the rows before it. The count
-    // of players rides along, so a read of the board is one round trip.
+    // Ranking only the first rows is enough: a row's rank depends only on the rows before it.
     private const string TopSql = """
         SELECT RANK() OVER (ORDER BY t.score DESC, t.achieved_at) AS Rank,
-               t.player_id AS PlayerId, p.display_name AS DisplayName, t.score AS Score, t.achieved_at AS AchievedAt,
-               (SELECT COUNT(*) FROM scores c WHERE c.board = @Board) AS Players
+               t.player_id AS PlayerId, p.display_name AS DisplayName, t.score AS Score, t.achieved_at AS AchievedAt
         FROM (SELECT player_id, score, achieved_at FROM scores
               WHERE board = @Board
               ORDER BY score DESC, achieved_at, player_id
@@ -67,7 +65,6 @@ public sealed class ScoreStore(Database database)
         return changed > 0;
     }
 
-    /// <summary>The first rows of a board; each row also carries how many players the board has.</summary>
     public async Task<IReadOnlyList<RankedRow>> TopAsync(string board, int top, CancellationToken cancellationToken)
     {
         await using var connection = await database.OpenAsync(cancellationToken);

@@ -22,7 +22,10 @@ public sealed class BodySizeLimit(RequestDelegate next, IOptions<GamesServiceOpt
         {
             feature.MaxRequestBodySize = limit;
         }
-        http.Request.Body = new LimitedStream(http.Request.Body, limit);
+        if (http.Request.ContentLength != 0 && !HttpMethods.IsGet(http.Request.Method) && !HttpMethods.IsHead(http.Request.Method))
+        {
+            http.Request.Body = new LimitedStream(http.Request.Body, limit);
+        }
         return next(http);
     }
 

@@ -47,7 +47,6 @@ public abstract class LeaderboardContract<TBackend>(TBackend backend) : ServiceT
         Assert.Equal(1, higher.Body.GetProperty("rank").GetInt64());
 
         var top = await client.GetJsonAsync($"/v1/leaderboards/{Hop}?top=10");
-        Assert.Equal(2, top.Body.GetProperty("players").GetInt64());
         Assert.Equal(
             [(1L, "Ada", 90L, ManualTime.Start + TimeSpan.FromSeconds(2)), (2L, "Bob", 70L, ManualTime.Start + TimeSpan.FromSeconds(1))],
             top.Entries().Select(e => (e.GetProperty("rank").GetInt64(), e.GetProperty("displayName").GetString(),
