@@ -7,6 +7,7 @@ namespace Tazzo.GamesService;
 internal static class LogMessages
 {
     public const string Started = "games service started on {Database}";
+    public const string StartFailed = "games service not started: {Reason}";
     public const string MigrationApplied = "schema migration {Version} applied: {Name}";
     public const string KeyGenerated = "no signing key was set; a new one was made and kept in the data folder";
     public const string KeyLoaded = "no signing key was set; using the one kept in the data folder";

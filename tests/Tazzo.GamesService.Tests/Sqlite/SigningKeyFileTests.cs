@@ -47,8 +47,8 @@ public sealed class SigningKeyFileTests : IDisposable
         await using var factory = new ServiceFactory(
             new Dictionary<string, string?> { ["GamesService:DataDir"] = dataDir, ["GamesService:SigningKey"] = key },
             time, new ScriptedVerifier(), logs);
-        var error = Assert.ThrowsAny<Exception>(() => factory.CreateClient());
-        Assert.Contains("signing key", error.ToString());
+        Assert.ThrowsAny<Exception>(() => factory.CreateClient());
+        Assert.Contains("games service not started: the signing key setting must be Base64 of at least 32 bytes", logs.Text);
         Assert.DoesNotContain(key, logs.Text);
     }
 
