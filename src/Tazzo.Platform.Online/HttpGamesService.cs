@@ -44,7 +44,9 @@ public sealed class HttpGamesService : IGamesService, IDisposable
         this.log = log;
         this.replays = replays;
         this.screens = screens;
-        http.BaseAddress ??= options.ServiceUri;
+        // Calls are relative, so a service under a path (https://host/tazzo) keeps its path.
+        var root = options.ServiceUri.AbsoluteUri.EndsWith('/') ? options.ServiceUri : new Uri(options.ServiceUri.AbsoluteUri + "/");
+        http.BaseAddress ??= root;
         api = new GamesApi(http, options);
         Directory.CreateDirectory(options.DataPath);
         deviceId = DeviceIdentity.LoadOrCreate(options.DataPath, log.Warning);
