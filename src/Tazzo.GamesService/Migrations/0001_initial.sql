@@ -16,7 +16,7 @@ CREATE TABLE scores (
     PRIMARY KEY (board, player_id)
 );
 
-CREATE INDEX scores_by_rank ON scores (board, score DESC, achieved_at);
+CREATE INDEX scores_by_rank ON scores (board, score DESC, achieved_at, player_id);
 
 CREATE TABLE achievements (
     player_id      TEXT             NOT NULL REFERENCES players (id),
