@@ -225,6 +225,31 @@ public sealed class HttpGamesServiceTests : IClassFixture<SqliteBackend>, IAsync
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("is damaged"));
     }
 
+    [Fact]
+    public void No_call_waits_for_the_network_even_when_the_service_hangs()
+    {
+        using var hanging = new HangingNetwork();
+        var client = new HttpGamesService(
+            new OnlineGamesOptions { ServiceUri = new Uri("http://localhost/"), DataPath = dataPath, CallTimeout = TimeSpan.FromMinutes(5) },
+            new HttpClient(hanging, disposeHandler: false), log, new ReplaysOfAnyScore(), new RecordingScreens());
+        clients.Add(client);
+
+        var answered = false;
+        client.SignIn(ok => answered = true);
+        Assert.True(hanging.Entered.Wait(TimeSpan.FromSeconds(20)), "the worker never called the network");
+
+        // The worker is stuck in a call that will not end: every call of the game still returns at once.
+        client.ReportScore(3, Hop);
+        client.IncrementAchievement(GameSettings.Play25TimesAchievement, 1);
+        client.ReportProgress(GameSettings.FirstPlayAchievement, 100);
+        client.ShowLeaderboardUI();
+        client.ShowAchievementsUI();
+        client.Pump();
+        Assert.False(answered);
+        Assert.False(client.IsSignedIn);
+        Assert.Equal(3, client.Pending);
+    }
+
     [Theory]
     [InlineData("https://games.example.org/", true)]
     [InlineData("http://localhost:5080/", true)]
