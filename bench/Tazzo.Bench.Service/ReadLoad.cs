@@ -11,14 +11,21 @@ public static class ReadLoad
     public sealed record Result(long Requests, double Seconds, double P50Ms, double P99Ms, long Failures)
     {
         public double RequestsPerSecond => Requests / Seconds;
+
+        /// <summary>The service's processor time over the measured part, per request.</summary>
+        public double ServiceCpuMicroseconds { get; init; }
     }
 
-    public static async Task<Result> RunAsync(Uri address, string path, int connections, TimeSpan warmUp, TimeSpan duration)
+    /// <param name="serviceCpu">Reads the service process's processor time so far.</param>
+    public static async Task<Result> RunAsync(Uri address, string path, int connections, TimeSpan warmUp, TimeSpan duration, Func<TimeSpan> serviceCpu)
     {
         using var handler = new SocketsHttpHandler { MaxConnectionsPerServer = connections, PooledConnectionLifetime = Timeout.InfiniteTimeSpan };
         using var client = new HttpClient(handler) { BaseAddress = address, Timeout = TimeSpan.FromSeconds(10) };
         await Loop(client, path, connections, warmUp, record: false);
-        return await Loop(client, path, connections, duration, record: true);
+        var cpuBefore = serviceCpu();
+        var result = await Loop(client, path, connections, duration, record: true);
+        var cpu = serviceCpu() - cpuBefore;
+        return result with { ServiceCpuMicroseconds = result.Requests == 0 ? 0 : cpu.TotalMicroseconds / result.Requests };
     }
 
     private static async Task<Result> Loop(HttpClient client, string path, int connections, TimeSpan duration, bool record)

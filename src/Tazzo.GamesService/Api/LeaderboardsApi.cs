@@ -31,7 +31,7 @@ public static class LeaderboardsApi
         TypedResults.Ok(new BoardList([.. BoardCatalogue.All.Select(b => new BoardInfo(b.Id, b.Title, b.Game))]));
 
     public static async Task<Results<Ok<LeaderboardPage>, ProblemHttpResult>> GetTopAsync(
-        string board, int? top, ScoreStore scores, CancellationToken cancellationToken)
+        string board, int? top, BoardCache boards, CancellationToken cancellationToken)
     {
         if (BoardCatalogue.Find(board) is not { } found)
         {
@@ -42,7 +42,7 @@ public static class LeaderboardsApi
         {
             return Problems.BadRequest($"top must be 1 to {MaxTop}.");
         }
-        var rows = await scores.TopAsync(found.Id, count, cancellationToken);
+        var rows = await boards.TopAsync(found.Id, count, cancellationToken);
         return TypedResults.Ok(new LeaderboardPage(found.Id, Entries(rows)));
     }
 
@@ -63,7 +63,7 @@ public static class LeaderboardsApi
     /// Ranks a score only when its replay re-simulates to it; a refused score leaves nothing behind.
     /// </summary>
     public static async Task<Results<Ok<ScoreAccepted>, ProblemHttpResult>> SubmitAsync(
-        string board, ScoreSubmission submission, HttpContext http, ScoreStore scores, VerificationGate verifier,
+        string board, ScoreSubmission submission, HttpContext http, ScoreStore scores, BoardCache boards, VerificationGate verifier,
         IOptions<GamesServiceOptions> options, TimeProvider time, ILogger<ScoreStore> log, CancellationToken cancellationToken)
     {
         if (BoardCatalogue.Find(board) is not { } found)
@@ -101,6 +101,10 @@ public static class LeaderboardsApi
             return Problems.ReplayRefused(reason);
         }
         var improved = await scores.SubmitAsync(found.Id, player, claimed, time.GetUtcNow().ToUnixTimeMilliseconds(), cancellationToken);
+        if (improved)
+        {
+            boards.Invalidate(found.Id);
+        }
         var best = await scores.FindAsync(found.Id, player, cancellationToken)
             ?? throw new InvalidOperationException("a score just kept was not found");
         log.LogInformation(LogMessages.ScoreRanked, claimed, found.Id, player, best.Rank);

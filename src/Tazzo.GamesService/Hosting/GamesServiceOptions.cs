@@ -37,6 +37,12 @@ public sealed class GamesServiceOptions
 
     public int SessionsPerMinutePerDevice { get; set; } = 10;
 
+    /// <summary>
+    /// How long a board's top rows are served from memory before the database is read again; 0 reads it
+    /// every time. Scores kept by this instance show at once, those kept by others within this time.
+    /// </summary>
+    public int BoardCacheMilliseconds { get; set; } = 200;
+
     /// <summary>How many replays are re-simulated at once; the rest wait their turn.</summary>
     public int VerificationConcurrency { get; set; } = Environment.ProcessorCount;
 

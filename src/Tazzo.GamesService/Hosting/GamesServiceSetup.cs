@@ -6,6 +6,7 @@ using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.Options;
 using Tazzo.GamesService.Api;
 using Tazzo.GamesService.Auth;
+using Tazzo.GamesService.Boards;
 using Tazzo.GamesService.Data;
 using Tazzo.GamesService.Verification;
 
@@ -50,6 +51,7 @@ public static class GamesServiceSetup
         services.AddSingleton<TokenService>();
         services.AddSingleton<PlayerStore>();
         services.AddSingleton<ScoreStore>();
+        services.AddSingleton<BoardCache>();
         services.AddSingleton<AchievementStore>();
         services.AddSingleton<DeviceRateLimiter>();
         services.AddSingleton<IReplayVerifier, UnavailableReplayVerifier>();

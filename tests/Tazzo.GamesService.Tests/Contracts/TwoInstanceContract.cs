@@ -41,4 +41,30 @@ public abstract class TwoInstanceContract<TBackend>(TBackend backend) : ServiceT
         }
         Assert.Single(answers, a => a.Body.GetProperty("improved").GetBoolean() && a.Body.GetProperty("score").GetInt64() == best);
     }
+
+    [SkippableTheory]
+    [InlineData(0)]
+    [InlineData(60_000)]
+    public async Task A_board_read_from_memory_is_dropped_by_a_score_kept_here_and_ages_out_for_others(int cacheMilliseconds)
+    {
+        Skip.If(Backend.SkipReason is not null, Backend.SkipReason);
+        var settings = new Dictionary<string, string?> { ["GamesService:BoardCacheMilliseconds"] = cacheMilliseconds.ToString() };
+        var one = Backend.StartInstance(settings).CreateClient();
+        var other = Backend.StartInstance(settings).CreateClient();
+        var ada = await one.SignInAsync("Ada");
+        var bob = await other.SignInAsync("Bob");
+        async Task<string[]> Names(HttpClient client) =>
+            [.. (await client.GetJsonAsync($"/v1/leaderboards/{Hop}")).Entries().Select(e => e.GetProperty("displayName").GetString()!)];
+
+        Assert.Equal(HttpStatusCode.OK, (await one.SubmitAsync(ada, Hop, 10)).Status);
+        Assert.Equal(["Ada"], await Names(other));
+
+        Assert.Equal(HttpStatusCode.OK, (await one.SubmitAsync(ada, Hop, 30)).Status);
+        Assert.Equal(["Ada"], await Names(one));
+        Assert.Equal(HttpStatusCode.OK, (await other.SubmitAsync(bob, Hop, 20)).Status);
+        // Bob's score was kept by the other instance: its own read is fresh at once, whatever it had in memory.
+        Assert.Equal(["Ada", "Bob"], await Names(other));
+        // The first instance read the board before Bob's score: from memory it still lacks him, until it ages out.
+        Assert.Equal(cacheMilliseconds == 0 ? ["Ada", "Bob"] : ["Ada"], await Names(one));
+    }
 }
