@@ -145,6 +145,22 @@ public sealed class HttpGamesServiceTests : IClassFixture<SqliteBackend>, IAsync
     }
 
     [Fact]
+    public async Task An_expired_token_is_renewed_and_the_report_still_arrives()
+    {
+        var client = Start();
+        var signedIn = false;
+        client.SignIn(ok => signedIn = ok);
+        PumpUntil(client, () => signedIn, "the sign-in");
+
+        backend.Time.Advance(TimeSpan.FromHours(13));
+        client.ReportProgress(GameSettings.FirstBuyAchievement, 100);
+        PumpUntil(client, () => client.Pending == 0, "the report");
+
+        Assert.Equal(2, log.Count("Signed in to the games service"));
+        Assert.Equal(1, await backend.CountAsync("achievements"));
+    }
+
+    [Fact]
     public async Task A_refused_score_is_dropped_with_its_reason_and_the_reports_behind_it_go_on()
     {
         backend.Verifier.Verdict = s => s.ClaimedScore == 999
