@@ -20,6 +20,19 @@ public abstract class HardeningContract<TBackend>(TBackend backend) : ServiceTes
     }
 
     [SkippableFact]
+    public async Task A_wrong_method_or_content_type_is_answered_with_problem_details()
+    {
+        var client = Client();
+        (await client.SendAsync(new HttpRequestMessage(HttpMethod.Delete, "/v1/sessions"), null)).AssertProblem(HttpStatusCode.MethodNotAllowed);
+        var plain = new HttpRequestMessage(HttpMethod.Post, "/v1/sessions")
+        {
+            Content = new StringContent("""{"deviceId":"device-0123456789abcdef"}""", System.Text.Encoding.UTF8, "text/plain"),
+        };
+        (await client.SendAsync(plain, null)).AssertProblem(HttpStatusCode.UnsupportedMediaType);
+        Assert.Equal(0, await Backend.CountAsync("players"));
+    }
+
+    [SkippableFact]
     public async Task The_log_has_a_line_per_request_and_never_a_token_device_id_or_key()
     {
         var client = Client();
