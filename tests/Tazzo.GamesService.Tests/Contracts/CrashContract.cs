@@ -9,7 +9,9 @@ namespace Tazzo.GamesService.Tests.Contracts;
 public abstract class CrashContract<TBackend>(TBackend backend) : ServiceTest<TBackend>(backend)
     where TBackend : Backend
 {
-    private const int Reports = 120;
+    // Many more reports than are answered before the kill, so the kill always comes in the middle of them.
+    private const int Reports = 1000;
+    private const int AnsweredBeforeKill = 60;
 
     [SkippableFact]
     public async Task A_killed_server_loses_no_report_it_answered_and_resends_still_count_once()
@@ -44,14 +46,16 @@ public abstract class CrashContract<TBackend>(TBackend backend) : ServiceTest<TB
                     }
                 }
             })).ToArray();
-            while (answered.Count < Reports / 3)
+            var deadline = System.Diagnostics.Stopwatch.StartNew();
+            while (answered.Count < AnsweredBeforeKill)
             {
+                Assert.True(deadline.Elapsed < TimeSpan.FromSeconds(60), $"only {answered.Count} reports were answered in 60 s");
                 await Task.Delay(1);
             }
             first.Kill();
             await Task.WhenAll(senders);
         }
-        Assert.InRange(answered.Count, Reports / 3, Reports - 1);
+        Assert.InRange(answered.Count, AnsweredBeforeKill, Reports - 1);
 
         using var second = await ServiceProcess.StartAsync(Backend.ProcessSettings());
         using var again = new HttpClient { BaseAddress = second.Address, Timeout = TimeSpan.FromSeconds(10) };
