@@ -43,6 +43,9 @@ public sealed class GamesServiceOptions
     /// </summary>
     public int BoardCacheMilliseconds { get; set; } = 200;
 
+    /// <summary>The longest run, in frames, whose replay is re-simulated: an hour at 60 frames a second.</summary>
+    public int MaxReplayFrames { get; set; } = 60 * 60 * 60;
+
     /// <summary>How many replays are re-simulated at once; the rest wait their turn.</summary>
     public int VerificationConcurrency { get; set; } = Environment.ProcessorCount;
 

@@ -54,7 +54,7 @@ public static class GamesServiceSetup
         services.AddSingleton<BoardCache>();
         services.AddSingleton<AchievementStore>();
         services.AddSingleton<DeviceRateLimiter>();
-        services.AddSingleton<IReplayVerifier, UnavailableReplayVerifier>();
+        services.AddSingleton<IReplayVerifier, GameReplayVerifier>();
         services.AddSingleton<VerificationGate>();
         return services;
     }

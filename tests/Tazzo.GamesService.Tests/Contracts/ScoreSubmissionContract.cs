@@ -64,14 +64,14 @@ public abstract class ScoreSubmissionContract<TBackend>(TBackend backend) : Serv
     }
 
     [SkippableFact]
-    public async Task Without_a_verifier_the_server_ranks_nothing_and_says_so()
+    public async Task A_verifier_that_cannot_verify_now_is_answered_503_and_nothing_is_stored()
     {
-        Skip.If(Backend.SkipReason is not null, Backend.SkipReason);
-        var client = Backend.StartInstance(useVerifier: false).CreateClient();
+        var client = Client();
         var session = await client.SignInAsync();
+        Backend.Verifier.Verdict = _ => ReplayVerdict.Unavailable("verification is paused for maintenance");
         var answer = await client.SubmitAsync(session, Hop, 5);
         answer.AssertProblem(HttpStatusCode.ServiceUnavailable);
-        Assert.Equal(UnavailableReplayVerifier.Reason, answer.Detail);
+        Assert.Equal("verification is paused for maintenance", answer.Detail);
         Assert.Equal(0, await Backend.CountAsync("scores"));
     }
 
