@@ -8,6 +8,8 @@ using Tazzo.GamesService.Tests.Support;
 // on PostgreSQL, against the real service in a process of its own on the loopback address.
 //   dotnet run -c Release --project bench/Tazzo.Bench.Service -- [--only sqlite|postgres] [--seconds N] [--connections N] [--players N]
 // (--path PATH reads another address instead, to compare; --no-cache reads the database on every request.)
+// Then service.verify.per.s: verified hop submissions of 100 landings each per second, from as many
+// senders as the machine has processors (--only verify runs this alone).
 var only = Option("--only");
 var seconds = int.Parse(Option("--seconds") ?? "10", CultureInfo.InvariantCulture);
 var connections = int.Parse(Option("--connections") ?? "64", CultureInfo.InvariantCulture);
@@ -74,6 +76,34 @@ if (only is null or "postgres")
     finally
     {
         PostgresCluster.StopShared();
+    }
+}
+
+if (only is null or "verify")
+{
+    var run = VerifyLoad.RecordRun();
+    var dataDir = Directory.CreateTempSubdirectory("tazzo-bench-verify-").FullName;
+    try
+    {
+        await using var service = await ServiceProcess.StartAsync(new Dictionary<string, string>
+        {
+            ["GamesService:DataDir"] = dataDir,
+            ["GamesService:RequestsPerMinutePerPlayer"] = "1000000000",
+        });
+        var senders = Environment.ProcessorCount * 2;
+        var result = await VerifyLoad.RunAsync(service.Address, BoardSeed.Board, run, senders, TimeSpan.FromSeconds(2), TimeSpan.FromSeconds(seconds));
+        Console.WriteLine(FormattableString.Invariant(
+            $"service.verify.per.s {result.PerSecond:0.0} per s (SQLite, {senders} senders, {Environment.ProcessorCount} processors, {result.Seconds:0.0} s, a hop run of {result.Score} landings in {result.Frames} frames)"));
+        if (result.Failures > 0)
+        {
+            Console.WriteLine($"service.verify: {result.Failures} submissions were not accepted");
+            exitCode = 1;
+        }
+    }
+    finally
+    {
+        SqliteConnection.ClearAllPools();
+        Directory.Delete(dataDir, recursive: true);
     }
 }
 
