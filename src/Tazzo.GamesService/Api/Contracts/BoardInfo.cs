@@ -1,0 +1,3 @@
+namespace Tazzo.GamesService.Api.Contracts;
+
+public sealed record BoardInfo(string Id, string Title, string Game);

@@ -1,0 +1,3 @@
+namespace Tazzo.GamesService.Api.Contracts;
+
+public sealed record LeaderboardEntry(long Rank, string PlayerId, string DisplayName, long Score, DateTimeOffset AchievedAt);

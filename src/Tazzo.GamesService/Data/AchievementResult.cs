@@ -1,0 +1,8 @@
+namespace Tazzo.GamesService.Data;
+
+public enum AchievementResult
+{
+    Applied,
+    AlreadyApplied,
+    KeyReused,
+}

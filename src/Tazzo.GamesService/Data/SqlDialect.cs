@@ -1,0 +1,7 @@
+namespace Tazzo.GamesService.Data;
+
+public enum SqlDialect
+{
+    Sqlite,
+    Postgres,
+}

@@ -1,0 +1,8 @@
+namespace Tazzo.GamesService.Verification;
+
+public enum ReplayOutcome
+{
+    Verified,
+    Refused,
+    Unavailable,
+}

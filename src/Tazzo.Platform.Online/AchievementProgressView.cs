@@ -1,0 +1,3 @@
+namespace Tazzo.Platform.Online;
+
+public sealed record AchievementProgressView(string Id, double Percent, long Steps, int TotalSteps, bool Unlocked);

@@ -1,0 +1,3 @@
+namespace Tazzo.Platform.Online;
+
+public sealed record BoardRow(long Rank, string DisplayName, long Score, DateTimeOffset AchievedAt, bool IsMine);

@@ -1,0 +1,8 @@
+namespace Tazzo.Platform.Online;
+
+public enum ReportKind
+{
+    Score,
+    Progress,
+    Increment,
+}

@@ -1,0 +1,67 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Tazzo.Platform.Online;
+
+/// <summary>
+/// The reports not yet answered, kept in the data folder as games-queue.json: written whole to a temporary
+/// file and renamed over the old one, so a crash leaves the old queue or the new, never half of one.
+/// </summary>
+public sealed class ReportQueueFile(string path)
+{
+    public const string FileName = "games-queue.json";
+    private const int Version = 1;
+
+    private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web)
+    {
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    public string Path { get; } = path;
+
+    /// <summary>The queue on disk; empty when there is none. A damaged file is moved aside and reported.</summary>
+    public List<QueuedReport> Load(out bool damaged)
+    {
+        damaged = false;
+        if (!File.Exists(Path))
+        {
+            return [];
+        }
+        try
+        {
+            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllBytes(Path), Json);
+            if (stored is { Version: Version, Reports: not null } && stored.Reports.TrueForAll(Valid))
+            {
+                return stored.Reports;
+            }
+        }
+        catch (JsonException)
+        {
+        }
+        damaged = true;
+        File.Move(Path, Path + ".damaged", overwrite: true);
+        return [];
+    }
+
+    public void Save(IReadOnlyList<QueuedReport> reports)
+    {
+        var temporary = Path + ".tmp";
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            JsonSerializer.Serialize(stream, new Stored(Version, [.. reports]), Json);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temporary, Path, overwrite: true);
+    }
+
+    private static bool Valid(QueuedReport? report) =>
+        report is not null && !string.IsNullOrEmpty(report.Key) && !string.IsNullOrEmpty(report.Target) && report.Kind switch
+        {
+            ReportKind.Score => report.Score is >= 0 && report.Replay is { Length: > 0 },
+            ReportKind.Progress => report.Percent is { } p && double.IsFinite(p),
+            ReportKind.Increment => report.Steps is > 0,
+            _ => false,
+        };
+
+    private sealed record Stored(int Version, List<QueuedReport>? Reports);
+}

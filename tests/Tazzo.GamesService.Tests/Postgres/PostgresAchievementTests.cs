@@ -1,0 +1,7 @@
+using Tazzo.GamesService.Tests.Contracts;
+using Tazzo.GamesService.Tests.Support;
+
+namespace Tazzo.GamesService.Tests.Postgres;
+
+[Collection(PostgresCollection.Name)]
+public sealed class PostgresAchievementTests(PostgresBackend backend) : AchievementContract<PostgresBackend>(backend);

@@ -1,0 +1,6 @@
+using Tazzo.GamesService.Tests.Contracts;
+using Tazzo.GamesService.Tests.Support;
+
+namespace Tazzo.GamesService.Tests.Sqlite;
+
+public sealed class SqliteCrashTests(SqliteBackend backend) : CrashContract<SqliteBackend>(backend);
