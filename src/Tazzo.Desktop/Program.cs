@@ -1,5 +1,5 @@
-using Tazzo.Desktop.CommandLine;
 using Tazzo.Desktop.Window;
+using Tazzo.Host.CommandLine;
 
 var parsed = Options.Parse(args);
 if (parsed.Options is not { } options)

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text;
 using Tazzo.Engine.Audio;
+using Tazzo.Host.Hosting;
 
 namespace Tazzo.Desktop.Audio;
 
@@ -10,7 +11,7 @@ namespace Tazzo.Desktop.Audio;
 /// clips with the same notes share one sound, so scenes that make their clips afresh on every load do not
 /// fill the device. On a silent device nothing is synthesized at all.
 /// </summary>
-public sealed class RaylibAudioBackend : IAudioBackend
+public sealed class RaylibAudioBackend : IAudioBackend, IFrameAudio
 {
     private readonly RaylibAudioDevice device;
     private readonly Action<string> warn;

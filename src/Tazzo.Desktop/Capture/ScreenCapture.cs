@@ -1,5 +1,6 @@
 using System.Text;
 using Raylib_cs;
+using Tazzo.Host.Capture;
 
 namespace Tazzo.Desktop.Capture;
 
@@ -11,32 +12,11 @@ namespace Tazzo.Desktop.Capture;
 public static unsafe class ScreenCapture
 {
     /// <summary>
-    /// Writes <paramref name="directory"/>/<paramref name="name"/>.png. The name must pass
-    /// <see cref="SafeFileName.IsValid"/>, so the file always lands inside the folder. Returns the full
-    /// path, or null after reporting the failure through <paramref name="warn"/>.
+    /// Writes <paramref name="directory"/>/<paramref name="name"/>.png (see <see cref="CapturePath.InFolder"/>).
+    /// Returns the full path, or null after reporting the failure through <paramref name="warn"/>.
     /// </summary>
-    public static string? Save(string directory, string name, Action<string> warn)
-    {
-        ArgumentNullException.ThrowIfNull(warn);
-        if (!SafeFileName.IsValid(name))
-        {
-            warn($"capture: refusing unsafe file name '{name}'");
-            return null;
-        }
-
-        string path;
-        try
-        {
-            path = Path.Combine(Path.GetFullPath(directory), name + CapturePath.Extension);
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            warn($"capture: cannot use folder '{directory}': {e.Message}");
-            return null;
-        }
-
-        return SaveFile(path, warn);
-    }
+    public static string? Save(string directory, string name, Action<string> warn) =>
+        CapturePath.InFolder(directory, name, warn) is { } path ? SaveFile(path, warn) : null;
 
     /// <summary>
     /// Writes the frame to <paramref name="path"/>, a full path the caller has already checked, creating its

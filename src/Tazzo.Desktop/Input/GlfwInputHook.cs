@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Tazzo.Host.Input;
 
 namespace Tazzo.Desktop.Input;
 
@@ -157,7 +158,7 @@ internal static unsafe class GlfwInputHook
         // Held keys repeat; only the press and the release count.
         if (key >= 0 && action is GlfwPress or GlfwRelease)
         {
-            Record(InputEvent.OfKey((KeyboardKey)key, action == GlfwPress, Raylib.GetMousePosition()));
+            Record(InputEvent.OfKey((HostKey)key, action == GlfwPress, Raylib.GetMousePosition()));
         }
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Tazzo.Desktop.Hosting;
+using Tazzo.Host.Input;
 
 namespace Tazzo.Desktop.Input;
 
@@ -15,7 +15,7 @@ public sealed class RaylibInput : IInputSource
     private static bool warned;
 
     private readonly FrameEvents frame = new();
-    private readonly KeyboardKey[] polledKeys;
+    private readonly HostKey[] polledKeys;
     private readonly bool[] isPolled = new bool[KeyMap.Slots];
     private readonly Action<string> warn;
     private bool hooked;
@@ -24,7 +24,7 @@ public sealed class RaylibInput : IInputSource
     public RaylibInput(Action<string> warn)
     {
         this.warn = warn ?? throw new ArgumentNullException(nameof(warn));
-        var keys = new List<KeyboardKey>();
+        var keys = new List<HostKey>();
         foreach (var (_, key) in KeyMap.Pairs)
         {
             if (!isPolled[(int)key])
@@ -92,27 +92,28 @@ public sealed class RaylibInput : IInputSource
     }
 
     /// <inheritdoc />
-    public bool IsKeyDown(KeyboardKey key) => frame.IsKeyDown(key);
+    public bool IsKeyDown(HostKey key) => frame.IsKeyDown(key);
 
     /// <inheritdoc />
-    public bool IsKeyPressed(KeyboardKey key) => frame.IsKeyPressed(key);
+    public bool IsKeyPressed(HostKey key) => frame.IsKeyPressed(key);
 
     /// <inheritdoc />
-    public bool IsKeyReleased(KeyboardKey key) => frame.IsKeyReleased(key);
+    public bool IsKeyReleased(HostKey key) => frame.IsKeyReleased(key);
 
     private void Poll()
     {
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
-            if (KeyMap.InRange((KeyboardKey)key) && isPolled[key])
+            // Raylib's key codes are the host's: both are GLFW's.
+            if (KeyMap.InRange((HostKey)key) && isPolled[key])
             {
-                frame.AddKey((KeyboardKey)key, true, PointerPosition);
+                frame.AddKey((HostKey)key, true, PointerPosition);
             }
         }
 
         for (var i = 0; i < polledKeys.Length; i++)
         {
-            frame.AddKey(polledKeys[i], Raylib.IsKeyDown(polledKeys[i]), PointerPosition);
+            frame.AddKey(polledKeys[i], Raylib.IsKeyDown((KeyboardKey)polledKeys[i]), PointerPosition);
         }
 
         frame.AddPointer(PointerPosition, Raylib.IsMouseButtonDown(MouseButton.Left));

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Tazzo.Desktop.Window;
+using Tazzo.Host.Loop;
 using Tazzo.Engine;
 using Tazzo.Engine.Rendering;
 
@@ -13,7 +13,7 @@ namespace Tazzo.Desktop.Rendering;
 /// picture is the one a full rebuild would give. Nothing is allocated in a steady frame: the list, the batches
 /// and the text buffers are reused. Needs an open window.
 /// </summary>
-public sealed partial class EngineRenderer : IDisposable
+public sealed partial class EngineRenderer : IRuntimeDrawer
 {
     private readonly Font font;
     private readonly DrawListBuilder builder;

@@ -1,7 +1,9 @@
 using System.Runtime.ExceptionServices;
+using Raylib_cs;
 using Tazzo.Desktop.Audio;
-using Tazzo.Desktop.Hosting;
 using Tazzo.Engine.Diagnostics;
+using Tazzo.Host.Hosting;
+using Tazzo.Host.Loop;
 
 namespace Tazzo.Desktop.Window;
 
@@ -20,6 +22,7 @@ internal sealed class EarlyStart
 {
     private readonly Thread worker;
     private RaylibAudioDevice? audio;
+    private RaylibAudioBackend? sounds;
     private GameSession? session;
     private ExceptionDispatchInfo? fault;
     private bool finished;
@@ -44,11 +47,11 @@ internal sealed class EarlyStart
     }
 
     /// <summary>
-    /// Waits for the worker and hands over what it made: the sound device, and the runtime with its first scene
-    /// loaded (null when the scene is made later). A fault of the worker is thrown here, after what it had made
-    /// is released.
+    /// Waits for the worker and hands over what it made: the sound device, the game's sound on it, and the runtime
+    /// with its first scene loaded (null when the scene is made later). A fault of the worker is thrown here, after
+    /// what it had made is released.
     /// </summary>
-    public (RaylibAudioDevice Audio, GameSession? Session) Finish()
+    public (RaylibAudioDevice Audio, RaylibAudioBackend Sounds, GameSession? Session) Finish()
     {
         if (finished)
         {
@@ -63,7 +66,7 @@ internal sealed class EarlyStart
             fault.Throw();
         }
 
-        return (audio!, session);
+        return (audio!, sounds!, session);
     }
 
     /// <summary>Waits for the worker and releases what it made, when the run ends before using it.</summary>
@@ -84,9 +87,11 @@ internal sealed class EarlyStart
         try
         {
             audio = RaylibAudioDevice.Open(message => log.Warning($"tazzo: {message}"));
+            sounds = new RaylibAudioBackend(audio, log.Warning);
             if (loadScene)
             {
-                session = EngineScene.Prepare(plan.Scene, plan, log, audio, clock);
+                // The clipboard is reached only when the game shares, long after the window is open.
+                session = EngineScene.Prepare(plan.Scene, plan, log, sounds, clock, Raylib.SetClipboardText);
             }
         }
         catch (Exception e)
@@ -99,6 +104,7 @@ internal sealed class EarlyStart
     {
         session?.Runtime.Quit();
         session = null;
+        sounds = null;
         audio?.Dispose();
         audio = null;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Tazzo.Desktop.Rendering;
+using Tazzo.Host.Loop;
 
 namespace Tazzo.Desktop.Window;
 
@@ -15,17 +16,9 @@ public sealed class FrameOverlay
 
     private readonly TextCache readout = new();
 
-    /// <summary>True while the readout is shown.</summary>
-    public bool Visible { get; set; }
-
     /// <summary>Shows the duration of the last frame.</summary>
     public void Draw(Font font, double frameMilliseconds, PacingMode mode)
     {
-        if (!Visible)
-        {
-            return;
-        }
-
         readout.SetValue(mode == PacingMode.VSync ? "vsync " : mode == PacingMode.TargetFps ? "60 fps cap " : "unpaced ",
             frameMilliseconds, "0.00", " ms");
         var size = readout.Measure(font, TextSize, 1f);

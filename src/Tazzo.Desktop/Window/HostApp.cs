@@ -1,15 +1,17 @@
 using Raylib_cs;
-using Tazzo.Desktop.CommandLine;
-using Tazzo.Desktop.Hosting;
+using Tazzo.Desktop.Audio;
 using Tazzo.Desktop.Rendering;
 using Tazzo.Engine.Diagnostics;
-using Tazzo.Engine.Storage;
+using Tazzo.Host.CommandLine;
+using Tazzo.Host.Hosting;
+using Tazzo.Host.Loop;
 
 namespace Tazzo.Desktop.Window;
 
 /// <summary>
 /// Runs the program: checks the command line and the data folder, starts the log, opens the window and
-/// runs the chosen scene or benchmark in it. Every fault before the window opens is one line on stderr.
+/// runs the chosen scene or benchmark in it; with <c>--headless</c> it hands the run to <see cref="HeadlessApp"/>
+/// before anything of raylib is touched. Every fault before the window opens is one line on stderr.
 /// </summary>
 public static class HostApp
 {
@@ -23,57 +25,64 @@ public static class HostApp
     public static int Run(Options options, SceneCatalog scenes, TextWriter output, TextWriter errors)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var plan = LaunchPlan.Prepare(options, scenes, Environment.GetEnvironmentVariable, out var error);
-        if (plan is null)
+        ArgumentNullException.ThrowIfNull(scenes);
+        if (options.Headless)
         {
-            // The message may quote what was typed; whatever was not escaped where it was quoted is escaped here.
-            errors.WriteLine($"tazzo: {PrintableText.Escape(error, PrintableText.MaxLineLength)}");
-            return 2;
+            if (scenes.RunInstead is not null)
+            {
+                errors.WriteLine("tazzo: this run draws straight into the window and cannot run with --headless");
+                return HostRun.BadCommandLine;
+            }
+
+            return HeadlessApp.Run(options, scenes, output, errors);
         }
 
-        try
+        return RunInWindow(options, scenes, output, errors);
+    }
+
+    // Kept apart from Run so that a headless run never compiles a method that names a raylib type.
+    private static int RunInWindow(Options options, SceneCatalog scenes, TextWriter output, TextWriter errors)
+    {
+        if (HostRun.Plan(options, scenes, errors) is not { } plan)
         {
-            DataFolder.EnsureExists(plan.DataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException
-                                      or NotSupportedException)
-        {
-            errors.WriteLine($"tazzo: cannot use the data folder '{PrintableText.EchoPath(plan.DataDir)}': " +
-                             PrintableText.Escape(e.Message, PrintableText.MaxLineLength));
-            return 1;
+            return HostRun.BadCommandLine;
         }
 
-        using var file = new FileLogSink(Path.Combine(plan.DataDir, DataFolder.LogFileName), errors);
-        var log = new DebugLog(keepInMemory: false);
-        log.AddSink(new ConsoleLogSink(output, errors));
-        log.AddSink(file);
-
-        // Rasterizing the font, opening the sound and making the first scene need no window, so they run on
-        // workers while the window opens. Nothing here logs until the early start is finished.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var clock = new HostClock(plan.FixedStep);
-        using var fontRaster = UiFont.StartRaster(UiFont.DefaultPath);
-        var early = EarlyStart.Begin(plan, log, clock);
-        if (HostWindow.Open() is { } failure)
+        if (!HostRun.EnsureDataFolder(plan, errors))
         {
-            errors.WriteLine($"tazzo: {failure}");
-            Abandon(early, log);
-            return 1;
+            return HostRun.Failed;
         }
 
-        try
+        var log = HostRun.OpenLog(plan, output, errors, out var file);
+        using (file)
         {
-            Start(plan, log, clock, fontRaster, early);
-            return 0;
-        }
-        catch (Exception e)
-        {
-            log.Error($"tazzo: the game stopped on an unexpected fault: {e}");
-            return 1;
-        }
-        finally
-        {
-            HostWindow.Close();
+            // Rasterizing the font, opening the sound and making the first scene need no window, so they run on
+            // workers while the window opens. Nothing here logs until the early start is finished.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            var clock = new HostClock(plan.FixedStep);
+            using var fontRaster = UiFont.StartRaster(UiFont.DefaultPath);
+            var early = EarlyStart.Begin(plan, log, clock);
+            if (HostWindow.Open() is { } failure)
+            {
+                errors.WriteLine($"tazzo: {failure}");
+                Abandon(early, log);
+                return HostRun.Failed;
+            }
+
+            try
+            {
+                Start(plan, log, clock, fontRaster, early);
+                return 0;
+            }
+            catch (Exception e)
+            {
+                log.Error(HostRun.FaultLine + e);
+                return HostRun.Failed;
+            }
+            finally
+            {
+                HostWindow.Close();
+            }
         }
     }
 
@@ -85,7 +94,7 @@ public static class HostApp
         }
         catch (Exception e)
         {
-            log.Error($"tazzo: the game stopped on an unexpected fault: {e}");
+            log.Error(HostRun.FaultLine + e);
         }
     }
 
@@ -93,7 +102,7 @@ public static class HostApp
     {
         Action<string> info = message => log.Log($"tazzo: {message}");
         Action<string> warn = message => log.Warning($"tazzo: {message}");
-        var (device, session) = early.Finish();
+        var (device, sounds, session) = early.Finish();
         using var audio = device;
         UiFont loaded;
         try
@@ -107,7 +116,7 @@ public static class HostApp
         }
 
         using var font = loaded;
-        var services = new HostServices(font, audio, plan.Seed, log, info, warn, clock);
+        var services = new HostServices(new RaylibWindow(font, audio), sounds, plan.Seed, log, info, warn, clock);
         if (plan.Scenes.RunInstead is { } instead)
         {
             instead(plan, services);
@@ -120,17 +129,7 @@ public static class HostApp
             return;
         }
 
-        var stats = plan.BenchFrames is { } bench ? new FrameStats(bench) : null;
-        long allocated;
-        using (var scene = session is not null ? EngineScene.Attach(session, services, plan) : plan.Scenes.Create(plan.Scene, services, plan))
-        {
-            allocated = FrameLoop.Run(scene, plan, services, plan.TotalFrames, stats);
-        }
-
-        if (stats is { Count: > 0 })
-        {
-            info($"bench {plan.Scene}: {allocated} bytes allocated while timing");
-            info($"bench {plan.Scene}: {stats.Summary()}");
-        }
+        var scene = session is not null ? EngineScene.Attach(session, services, plan) : plan.Scenes.Create(plan.Scene, services, plan);
+        HostRun.RunScene(scene, plan, services);
     }
 }

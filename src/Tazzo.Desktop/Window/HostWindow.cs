@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tazzo.Host.Loop;
 
 namespace Tazzo.Desktop.Window;
 
@@ -16,7 +17,7 @@ public static class HostWindow
     public const int Height = 960;
 
     /// <summary>Window title.</summary>
-    public const string Title = "Tazzo";
+    public const string Title = FrameLoop.WindowTitle;
 
     private const int MinWidth = 135;
     private const int MinHeight = 240;

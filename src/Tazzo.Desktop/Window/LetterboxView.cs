@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tazzo.Host.Loop;
 
 namespace Tazzo.Desktop.Window;
 

@@ -1,4 +1,4 @@
-namespace Tazzo.Desktop.Capture;
+namespace Tazzo.Host.Capture;
 
 /// <summary>
 /// Checks a picture path the game asks for. The game names the file, but the host writes it, so the
@@ -57,6 +57,31 @@ public static class CapturePath
         }
 
         return full;
+    }
+
+    /// <summary>
+    /// The full path of the picture <paramref name="name"/>.png in <paramref name="directory"/>, a folder the command
+    /// line or a script chose. The name must pass <see cref="SafeFileName.IsValid"/>, so the file always lands inside
+    /// the folder. Returns null after reporting the fault through <paramref name="warn"/>.
+    /// </summary>
+    public static string? InFolder(string directory, string name, Action<string> warn)
+    {
+        ArgumentNullException.ThrowIfNull(warn);
+        if (!SafeFileName.IsValid(name))
+        {
+            warn($"capture: refusing unsafe file name '{name}'");
+            return null;
+        }
+
+        try
+        {
+            return Path.Combine(Path.GetFullPath(directory), name + Extension);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            warn($"capture: cannot use folder '{directory}': {e.Message}");
+            return null;
+        }
     }
 
     // A link inside the data folder could point anywhere; the folders that exist already are checked one

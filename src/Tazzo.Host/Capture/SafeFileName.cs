@@ -1,4 +1,4 @@
-namespace Tazzo.Desktop.Capture;
+namespace Tazzo.Host.Capture;
 
 /// <summary>
 /// Decides whether a name can become part of a file name without escaping its folder: only ASCII letters,

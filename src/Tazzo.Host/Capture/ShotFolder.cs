@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
-using Tazzo.Desktop.CommandLine;
+using Tazzo.Host.CommandLine;
 
-namespace Tazzo.Desktop.Capture;
+namespace Tazzo.Host.Capture;
 
 /// <summary>
 /// Makes sure the folder given for pictures can take them before any frame is drawn, so a run that could not

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Raylib_cs;
-using Tazzo.Desktop.Capture;
+using Tazzo.Host.Capture;
+using Tazzo.Host.Input;
 
-namespace Tazzo.Desktop.CommandLine;
+namespace Tazzo.Host.CommandLine;
 
 /// <summary>
 /// A list of input events read from a text file, one per line: <c>FRAME ACTION ARGS</c>. Actions are
@@ -164,7 +164,7 @@ public sealed class InputScript
         }
 
         var at = new Vector2(x, y);
-        result = new ScriptEvent(frame, ScriptAction.Click, KeyboardKey.Null, at, at, 1, null, line);
+        result = new ScriptEvent(frame, ScriptAction.Click, HostKey.Null, at, at, 1, null, line);
         return null;
     }
 
@@ -216,7 +216,7 @@ public sealed class InputScript
             return framesError;
         }
 
-        result = new ScriptEvent(frame, ScriptAction.Drag, KeyboardKey.Null, new Vector2(values[0], values[1]),
+        result = new ScriptEvent(frame, ScriptAction.Drag, HostKey.Null, new Vector2(values[0], values[1]),
             new Vector2(values[2], values[3]), duration, null, line);
         return null;
     }
@@ -240,7 +240,7 @@ public sealed class InputScript
             return $"shot name '{name}' is kept for the last frame; choose another";
         }
 
-        result = new ScriptEvent(frame, ScriptAction.Shot, KeyboardKey.Null, Vector2.Zero, Vector2.Zero, 0,
+        result = new ScriptEvent(frame, ScriptAction.Shot, HostKey.Null, Vector2.Zero, Vector2.Zero, 0,
             name, line);
         return null;
     }

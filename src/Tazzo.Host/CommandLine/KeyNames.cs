@@ -1,17 +1,17 @@
-using Raylib_cs;
+using Tazzo.Host.Input;
 
-namespace Tazzo.Desktop.CommandLine;
+namespace Tazzo.Host.CommandLine;
 
 /// <summary>
 /// Maps key names as raylib's C headers spell them without the KEY_ prefix (RIGHT, PAGE_UP, KP_0, F11)
-/// to the binding's <see cref="KeyboardKey"/> members (Right, PageUp, Kp0, F11).
+/// to the <see cref="HostKey"/> members (Right, PageUp, Kp0, F11).
 /// </summary>
 public static class KeyNames
 {
     /// <summary>Finds the key named <paramref name="name"/>; false for unknown names, numbers and NULL.</summary>
-    public static bool TryParse(string? name, out KeyboardKey key)
+    public static bool TryParse(string? name, out HostKey key)
     {
-        key = KeyboardKey.Null;
+        key = HostKey.Null;
         if (string.IsNullOrEmpty(name) || !char.IsAsciiLetter(name[0]))
         {
             return false;
@@ -42,12 +42,12 @@ public static class KeyNames
             startOfWord = false;
         }
 
-        if (startOfWord || !Enum.TryParse(pascal[..length], ignoreCase: false, out KeyboardKey parsed))
+        if (startOfWord || !Enum.TryParse(pascal[..length], ignoreCase: false, out HostKey parsed))
         {
             return false;
         }
 
-        if (parsed == KeyboardKey.Null || !Enum.IsDefined(parsed))
+        if (parsed == HostKey.Null || !Enum.IsDefined(parsed))
         {
             return false;
         }

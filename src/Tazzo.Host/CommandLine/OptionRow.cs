@@ -1,4 +1,4 @@
-namespace Tazzo.Desktop.CommandLine;
+namespace Tazzo.Host.CommandLine;
 
 /// <summary>
 /// One line of the command-line table: the option's name, the name of its value (null for a flag), the help

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Tazzo.Desktop.CommandLine;
+namespace Tazzo.Host.CommandLine;
 
 /// <summary>
 /// The options a program accepts, as one table that both reads the command line and writes the usage text.

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tazzo.Desktop.CommandLine;
+namespace Tazzo.Host.CommandLine;
 
 /// <summary>
 /// Settings taken from the command line. Every property has a usable default, so an empty command line
@@ -22,6 +22,8 @@ public sealed class Options
         Text("--script", "FILE", "play the input events listed in FILE", (o, v) => o.ScriptFile = v),
         Count("--bench-frames", "draw N frames without vsync or frame limit and print frame times",
             (o, n) => o.BenchFrames = n),
+        Flag("--headless", "run with no window, display or sound, as fast as the machine allows\n(with --frames, --script or --bench-frames)",
+            o => o.Headless = true),
     ],
     [CheckCombination]);
 
@@ -54,6 +56,9 @@ public sealed class Options
 
     /// <summary>Number of frames to time without pacing; null runs normally.</summary>
     public int? BenchFrames { get; private set; }
+
+    /// <summary>True when the run has no window: the same loop with no display, drawing nothing, unpaced.</summary>
+    public bool Headless { get; private set; }
 
     /// <summary>True when <c>--help</c> was given; nothing else should run.</summary>
     public bool ShowHelp { get; private set; }
@@ -141,6 +146,12 @@ public sealed class Options
 
     private static string? CheckCombination(Options options)
     {
+        if (options.Headless && options.Frames is null && options.ScriptFile is null && options.BenchFrames is null)
+        {
+            // With nothing to end it, a run without a window could only be stopped by killing it.
+            return "option --headless needs --frames N or --script FILE";
+        }
+
         if (options.BenchFrames is null)
         {
             return null;

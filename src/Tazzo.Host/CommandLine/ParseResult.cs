@@ -1,4 +1,4 @@
-namespace Tazzo.Desktop.CommandLine;
+namespace Tazzo.Host.CommandLine;
 
 /// <summary>
 /// Outcome of reading the command line: either the options or a one-line message saying what was wrong.

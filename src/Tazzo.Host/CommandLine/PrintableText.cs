@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Tazzo.Desktop.CommandLine;
+namespace Tazzo.Host.CommandLine;
 
 /// <summary>
 /// Makes text from the command line, a script or the file system safe to print in a one-line message. A

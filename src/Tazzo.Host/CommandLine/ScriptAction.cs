@@ -1,4 +1,4 @@
-namespace Tazzo.Desktop.CommandLine;
+namespace Tazzo.Host.CommandLine;
 
 /// <summary>What one line of an input script does.</summary>
 public enum ScriptAction

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Raylib_cs;
+using Tazzo.Host.Input;
 
-namespace Tazzo.Desktop.CommandLine;
+namespace Tazzo.Host.CommandLine;
 
 /// <summary>
 /// One parsed line of an input script. Positions are fractions of the window (0..1 from its top-left corner).
@@ -17,7 +17,7 @@ namespace Tazzo.Desktop.CommandLine;
 public readonly record struct ScriptEvent(
     int Frame,
     ScriptAction Action,
-    KeyboardKey Key,
+    HostKey Key,
     Vector2 From,
     Vector2 To,
     int Duration,

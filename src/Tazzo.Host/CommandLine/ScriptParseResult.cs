@@ -1,4 +1,4 @@
-namespace Tazzo.Desktop.CommandLine;
+namespace Tazzo.Host.CommandLine;
 
 /// <summary>Outcome of reading an input script: the script, or a one-line message naming file and line.</summary>
 public sealed class ScriptParseResult

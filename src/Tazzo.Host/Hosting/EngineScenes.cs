@@ -1,6 +1,6 @@
 using Tazzo.Engine;
 
-namespace Tazzo.Desktop.Hosting;
+namespace Tazzo.Host.Hosting;
 
 /// <summary>The game's own scenes, as the engine runs them in this host.</summary>
 public static class EngineScenes

@@ -1,18 +1,18 @@
-using Tazzo.Desktop.Audio;
 using Tazzo.Platform.Local;
 using Tazzo.Engine;
+using Tazzo.Engine.Audio;
 using Tazzo.Engine.Storage;
 using Tazzo.Game.Save;
 
-namespace Tazzo.Desktop.Hosting;
+namespace Tazzo.Host.Hosting;
 
 /// <summary>
-/// The one game runtime of the window, with everything the host puts around it: its clock, the preference
-/// file, the log, the sound, the local stand-ins of the outside services and every scene registered.
+/// The one game runtime of a run, in the window or headless, with everything the host puts around it: its clock,
+/// the preference file, the log, the sound, the local stand-ins of the outside services and every scene registered.
 /// </summary>
 public sealed class GameSession
 {
-    private GameSession(Runtime runtime, RaylibAudioBackend audio)
+    private GameSession(Runtime runtime, IAudioBackend audio)
     {
         Runtime = runtime;
         Audio = audio;
@@ -22,14 +22,14 @@ public sealed class GameSession
     public Runtime Runtime { get; }
 
     /// <summary>The sound the runtime plays through.</summary>
-    public RaylibAudioBackend Audio { get; }
+    public IAudioBackend Audio { get; }
 
     /// <summary>Makes the runtime and its surroundings; no scene is loaded yet.</summary>
     public static GameSession Create(GameSessionSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
         var log = settings.Log;
-        var audio = new RaylibAudioBackend(settings.Audio, log.Warning);
+        var audio = settings.Audio;
         var runtime = new Runtime(new RuntimeOptions
         {
             Clock = settings.Clock,

@@ -1,11 +1,11 @@
-using Tazzo.Desktop.Audio;
 using Tazzo.Engine;
+using Tazzo.Engine.Audio;
 using Tazzo.Engine.Diagnostics;
 using Tazzo.Engine.Timing;
 
-namespace Tazzo.Desktop.Hosting;
+namespace Tazzo.Host.Hosting;
 
-/// <summary>What the window hands <see cref="GameSession.Create"/>.</summary>
+/// <summary>What the host hands <see cref="GameSession.Create"/>.</summary>
 public sealed class GameSessionSettings
 {
     /// <summary>The data folder, which must exist: preferences, the log, the games service's record, captures.</summary>
@@ -14,8 +14,8 @@ public sealed class GameSessionSettings
     /// <summary>The log the game writes to; its sinks are the host's.</summary>
     public required DebugLog Log { get; init; }
 
-    /// <summary>The sound output, silent or not.</summary>
-    public required RaylibAudioDevice Audio { get; init; }
+    /// <summary>The sound output, silent or not; one that implements <see cref="IFrameAudio"/> hears of every frame.</summary>
+    public required IAudioBackend Audio { get; init; }
 
     /// <summary>Seed of the game's random generator.</summary>
     public long Seed { get; init; }

@@ -1,15 +1,15 @@
 using Tazzo.Engine.Timing;
 
-namespace Tazzo.Desktop.Hosting;
+namespace Tazzo.Host.Hosting;
 
 /// <summary>
-/// The one clock of the window. The host's frame loop ticks it once at the start of every frame, and the frame's
-/// game time, the runtime's delta, the frame-time readout and the timing of benchmark runs are all read from that
-/// tick: nothing else in the host reads the time. Game time is exactly 1/60 s a frame for repeatable runs (scripts,
+/// The host's real clock. The frame loop ticks it once at the start of every frame, and the frame's game time, the
+/// runtime's delta, the frame-time readout and the timing of benchmark runs are all read from that tick: nothing else
+/// in the host reads the time. Game time is exactly 1/60 s a frame for repeatable runs (scripts,
 /// frame counts, benchmarks), else the real time since the previous tick, capped so that a stall (a dragged window,
 /// a debugger) does not throw the game forward.
 /// </summary>
-public sealed class HostClock : IFrameClock
+public sealed class HostClock : IHostClock
 {
     /// <summary>Frame length of repeatable runs, and of the first real frame.</summary>
     public const float FixedStepSeconds = 1f / 60f;

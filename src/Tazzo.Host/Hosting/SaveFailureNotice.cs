@@ -4,7 +4,7 @@ using Tazzo.Engine.Storage;
 using Tazzo.Engine.UI;
 using Tazzo.Game.UI;
 
-namespace Tazzo.Desktop.Hosting;
+namespace Tazzo.Host.Hosting;
 
 /// <summary>
 /// Tells the player, once a run, that the preference store cannot save and where it tried: a short band near the

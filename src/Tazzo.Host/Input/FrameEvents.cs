@@ -1,8 +1,7 @@
 using System.Numerics;
-using Raylib_cs;
-using Tazzo.Desktop.Hosting;
+using Tazzo.Host.Hosting;
 
-namespace Tazzo.Desktop.Input;
+namespace Tazzo.Host.Input;
 
 /// <summary>
 /// The presses and releases of one frame, in the order they came, and the state of keys and pointer they
@@ -41,7 +40,7 @@ public sealed class FrameEvents
     }
 
     /// <summary>Adds a press or release of a key; answers whether it changed the key.</summary>
-    public bool AddKey(KeyboardKey key, bool down, Vector2 pointer)
+    public bool AddKey(HostKey key, bool down, Vector2 pointer)
     {
         if (!KeyMap.InRange(key) || keyDown[(int)key] == down)
         {
@@ -77,13 +76,13 @@ public sealed class FrameEvents
     }
 
     /// <summary>True while the key is down.</summary>
-    public bool IsKeyDown(KeyboardKey key) => KeyMap.InRange(key) && keyDown[(int)key];
+    public bool IsKeyDown(HostKey key) => KeyMap.InRange(key) && keyDown[(int)key];
 
     /// <summary>True when the key went down in this frame.</summary>
-    public bool IsKeyPressed(KeyboardKey key) => KeyMap.InRange(key) && keyPressed[(int)key];
+    public bool IsKeyPressed(HostKey key) => KeyMap.InRange(key) && keyPressed[(int)key];
 
     /// <summary>True when the key came up in this frame.</summary>
-    public bool IsKeyReleased(KeyboardKey key) => KeyMap.InRange(key) && keyReleased[(int)key];
+    public bool IsKeyReleased(HostKey key) => KeyMap.InRange(key) && keyReleased[(int)key];
 
     private void Append(in InputEvent e)
     {

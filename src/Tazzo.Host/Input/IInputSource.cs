@@ -1,7 +1,6 @@
 using System.Numerics;
-using Raylib_cs;
 
-namespace Tazzo.Desktop.Input;
+namespace Tazzo.Host.Input;
 
 /// <summary>
 /// Keyboard and pointer input for one frame, from the real devices or from an input script: every press and
@@ -32,11 +31,11 @@ public interface IInputSource
     void BeginFrame(int frame, int windowWidth, int windowHeight);
 
     /// <summary>True while <paramref name="key"/> is held.</summary>
-    bool IsKeyDown(KeyboardKey key);
+    bool IsKeyDown(HostKey key);
 
     /// <summary>True when <paramref name="key"/> went down in this frame.</summary>
-    bool IsKeyPressed(KeyboardKey key);
+    bool IsKeyPressed(HostKey key);
 
     /// <summary>True when <paramref name="key"/> came up in this frame.</summary>
-    bool IsKeyReleased(KeyboardKey key);
+    bool IsKeyReleased(HostKey key);
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Raylib_cs;
 
-namespace Tazzo.Desktop.Input;
+namespace Tazzo.Host.Input;
 
 /// <summary>
 /// One press or release as the window system delivered it: of a key, or of the primary pointer button at
@@ -11,11 +10,11 @@ namespace Tazzo.Desktop.Input;
 /// <param name="Key">The key, for a key's event.</param>
 /// <param name="Down">True for a press, false for a release.</param>
 /// <param name="Position">Where the pointer was.</param>
-public readonly record struct InputEvent(bool IsPointer, KeyboardKey Key, bool Down, Vector2 Position)
+public readonly record struct InputEvent(bool IsPointer, HostKey Key, bool Down, Vector2 Position)
 {
     /// <summary>A press or release of the primary pointer button.</summary>
-    public static InputEvent Pointer(Vector2 position, bool down) => new(true, KeyboardKey.Null, down, position);
+    public static InputEvent Pointer(Vector2 position, bool down) => new(true, HostKey.Null, down, position);
 
     /// <summary>A press or release of a key.</summary>
-    public static InputEvent OfKey(KeyboardKey key, bool down, Vector2 position) => new(false, key, down, position);
+    public static InputEvent OfKey(HostKey key, bool down, Vector2 position) => new(false, key, down, position);
 }

@@ -1,27 +1,29 @@
-using Tazzo.Desktop.Input;
-using Tazzo.Desktop.Window;
+using System.Numerics;
+using Tazzo.Host.Loop;
 using Tazzo.Engine;
 using Tazzo.Engine.Input;
 
-namespace Tazzo.Desktop.Hosting;
+namespace Tazzo.Host.Input;
 
 /// <summary>
 /// Hands a frame of the host's input to the engine: every press and release in the order it came, the pointer
-/// in view pixels of the letterboxed view with the left button as its press, each engine key from the raylib
+/// in view pixels of the letterboxed view with the left button as its press, each engine key from the window
 /// keys that stand for it, and the window's focus. Scripted runs come through the same path, so a script
-/// drives the game exactly as a player would.
+/// drives the game exactly as a player would. The pointer is placed only when it moved or was pressed or released,
+/// so that a test that sets the runtime's pointer itself between frames keeps it where it put it.
 /// </summary>
 public sealed class InputFeed
 {
     private readonly bool[] rawDown = new bool[KeyMap.Slots];
     private readonly Key[] engineKey = new Key[KeyMap.Slots];
     private bool focused = true;
+    private Vector2? placed;
 
     public InputFeed()
     {
-        foreach (var (key, raylib) in KeyMap.Pairs)
+        foreach (var (key, windowKey) in KeyMap.Pairs)
         {
-            engineKey[(int)raylib] = key;
+            engineKey[(int)windowKey] = key;
         }
     }
 
@@ -39,16 +41,23 @@ public sealed class InputFeed
         }
 
         // Events that came before the focus went still count; a window that had no focus all along hears none.
+        var pointerEvents = false;
         if (wasFocused || focused)
         {
             var events = input.Events;
             for (var i = 0; i < events.Length; i++)
             {
+                pointerEvents |= events[i].IsPointer;
                 Apply(state, events[i], view);
             }
         }
 
-        state.SetPointerPosition(view.WindowToView(input.PointerPosition));
+        var pointer = view.WindowToView(input.PointerPosition);
+        if (pointerEvents || placed != pointer)
+        {
+            placed = pointer;
+            state.SetPointerPosition(pointer);
+        }
         if (!input.IsFocused && focused)
         {
             // Keys let go while another window has the focus would otherwise stay down.
@@ -67,24 +76,24 @@ public sealed class InputFeed
             return;
         }
 
-        var raylib = (int)e.Key;
-        if (!KeyMap.InRange(e.Key) || engineKey[raylib] == Key.None)
+        var code = (int)e.Key;
+        if (!KeyMap.InRange(e.Key) || engineKey[code] == Key.None)
         {
             return;
         }
 
-        rawDown[raylib] = e.Down;
-        var key = engineKey[raylib];
+        rawDown[code] = e.Down;
+        var key = engineKey[code];
         state.SetKey(key, e.Down || AnyTwinDown(key));
     }
 
-    /// <summary>True while another raylib key that stands for the same engine key is held.</summary>
+    /// <summary>True while another window key that stands for the same engine key is held.</summary>
     private bool AnyTwinDown(Key key)
     {
         var pairs = KeyMap.Pairs;
         for (var i = 0; i < pairs.Length; i++)
         {
-            if (pairs[i].Key == key && rawDown[(int)pairs[i].Raylib])
+            if (pairs[i].Key == key && rawDown[(int)pairs[i].Host])
             {
                 return true;
             }

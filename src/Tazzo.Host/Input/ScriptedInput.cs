@@ -1,9 +1,8 @@
 using System.Numerics;
-using Raylib_cs;
-using Tazzo.Desktop.CommandLine;
-using Tazzo.Desktop.Hosting;
+using Tazzo.Host.CommandLine;
+using Tazzo.Host.Hosting;
 
-namespace Tazzo.Desktop.Input;
+namespace Tazzo.Host.Input;
 
 /// <summary>
 /// Plays an <see cref="InputScript"/> as if a person pressed the keys and the pointer, through the same
@@ -108,13 +107,13 @@ public sealed class ScriptedInput : IInputSource
     }
 
     /// <inheritdoc />
-    public bool IsKeyDown(KeyboardKey key) => frame.IsKeyDown(key);
+    public bool IsKeyDown(HostKey key) => frame.IsKeyDown(key);
 
     /// <inheritdoc />
-    public bool IsKeyPressed(KeyboardKey key) => frame.IsKeyPressed(key);
+    public bool IsKeyPressed(HostKey key) => frame.IsKeyPressed(key);
 
     /// <inheritdoc />
-    public bool IsKeyReleased(KeyboardKey key) => frame.IsKeyReleased(key);
+    public bool IsKeyReleased(HostKey key) => frame.IsKeyReleased(key);
 
     private void Press(in ScriptEvent e)
     {

@@ -1,42 +1,52 @@
-using Raylib_cs;
-using Tazzo.Desktop.Audio;
-using Tazzo.Desktop.Capture;
-using Tazzo.Desktop.Hosting;
-using Tazzo.Desktop.Input;
-using Tazzo.Desktop.Rendering;
 using Tazzo.Engine;
+using Tazzo.Engine.Audio;
 using Tazzo.Engine.Diagnostics;
+using Tazzo.Host.Capture;
+using Tazzo.Host.Hosting;
+using Tazzo.Host.Input;
 
-namespace Tazzo.Desktop.Window;
+namespace Tazzo.Host.Loop;
 
 /// <summary>
-/// Runs the game's runtime in the window: each frame feeds it the input, lets it run its frame, shows the
-/// pointer as a hand over what it can click, draws what it holds and saves the pictures it asked for, then
-/// finishes its frame (which saves a changed store).
+/// Runs the game's runtime in the host's window: each frame feeds it the input, lets it run its frame, shows the
+/// pointer as a hand over what it can click, has the window draw what it holds and saves the pictures it asked for,
+/// then finishes its frame (which saves a changed store).
 /// </summary>
 public sealed class EngineScene : IHostScene
 {
     private readonly GameSession session;
-    private readonly EngineRenderer renderer;
+    private readonly IRuntimeDrawer drawer;
     private readonly InputFeed input = new();
-    private readonly PointerShape pointer = new();
+    private readonly PointerShape pointer;
     private readonly HostServices services;
-    private readonly string dataPath;
+    private readonly string? dataPath;
+    private readonly IFrameAudio? frameAudio;
     private bool disposed;
 
-    private EngineScene(GameSession session, HostServices services, string dataPath)
+    private EngineScene(GameSession session, HostServices services, string? dataPath)
     {
         this.session = session;
         this.services = services;
         this.dataPath = dataPath;
-        renderer = new EngineRenderer(services.Font.Font);
+        drawer = services.Window.CreateRuntimeDrawer();
+        pointer = new PointerShape(services.Window.SetCursor);
+        frameAudio = session.Audio as IFrameAudio;
+
+        // The game is laid out against the letterboxed view, whatever the window's size.
+        Runtime.Screen.Resize((int)Letterbox.ViewWidth, (int)Letterbox.ViewHeight);
     }
 
     /// <summary>The game's runtime.</summary>
     public Runtime Runtime => session.Runtime;
 
-    /// <summary>The renderer, for recording a frame's primitives.</summary>
-    public EngineRenderer Renderer => renderer;
+    /// <summary>What draws the runtime's frames in the window.</summary>
+    public IRuntimeDrawer Drawer => drawer;
+
+    /// <summary>
+    /// True when the game's capture requests are left for the caller to answer (a test that checks them) rather
+    /// than answered with a picture of the window.
+    /// </summary>
+    public bool LeavesCapturesToCaller { get; init; }
 
     /// <inheritdoc />
     public bool QuitRequested => Runtime.App.QuitRequested;
@@ -51,7 +61,8 @@ public sealed class EngineScene : IHostScene
     public static EngineScene Start(string sceneName, HostServices services, LaunchPlan plan)
     {
         ArgumentNullException.ThrowIfNull(services);
-        return Attach(Prepare(sceneName, plan, services.Log, services.Audio, services.Clock), services, plan);
+        return Attach(Prepare(sceneName, plan, services.Log, services.Audio, services.Clock, services.Window.Clipboard),
+            services, plan);
     }
 
     /// <summary>
@@ -59,8 +70,8 @@ public sealed class EngineScene : IHostScene
     /// drawing anything: it needs the data folder but no window, so it can be done while the window opens.
     /// <see cref="Attach"/> puts the result in the window.
     /// </summary>
-    public static GameSession Prepare(string sceneName, LaunchPlan plan, DebugLog log, RaylibAudioDevice audio,
-        HostClock clock)
+    public static GameSession Prepare(string sceneName, LaunchPlan plan, DebugLog log, IAudioBackend audio,
+        IHostClock clock, Action<string>? setClipboard)
     {
         ArgumentNullException.ThrowIfNull(plan);
         var session = GameSession.Create(new GameSessionSettings
@@ -72,7 +83,7 @@ public sealed class EngineScene : IHostScene
             Clock = clock,
             Offline = plan.Offline,
             NoAds = plan.NoAds,
-            SetClipboard = Raylib.SetClipboardText,
+            SetClipboard = setClipboard,
             ExtraScenes = plan.Scenes.RegisterEngineScenes,
         });
         try
@@ -88,33 +99,49 @@ public sealed class EngineScene : IHostScene
         return session;
     }
 
-    /// <summary>Runs the prepared <paramref name="session"/> in the open window.</summary>
+    /// <summary>Runs the prepared <paramref name="session"/> in the services' window.</summary>
     public static EngineScene Attach(GameSession session, HostServices services, LaunchPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        return Attach(session, services, plan.DataDir);
+    }
+
+    /// <summary>Runs <paramref name="session"/> in the services' window; pictures the game asks for go under <paramref name="dataPath"/>.</summary>
+    public static EngineScene Attach(GameSession session, HostServices services, string? dataPath)
     {
         ArgumentNullException.ThrowIfNull(session);
         ArgumentNullException.ThrowIfNull(services);
-        ArgumentNullException.ThrowIfNull(plan);
-        return new EngineScene(session, services, plan.DataDir);
+        return new EngineScene(session, services, dataPath);
     }
 
     /// <inheritdoc />
     public void Update(in HostFrame frame)
     {
-        session.Audio.Update();
+        frameAudio?.Update();
         input.Feed(Runtime, frame.Input, frame.View);
-        Runtime.Screen.Resize((int)Letterbox.ViewWidth, (int)Letterbox.ViewHeight);
         Runtime.Frame();
         pointer.Show(Runtime.Ui.PointerOverClickable);
     }
 
     /// <inheritdoc />
-    public void Draw(in HostFrame frame) => renderer.Draw(Runtime, frame.View, frame.RenderWidth, frame.RenderHeight);
+    public void Draw(in HostFrame frame) => drawer.Draw(Runtime, frame.View, frame.RenderWidth, frame.RenderHeight);
 
     /// <inheritdoc />
     public void SavePictures()
     {
+        if (LeavesCapturesToCaller)
+        {
+            return;
+        }
+
         while (Runtime.App.TryTakeCapture(out var request))
         {
+            if (dataPath is null)
+            {
+                request.Fail(HostMessages.NoDataFolder);
+                continue;
+            }
+
             if (CapturePath.Resolve(request.Path, dataPath, out var error) is not { } path)
             {
                 services.Warn($"capture: refused: {error}");
@@ -123,13 +150,13 @@ public sealed class EngineScene : IHostScene
             }
 
             string? failure = null;
-            if (ScreenCapture.SaveFile(path, message => { failure = message; services.Warn(message); }) is { } saved)
+            if (services.Window.Capture(path, message => { failure = message; services.Warn(message); }))
             {
-                request.Complete(saved);
+                request.Complete(path);
             }
             else
             {
-                request.Fail(failure ?? "not written");
+                request.Fail(failure ?? (services.Window.IsHeadless ? HostMessages.NoPicture : "not written"));
             }
         }
     }
@@ -147,6 +174,6 @@ public sealed class EngineScene : IHostScene
 
         disposed = true;
         Runtime.Quit();
-        renderer.Dispose();
+        drawer.Dispose();
     }
 }

@@ -1,115 +1,195 @@
-using Raylib_cs;
-using Tazzo.Desktop.Capture;
-using Tazzo.Desktop.CommandLine;
-using Tazzo.Desktop.Hosting;
-using Tazzo.Desktop.Input;
+using Tazzo.Host.Capture;
+using Tazzo.Host.CommandLine;
+using Tazzo.Host.Hosting;
+using Tazzo.Host.Input;
 
-namespace Tazzo.Desktop.Window;
+namespace Tazzo.Host.Loop;
 
 /// <summary>
-/// The host's frame loop around one scene: the tick of the host's one clock, pacing, input, F11, the host's
-/// frame-time readout, the pictures a script or <c>--screenshot</c> asks for, and the timing of benchmark runs.
+/// The host's frame loop around one scene, the same in the window and headless: the tick of the host's one clock,
+/// pacing, input, F11, the host's frame-time readout, the pictures a script or <c>--screenshot</c> asks for, and the
+/// timing of benchmark runs. Each frame's game step comes from the clock's tick and its input from one
+/// <see cref="IInputSource"/>, and both reach the scene only through the frame's <see cref="HostFrame"/> and the
+/// clock: whatever feeds those two (the window, a script, a recording) drives the game the same way.
 /// </summary>
-public static class FrameLoop
+public sealed class FrameLoop
 {
-    private static readonly Color BarColor = Color.Black;
+    /// <summary>Title of the game's window.</summary>
+    public const string WindowTitle = "Tazzo";
+
+    private readonly IHostScene scene;
+    private readonly IWindowBackend window;
+    private readonly IHostClock clock;
+    private readonly IInputSource input;
+    private readonly ScriptedInput? scripted;
+    private readonly FramePacer? pacer;
+    private readonly FrameStats? stats;
+    private readonly Action<string> info;
+    private readonly Action<string> warn;
+    private bool overlayVisible;
+    private long allocatedAtStart;
 
     /// <summary>
-    /// Runs <paramref name="scene"/> for <paramref name="totalFrames"/> frames (until the window closes or the
-    /// scene quits when null). With <paramref name="stats"/>, runs unpaced and records every frame after
-    /// <see cref="LaunchPlan.BenchWarmupFrames"/>, as timed by the clock's ticks; answers the bytes allocated on this
-    /// thread while timing.
-    /// With <c>--screenshot</c> the last frame is saved as <paramref name="finalShotName"/>.png.
+    /// A loop of <paramref name="scene"/> in <paramref name="services"/>' window, reading <paramref name="input"/>.
+    /// With <paramref name="stats"/> it runs unpaced and records every frame after
+    /// <see cref="LaunchPlan.BenchWarmupFrames"/>, as timed by the clock's ticks.
+    /// </summary>
+    public FrameLoop(IHostScene scene, HostServices services, IInputSource input, FrameStats? stats = null)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        this.scene = scene ?? throw new ArgumentNullException(nameof(scene));
+        this.input = input ?? throw new ArgumentNullException(nameof(input));
+        this.stats = stats;
+        window = services.Window;
+        clock = services.Clock;
+        info = services.Info;
+        warn = services.Warn;
+        scripted = input as ScriptedInput;
+
+        // Nothing is shown headless, so there is nothing to pace: frames run as fast as the machine allows.
+        pacer = window.IsHeadless ? null : new FramePacer(window, unlimited: stats is not null);
+    }
+
+    /// <summary>Folder of the shots a script asks for; null saves none.</summary>
+    public string? ShotDir { get; init; }
+
+    /// <summary>Folder of the picture of the last frame; null saves none.</summary>
+    public string? FinalShotDir { get; init; }
+
+    /// <summary>Name of the picture of the last frame, without its extension.</summary>
+    public string FinalShotName { get; init; } = InputScript.FinalShotName;
+
+    /// <summary>Frames run so far: the index of the next one.</summary>
+    public int Frame { get; private set; }
+
+    /// <summary>True once the window was closed or the scene asked to end the program.</summary>
+    public bool Ended { get; private set; }
+
+    /// <summary>
+    /// Runs <paramref name="scene"/> as <paramref name="plan"/> asks, for <paramref name="totalFrames"/> frames (until
+    /// the window closes or the scene quits when null): the plan's script or else the window's own input, and its
+    /// pictures. Answers the bytes allocated on this thread while timing, with <paramref name="stats"/>.
     /// </summary>
     public static long Run(IHostScene scene, LaunchPlan plan, HostServices services, int? totalFrames, FrameStats? stats,
         string finalShotName = InputScript.FinalShotName)
     {
-        ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(plan);
         ArgumentNullException.ThrowIfNull(services);
-        var scripted = plan.Script is null ? null : new ScriptedInput(plan.Script);
-        IInputSource input = scripted ?? (IInputSource)new RaylibInput(services.Warn);
-        var pacer = new FramePacer(unlimited: stats is not null);
-        var overlay = new FrameOverlay();
-        var clock = services.Clock;
-        var allocatedAtStart = 0L;
-        var frame = 0;
-        for (; totalFrames is not { } total || frame < total; frame++)
+        IInputSource input = plan.Script is { } script ? new ScriptedInput(script) : services.Window.OpenInput(services.Warn);
+        var loop = new FrameLoop(scene, services, input, stats)
         {
-            // One tick a frame: it sets this frame's game time and times the frame before.
-            clock.Tick();
-            stats?.RecordFrameBefore(frame, LaunchPlan.BenchWarmupFrames, clock);
+            ShotDir = plan.ShotDir,
+            FinalShotDir = plan.ScreenshotDir,
+            FinalShotName = finalShotName,
+        };
+        return loop.Run(totalFrames);
+    }
 
-            var closing = Raylib.WindowShouldClose();
-            if (pacer.Update())
-            {
-                services.Info($"pacing: {pacer.Mode} (monitor reports {pacer.RefreshRate} Hz)");
-            }
-
-            input.BeginFrame(frame, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (input.IsKeyPressed(KeyboardKey.F11))
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
-
-            if (scene.ShowsHostOverlay && input.IsKeyPressed(KeyboardKey.F3))
-            {
-                overlay.Visible = !overlay.Visible;
-            }
-
-            var width = Raylib.GetRenderWidth();
-            var height = Raylib.GetRenderHeight();
-            var hostFrame = new HostFrame(frame, clock.DeltaSeconds, clock.ElapsedSeconds, Letterbox.Fit(width, height), width,
-                height, input);
-            scene.Update(hostFrame);
-            var isLast = closing || scene.QuitRequested || frame + 1 == totalFrames;
-
-            HostWindow.BeginDrawing();
-            Raylib.ClearBackground(BarColor);
-            scene.Draw(hostFrame);
-            if (scene.ShowsHostOverlay)
-            {
-                overlay.Draw(services.Font.Font, clock.FrameMilliseconds, pacer.Mode);
-            }
-
-            HostWindow.FinishPicture();
-            scene.SavePictures();
-            SaveShots(scripted, plan, isLast ? finalShotName : null, services.Warn);
-            HostWindow.EndDrawing();
-            scene.EndFrame();
-            if (stats is not null && frame + 1 == LaunchPlan.BenchWarmupFrames)
-            {
-                allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-            }
-
-            if (closing || scene.QuitRequested)
-            {
-                frame++;
-                break;
-            }
+    /// <summary>
+    /// Runs <paramref name="totalFrames"/> frames, or until the window closes or the scene quits when null, then
+    /// ends the timing of the last one. Answers the bytes allocated on this thread while timing.
+    /// </summary>
+    public long Run(int? totalFrames)
+    {
+        window.SetTitle(WindowTitle);
+        while ((totalFrames is not { } total || Frame < total) && !Ended)
+        {
+            RunFrame(isLast: Frame + 1 == totalFrames);
         }
 
-        // A last tick ends the timing of the last frame.
-        clock.Tick();
-        stats?.RecordFrameBefore(frame, LaunchPlan.BenchWarmupFrames, clock);
-
+        Finish();
         return stats is null ? 0 : GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
     }
 
-    private static void SaveShots(ScriptedInput? scripted, LaunchPlan plan, string? finalShotName, Action<string> warn)
+    /// <summary>
+    /// Runs one frame; <paramref name="isLast"/> says it is the run's last, which saves the final picture. The frame
+    /// after a close or a quit is not run.
+    /// </summary>
+    public void RunFrame(bool isLast = false)
     {
-        if (scripted is not null)
+        if (Ended)
+        {
+            throw new InvalidOperationException("the loop has ended");
+        }
+
+        // One tick a frame: it sets this frame's game time and times the frame before.
+        clock.Tick();
+        stats?.RecordFrameBefore(Frame, LaunchPlan.BenchWarmupFrames, clock);
+
+        var closing = window.CloseRequested;
+        if (pacer is not null && pacer.Update())
+        {
+            info($"pacing: {pacer.Mode} (monitor reports {pacer.RefreshRate} Hz)");
+        }
+
+        input.BeginFrame(Frame, window.Width, window.Height);
+        if (input.IsKeyPressed(HostKey.F11))
+        {
+            window.ToggleFullScreen();
+        }
+
+        if (scene.ShowsHostOverlay && input.IsKeyPressed(HostKey.F3))
+        {
+            overlayVisible = !overlayVisible;
+        }
+
+        var width = window.RenderWidth;
+        var height = window.RenderHeight;
+        var frame = new HostFrame(Frame, clock.DeltaSeconds, clock.ElapsedSeconds, Letterbox.Fit(width, height), width,
+            height, input);
+        scene.Update(frame);
+        var ending = closing || scene.QuitRequested;
+
+        window.BeginPicture();
+        scene.Draw(frame);
+        if (scene.ShowsHostOverlay && overlayVisible)
+        {
+            window.DrawFrameReadout(clock.FrameMilliseconds, pacer?.Mode ?? PacingMode.Unlimited);
+        }
+
+        window.FinishPicture();
+        scene.SavePictures();
+        SaveShots(ending || isLast ? FinalShotName : null);
+        window.Present();
+        scene.EndFrame();
+        if (stats is not null && Frame + 1 == LaunchPlan.BenchWarmupFrames)
+        {
+            allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        }
+
+        Frame++;
+        Ended = ending;
+    }
+
+    /// <summary>Ends the run: a last tick ends the timing of the last frame.</summary>
+    public void Finish()
+    {
+        clock.Tick();
+        stats?.RecordFrameBefore(Frame, LaunchPlan.BenchWarmupFrames, clock);
+    }
+
+    private void SaveShots(string? finalShotName)
+    {
+        if (scripted is not null && ShotDir is { } shotDir)
         {
             var shots = scripted.ShotsThisFrame;
             for (var i = 0; i < shots.Count; i++)
             {
-                ScreenCapture.Save(plan.ShotDir, shots[i], warn);
+                Save(shotDir, shots[i]);
             }
         }
 
-        if (finalShotName is not null && plan.ScreenshotDir is { } finalDir)
+        if (finalShotName is not null && FinalShotDir is { } finalDir)
         {
-            ScreenCapture.Save(finalDir, finalShotName, warn);
+            Save(finalDir, finalShotName);
+        }
+    }
+
+    private void Save(string directory, string name)
+    {
+        if (CapturePath.InFolder(directory, name, warn) is { } path)
+        {
+            window.Capture(path, warn);
         }
     }
 }

@@ -1,10 +1,9 @@
-using Raylib_cs;
 
-namespace Tazzo.Desktop.Window;
+namespace Tazzo.Host.Loop;
 
 /// <summary>
 /// Holds the game at 60 frames a second on any display. Vsync alone gives 60 only on a 60 Hz display
-/// (a 144 Hz one would run the game at 144), so elsewhere raylib's frame limiter takes over. The monitor
+/// (a 144 Hz one would run the game at 144), so elsewhere the window's frame limiter takes over. The monitor
 /// is checked again now and then, since the window may be moved to another one.
 /// </summary>
 public sealed class FramePacer
@@ -15,12 +14,17 @@ public sealed class FramePacer
     /// <summary>Frames between checks of which monitor the window is on.</summary>
     public const int RecheckInterval = 120;
 
+    private readonly IWindowBackend window;
     private readonly bool unlimited;
     private int framesUntilCheck;
     private bool applied;
 
-    /// <summary>Creates a pacer; <paramref name="unlimited"/> turns pacing off for timing runs.</summary>
-    public FramePacer(bool unlimited) => this.unlimited = unlimited;
+    /// <summary>Creates a pacer of <paramref name="window"/>; <paramref name="unlimited"/> turns pacing off for timing runs.</summary>
+    public FramePacer(IWindowBackend window, bool unlimited)
+    {
+        this.window = window ?? throw new ArgumentNullException(nameof(window));
+        this.unlimited = unlimited;
+    }
 
     /// <summary>The mode in force; valid after the first <see cref="Update"/>.</summary>
     public PacingMode Mode { get; private set; } = PacingMode.Unlimited;
@@ -56,7 +60,7 @@ public sealed class FramePacer
         }
 
         framesUntilCheck = RecheckInterval;
-        RefreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        RefreshRate = window.RefreshRate();
         var mode = Choose(RefreshRate, unlimited);
         if (applied && mode == Mode)
         {
@@ -65,17 +69,7 @@ public sealed class FramePacer
 
         applied = true;
         Mode = mode;
-        Raylib.SetWindowState(ConfigFlags.VSyncHint);
-        if (mode == PacingMode.VSync)
-        {
-            Raylib.SetTargetFPS(0);
-            return true;
-        }
-
-        // Drivers differ in their default swap interval, and raylib only sets it to 0 when clearing a
-        // vsync flag it has set, hence the set-then-clear.
-        Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-        Raylib.SetTargetFPS(mode == PacingMode.TargetFps ? TargetFramesPerSecond : 0);
+        window.ApplyPacing(mode);
         return true;
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Tazzo.Desktop.Hosting;
+using Tazzo.Host.Hosting;
 
-namespace Tazzo.Desktop.Window;
+namespace Tazzo.Host.Loop;
 
 /// <summary>
 /// Collects frame durations into a buffer sized up front, so recording a frame never allocates, and reports
@@ -34,7 +34,7 @@ public sealed class FrameStats
     /// Records the frame before <paramref name="frame"/> as timed by the clock's tick that just ended it, once that
     /// frame is past the first <paramref name="warmupFrames"/>.
     /// </summary>
-    public void RecordFrameBefore(int frame, int warmupFrames, HostClock clock)
+    public void RecordFrameBefore(int frame, int warmupFrames, IHostClock clock)
     {
         ArgumentNullException.ThrowIfNull(clock);
         if (frame > warmupFrames)

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tazzo.Desktop.Input;
+using Tazzo.Host.Input;
 
-namespace Tazzo.Desktop.Window;
+namespace Tazzo.Host.Loop;
 
 /// <summary>What a scene needs to know about the current frame.</summary>
 /// <param name="Index">Frame number, counted from 0.</param>

@@ -1,6 +1,6 @@
-namespace Tazzo.Desktop.Window;
+namespace Tazzo.Host.Loop;
 
-/// <summary>Something the host runs: updated and drawn once per frame, disposed when the window closes.</summary>
+/// <summary>Something the host runs: updated and drawn once per frame, disposed when the run ends.</summary>
 public interface IHostScene : IDisposable
 {
     /// <summary>True when the scene has asked to end the program.</summary>
@@ -12,15 +12,15 @@ public interface IHostScene : IDisposable
     /// <summary>Advances the scene by one frame.</summary>
     void Update(in HostFrame frame);
 
-    /// <summary>Draws the scene; called between <c>BeginDrawing</c> and <c>EndDrawing</c>.</summary>
+    /// <summary>Draws the scene; called between the start of the picture and its end.</summary>
     void Draw(in HostFrame frame);
 
-    /// <summary>Saves the pictures the scene asked for; called once the frame's picture is finished, before <c>EndDrawing</c>.</summary>
+    /// <summary>Saves the pictures the scene asked for; called once the frame's picture is finished, before it is shown.</summary>
     void SavePictures()
     {
     }
 
-    /// <summary>Finishes the frame after <c>EndDrawing</c>.</summary>
+    /// <summary>Finishes the frame once its picture is shown.</summary>
     void EndFrame()
     {
     }

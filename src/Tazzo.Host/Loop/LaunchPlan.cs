@@ -1,12 +1,12 @@
-using Tazzo.Desktop.Capture;
-using Tazzo.Desktop.CommandLine;
+using Tazzo.Host.Capture;
+using Tazzo.Host.CommandLine;
 using Tazzo.Engine.Storage;
 
-namespace Tazzo.Desktop.Window;
+namespace Tazzo.Host.Loop;
 
 /// <summary>
-/// Everything the command line asks for, checked before a window opens so that every mistake is reported
-/// as one line and nothing is left half started.
+/// Everything the command line asks for, checked before a window opens (or a headless run starts) so that every
+/// mistake is reported as one line and nothing is left half started.
 /// </summary>
 public sealed class LaunchPlan
 {
@@ -50,6 +50,9 @@ public sealed class LaunchPlan
     /// <summary>Seed for random choices.</summary>
     public long Seed { get; private init; }
 
+    /// <summary>True when the run has no window (<c>--headless</c>).</summary>
+    public bool Headless { get; private init; }
+
     /// <summary>True when the games service must keep the player signed out.</summary>
     public bool Offline { get; private init; }
 
@@ -75,6 +78,12 @@ public sealed class LaunchPlan
         if (!scenes.IsKnown(scene))
         {
             error = $"unknown scene '{PrintableText.Echo(scene)}' (known: {scenes.KnownNames})";
+            return null;
+        }
+
+        if (options.Headless && !scenes.IsEngineScene(scene))
+        {
+            error = $"scene '{PrintableText.Echo(scene)}' draws straight into the window and cannot run with --headless";
             return null;
         }
 
@@ -131,6 +140,7 @@ public sealed class LaunchPlan
             Seed = options.Seed ?? Environment.TickCount64,
             Offline = options.Offline,
             NoAds = options.NoAds,
+            Headless = options.Headless,
         };
     }
 }

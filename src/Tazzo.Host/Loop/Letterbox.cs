@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tazzo.Desktop.Window;
+namespace Tazzo.Host.Loop;
 
 /// <summary>
 /// Placement of the game's fixed-size view (9:16, <see cref="ViewWidth"/> by <see cref="ViewHeight"/>

@@ -1,4 +1,4 @@
-namespace Tazzo.Desktop.Window;
+namespace Tazzo.Host.Loop;
 
 /// <summary>How the host keeps the frame rate.</summary>
 public enum PacingMode

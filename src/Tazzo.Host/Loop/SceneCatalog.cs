@@ -1,7 +1,7 @@
-using Tazzo.Desktop.Hosting;
+using Tazzo.Host.Hosting;
 using Tazzo.Engine;
 
-namespace Tazzo.Desktop.Window;
+namespace Tazzo.Host.Loop;
 
 /// <summary>
 /// The scenes that <c>--scene</c> can name: the game's own, and whatever a program built on the host adds

@@ -1,0 +1,20 @@
+namespace Tazzo.Host.Hosting;
+
+/// <summary>The host's own log lines and the reasons it gives the game.</summary>
+public static class HostMessages
+{
+    /// <summary>Why a picture asked for in a headless run was not written.</summary>
+    public const string NoPicture = "no picture is drawn in a headless run";
+
+    /// <summary>Why a picture was refused by a host that has no data folder.</summary>
+    public const string NoDataFolder = "no data folder to save it in";
+
+    /// <summary>The one line of a headless run that skips pictures, before the name of the first one skipped.</summary>
+    public const string PicturesSkipped = "headless: pictures are not drawn, so none is saved; the first skipped: ";
+
+    /// <summary>The line a headless run starts with.</summary>
+    public const string HeadlessStart = "headless: running without a window, sound or pacing, at fixed steps of 1/60 s";
+
+    /// <summary>The end of a headless run, before its frame count and time.</summary>
+    public const string HeadlessDone = "headless: ";
+}
