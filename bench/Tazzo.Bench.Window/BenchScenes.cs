@@ -1,4 +1,5 @@
 using Tazzo.Desktop.Window;
+using Tazzo.Host.Loop;
 
 namespace Tazzo.Bench.Window;
 
@@ -16,7 +17,7 @@ public static class BenchScenes
     {
         var stats = plan.BenchFrames is { } frames ? new FrameStats(frames) : null;
         PlainBaseline.Run(plan.TotalFrames, stats, LaunchPlan.BenchWarmupFrames, plan.Seed, plan.ScreenshotDir,
-            services.Clock, services.Warn);
+            services.Window, services.Clock, services.Warn);
         if (stats is { Count: > 0 })
         {
             services.Info($"bench {plan.Scene}: {stats.Summary()}");

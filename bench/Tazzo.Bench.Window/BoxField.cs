@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tazzo.Desktop.Rendering;
 using Tazzo.Desktop.Window;
+using Tazzo.Host.Loop;
 
 namespace Tazzo.Bench.Window;
 

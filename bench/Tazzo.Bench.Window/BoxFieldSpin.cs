@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tazzo.Desktop.Window;
+using Tazzo.Host.Loop;
 using Tazzo.Engine;
 
 namespace Tazzo.Bench.Window;

@@ -1,4 +1,4 @@
-using Tazzo.Desktop.CommandLine;
+using Tazzo.Host.CommandLine;
 
 namespace Tazzo.Bench.Window;
 

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Tazzo.Desktop.Rendering;
 using Tazzo.Desktop.Window;
+using Tazzo.Host.Loop;
 
 namespace Tazzo.Bench.Window;
 

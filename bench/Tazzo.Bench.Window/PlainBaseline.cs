@@ -1,8 +1,9 @@
 using Raylib_cs;
 using Tazzo.Desktop.Capture;
-using Tazzo.Desktop.CommandLine;
-using Tazzo.Desktop.Hosting;
+using Tazzo.Host.CommandLine;
+using Tazzo.Host.Hosting;
 using Tazzo.Desktop.Window;
+using Tazzo.Host.Loop;
 
 namespace Tazzo.Bench.Window;
 
@@ -22,16 +23,16 @@ public static class PlainBaseline
     /// <summary>
     /// Runs the loop for <paramref name="frames"/> frames (until the window closes when null); with
     /// <paramref name="stats"/>, runs unpaced and records every frame from <paramref name="warmupFrames"/> on, as timed
-    /// by the ticks of <paramref name="clock"/>.
+    /// by the ticks of <paramref name="clock"/>; <paramref name="window"/> is the window it paces.
     /// Saves the last frame into <paramref name="shotDirectory"/> as <paramref name="shotName"/>.png when given.
     /// Needs the window open.
     /// </summary>
     public static void Run(int? frames, FrameStats? stats, int warmupFrames, long seed, string? shotDirectory,
-        HostClock clock, Action<string> warn, string shotName = InputScript.FinalShotName)
+        IWindowBackend window, IHostClock clock, Action<string> warn, string shotName = InputScript.FinalShotName)
     {
         var field = new BoxField(BoxField.DefaultCount, seed);
         var camera = BoxField.Camera;
-        var pacer = new FramePacer(unlimited: stats is not null);
+        var pacer = new FramePacer(window, unlimited: stats is not null);
         var frame = 0;
         for (; (frames is null || frame < frames) && !Raylib.WindowShouldClose(); frame++)
         {

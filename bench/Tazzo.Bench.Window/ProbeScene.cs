@@ -3,6 +3,7 @@ using Raylib_cs;
 using Tazzo.Desktop.Audio;
 using Tazzo.Desktop.Rendering;
 using Tazzo.Desktop.Window;
+using Tazzo.Host.Loop;
 
 namespace Tazzo.Bench.Window;
 
@@ -62,7 +63,7 @@ public sealed class ProbeScene : IHostScene
     public ProbeScene(HostServices services)
     {
         this.services = services ?? throw new ArgumentNullException(nameof(services));
-        clickSound = services.Audio.Load(ClickTone);
+        clickSound = services.AudioDevice.Load(ClickTone);
         counter.SetValue("clicks: ", clicks, default, string.Empty);
     }
 
@@ -76,7 +77,7 @@ public sealed class ProbeScene : IHostScene
         {
             clicks++;
             counter.SetValue("clicks: ", clicks, default, string.Empty);
-            services.Audio.Play(clickSound, 0.8f);
+            services.AudioDevice.Play(clickSound, 0.8f);
             services.Info($"probe: button clicked ({clicks})");
         }
 

@@ -1,6 +1,7 @@
 using Tazzo.Bench.Window;
-using Tazzo.Desktop.CommandLine;
+using Tazzo.Host.CommandLine;
 using Tazzo.Desktop.Window;
+using Tazzo.Host.Loop;
 
 // The game's window with the benchmark and probe scenes and --bench-compare added; same messages and exit codes.
 var compare = new CompareOption();

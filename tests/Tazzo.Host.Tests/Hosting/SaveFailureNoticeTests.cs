@@ -1,4 +1,5 @@
-using Tazzo.Desktop.Hosting;
+using Tazzo.Host.Hosting;
+using Tazzo.Host.Input;
 using Tazzo.Engine;
 using Tazzo.Engine.Diagnostics;
 using Tazzo.Engine.Storage;
@@ -6,7 +7,7 @@ using Tazzo.Engine.Timing;
 using Tazzo.Engine.UI;
 using Tazzo.Game.UI;
 
-namespace Tazzo.Desktop.Tests.Hosting;
+namespace Tazzo.Host.Tests.Hosting;
 
 [Collection(RuntimeCollection.Name)]
 public sealed class SaveFailureNoticeTests : IDisposable

@@ -1,10 +1,9 @@
 using System.Runtime.Versioning;
-using Tazzo.Bench.Window;
-using Tazzo.Desktop.CommandLine;
-using Tazzo.Desktop.Tests.Support;
-using Tazzo.Desktop.Window;
+using Tazzo.Host.CommandLine;
+using Tazzo.Host.Loop;
+using Tazzo.Host.Tests.Support;
 
-namespace Tazzo.Desktop.Tests.Window;
+namespace Tazzo.Host.Tests.Loop;
 
 public sealed class LaunchPlanTests : IDisposable
 {
@@ -47,15 +46,6 @@ public sealed class LaunchPlanTests : IDisposable
     }
 
     [Fact]
-    public void BenchAddsWarmUpFrames()
-    {
-        var plan = PrepareBench("--bench-frames", "100", "--scene", "plain-boxes");
-
-        Assert.Equal(LaunchPlan.BenchWarmupFrames + 100, plan.TotalFrames);
-        Assert.Equal(100, plan.BenchFrames);
-    }
-
-    [Fact]
     public void ScreenshotFolderIsCreatedAndReceivesShots()
     {
         var shots = Path.Combine(folder, "new", "shots");
@@ -73,14 +63,6 @@ public sealed class LaunchPlanTests : IDisposable
     [InlineData("Rotating Wheel")]
     [InlineData("Hop")]
     public void GameScenesCanBeNamed(string scene) => Assert.Equal(scene, Prepare("--scene", scene).Scene);
-
-    [Theory]
-    [InlineData("Rotating Wheel")]
-    [InlineData("bench-boxes")]
-    [InlineData("probe")]
-    [InlineData("lit-boxes")]
-    [InlineData("plain-boxes")]
-    public void BenchWindowNamesTheGameScenesAndItsOwn(string scene) => Assert.Equal(scene, PrepareBench("--scene", scene).Scene);
 
     [Fact]
     public void CommandLineChoicesReachThePlan()
@@ -107,17 +89,6 @@ public sealed class LaunchPlanTests : IDisposable
 
         Assert.Null(plan);
         Assert.EndsWith(expected, error);
-    }
-
-    [Fact]
-    public void BenchWindowListsItsScenesAfterTheGames()
-    {
-        var options = Options.Parse(["--scene", "nope", "--data-dir", Path.Combine(folder, "data")]).Options!;
-
-        var plan = LaunchPlan.Prepare(options, BenchScenes.Catalog(), _ => null, out var error);
-
-        Assert.Null(plan);
-        Assert.Equal("unknown scene 'nope' (known: Splash, Main, Rotating Wheel, Hop, bench-boxes, probe, lit-boxes, plain-boxes)", error);
     }
 
     public static TheoryData<string, string> UnusableScreenshotFolders => new()
@@ -189,8 +160,6 @@ public sealed class LaunchPlanTests : IDisposable
     }
 
     private LaunchPlan Prepare(params string[] args) => Prepare(SceneCatalog.ForGame(), args);
-
-    private LaunchPlan PrepareBench(params string[] args) => Prepare(BenchScenes.Catalog(), args);
 
     private LaunchPlan Prepare(SceneCatalog scenes, string[] args)
     {

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Raylib_cs;
-using Tazzo.Desktop.CommandLine;
+using Tazzo.Host.CommandLine;
+using Tazzo.Host.Input;
 
-namespace Tazzo.Desktop.Tests.CommandLine;
+namespace Tazzo.Host.Tests.CommandLine;
 
 public sealed class InputScriptTests
 {
@@ -21,15 +21,15 @@ public sealed class InputScriptTests
             """);
 
         Assert.Collection(script.Events,
-            e => Assert.Equal(new ScriptEvent(0, ScriptAction.Click, KeyboardKey.Null, new Vector2(0.25f, 0.75f),
+            e => Assert.Equal(new ScriptEvent(0, ScriptAction.Click, HostKey.Null, new Vector2(0.25f, 0.75f),
                 new Vector2(0.25f, 0.75f), 1, null, 3), e),
-            e => Assert.Equal(new ScriptEvent(3, ScriptAction.Key, KeyboardKey.Right, Vector2.Zero, Vector2.Zero, 1,
+            e => Assert.Equal(new ScriptEvent(3, ScriptAction.Key, HostKey.Right, Vector2.Zero, Vector2.Zero, 1,
                 null, 4), e),
-            e => Assert.Equal(new ScriptEvent(4, ScriptAction.Hold, KeyboardKey.Space, Vector2.Zero, Vector2.Zero, 10,
+            e => Assert.Equal(new ScriptEvent(4, ScriptAction.Hold, HostKey.Space, Vector2.Zero, Vector2.Zero, 10,
                 null, 5), e),
-            e => Assert.Equal(new ScriptEvent(5, ScriptAction.Drag, KeyboardKey.Null, new Vector2(0f, 0.1f),
+            e => Assert.Equal(new ScriptEvent(5, ScriptAction.Drag, HostKey.Null, new Vector2(0f, 0.1f),
                 new Vector2(1f, 0.9f), 20, null, 6), e),
-            e => Assert.Equal(new ScriptEvent(6, ScriptAction.Shot, KeyboardKey.Null, Vector2.Zero, Vector2.Zero, 0,
+            e => Assert.Equal(new ScriptEvent(6, ScriptAction.Shot, HostKey.Null, Vector2.Zero, Vector2.Zero, 0,
                 "menu-open_2", 7), e));
         Assert.Equal(25, script.EndFrame);
     }
@@ -41,7 +41,7 @@ public sealed class InputScriptTests
 
         var keys = script.Events.Select(e => e.Key).ToArray();
 
-        Assert.Equal([KeyboardKey.E, KeyboardKey.B, KeyboardKey.D, KeyboardKey.A, KeyboardKey.C, KeyboardKey.F], keys);
+        Assert.Equal([HostKey.E, HostKey.B, HostKey.D, HostKey.A, HostKey.C, HostKey.F], keys);
     }
 
     [Fact]

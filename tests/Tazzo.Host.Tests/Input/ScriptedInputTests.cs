@@ -1,9 +1,8 @@
 using System.Numerics;
-using Raylib_cs;
-using Tazzo.Desktop.CommandLine;
-using Tazzo.Desktop.Input;
+using Tazzo.Host.CommandLine;
+using Tazzo.Host.Input;
 
-namespace Tazzo.Desktop.Tests.Input;
+namespace Tazzo.Host.Tests.Input;
 
 public sealed class ScriptedInputTests
 {
@@ -18,7 +17,7 @@ public sealed class ScriptedInputTests
         for (var frame = 0; frame < 5; frame++)
         {
             input.BeginFrame(frame, Width, Height);
-            trace.Add(KeyState(input, KeyboardKey.Space));
+            trace.Add(KeyState(input, HostKey.Space));
         }
 
         Assert.Equal(["up", "up", "pressed", "released", "up"], trace);
@@ -32,11 +31,11 @@ public sealed class ScriptedInputTests
         for (var frame = 0; frame < 6; frame++)
         {
             input.BeginFrame(frame, Width, Height);
-            trace.Add(KeyState(input, KeyboardKey.Left));
+            trace.Add(KeyState(input, HostKey.Left));
         }
 
         Assert.Equal(["up", "pressed", "down", "down", "released", "up"], trace);
-        Assert.False(input.IsKeyDown(KeyboardKey.Right));
+        Assert.False(input.IsKeyDown(HostKey.Right));
     }
 
     [Fact]
@@ -155,6 +154,6 @@ public sealed class ScriptedInputTests
         return new ScriptedInput(result.Script!);
     }
 
-    private static string KeyState(ScriptedInput input, KeyboardKey key) =>
+    private static string KeyState(ScriptedInput input, HostKey key) =>
         input.IsKeyPressed(key) ? "pressed" : input.IsKeyReleased(key) ? "released" : input.IsKeyDown(key) ? "down" : "up";
 }

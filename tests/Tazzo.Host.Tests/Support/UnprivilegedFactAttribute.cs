@@ -1,4 +1,4 @@
-namespace Tazzo.Desktop.Tests.Support;
+namespace Tazzo.Host.Tests.Support;
 
 /// <summary>
 /// A test that relies on Unix file permissions; skipped, with the reason, on Windows and when run as root, who

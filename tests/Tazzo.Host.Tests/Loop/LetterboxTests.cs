@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tazzo.Desktop.Window;
+using Tazzo.Host.Loop;
 
-namespace Tazzo.Desktop.Tests.Window;
+namespace Tazzo.Host.Tests.Loop;
 
 public sealed class LetterboxTests
 {

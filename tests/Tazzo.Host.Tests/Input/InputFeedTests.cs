@@ -1,13 +1,13 @@
 using System.Numerics;
-using Raylib_cs;
-using Tazzo.Desktop.Hosting;
-using Tazzo.Desktop.Input;
-using Tazzo.Desktop.Window;
+using Tazzo.Host.Hosting;
+using Tazzo.Host.Input;
+using Tazzo.Host.Input;
+using Tazzo.Host.Loop;
 using Tazzo.Engine;
 using Tazzo.Engine.Input;
 using Tazzo.Testing;
 
-namespace Tazzo.Desktop.Tests.Hosting;
+namespace Tazzo.Host.Tests.Input;
 
 [Collection(RuntimeCollection.Name)]
 public sealed class InputFeedTests
@@ -35,11 +35,11 @@ public sealed class InputFeedTests
     }
 
     [Theory]
-    [InlineData(KeyboardKey.Left, Key.Left)]
-    [InlineData(KeyboardKey.KpEnter, Key.Enter)]
-    [InlineData(KeyboardKey.Kp2, Key.Two)]
-    [InlineData(KeyboardKey.F3, Key.F3)]
-    public void KeysArriveAsTheEngineKeysTheyStandFor(KeyboardKey held, Key expected)
+    [InlineData(HostKey.Left, Key.Left)]
+    [InlineData(HostKey.KpEnter, Key.Enter)]
+    [InlineData(HostKey.Kp2, Key.Two)]
+    [InlineData(HostKey.F3, Key.F3)]
+    public void KeysArriveAsTheEngineKeysTheyStandFor(HostKey held, Key expected)
     {
         input.Key(held, down: true);
 
@@ -51,9 +51,9 @@ public sealed class InputFeedTests
     [Fact]
     public void ATapBetweenTwoFramesIsAPressAndThenARelease()
     {
-        input.Key(KeyboardKey.Space, down: true);
+        input.Key(HostKey.Space, down: true);
         input.Pointer(new Vector2(100f, 200f), down: true);
-        input.Key(KeyboardKey.Space, down: false);
+        input.Key(HostKey.Space, down: false);
         input.Pointer(new Vector2(100f, 200f), down: false);
 
         Frame(Window);
@@ -69,14 +69,14 @@ public sealed class InputFeedTests
     public void AnEngineKeyStaysDownWhileAnyOfItsTwinsIsHeld()
     {
         var held = new List<bool>();
-        input.Key(KeyboardKey.Enter, down: true);
-        input.Key(KeyboardKey.KpEnter, down: true);
+        input.Key(HostKey.Enter, down: true);
+        input.Key(HostKey.KpEnter, down: true);
         Frame(Window);
         held.Add(runtime.Input.GetKey(Key.Enter));
-        input.Key(KeyboardKey.Enter, down: false);
+        input.Key(HostKey.Enter, down: false);
         Frame(Window);
         held.Add(runtime.Input.GetKey(Key.Enter));
-        input.Key(KeyboardKey.KpEnter, down: false);
+        input.Key(HostKey.KpEnter, down: false);
         Frame(Window);
         held.Add(runtime.Input.GetKey(Key.Enter));
 
@@ -102,7 +102,7 @@ public sealed class InputFeedTests
     {
         var changes = new List<bool>();
         runtime.App.FocusChanged += changes.Add;
-        input.Key(KeyboardKey.Right, down: true);
+        input.Key(HostKey.Right, down: true);
         input.Pointer(Vector2.Zero, down: true);
         Frame(Window);
 
@@ -111,8 +111,8 @@ public sealed class InputFeedTests
         var keyWhileAway = runtime.Input.GetKey(Key.Right);
         var pointerWhileAway = runtime.Input.PointerHeld;
         input.Focused = true;
-        input.Key(KeyboardKey.Right, down: false);
-        input.Key(KeyboardKey.Right, down: true);
+        input.Key(HostKey.Right, down: false);
+        input.Key(HostKey.Right, down: true);
         Frame(Window);
 
         Assert.Equal([false, true], changes);
@@ -131,7 +131,7 @@ public sealed class InputFeedTests
         var pressedBeforeLeaving = runtime.Input.PointerPressed;
         Frame(Window);
 
-        input.Key(KeyboardKey.Left, down: true);
+        input.Key(HostKey.Left, down: true);
         Frame(Window);
 
         Assert.True(pressedBeforeLeaving);
@@ -173,7 +173,7 @@ public sealed class InputFeedTests
 
         public void MoveTo(Vector2 at) => PointerPosition = at;
 
-        public void Key(KeyboardKey key, bool down) => frame.AddKey(key, down, PointerPosition);
+        public void Key(HostKey key, bool down) => frame.AddKey(key, down, PointerPosition);
 
         public void Next() => frame.Begin();
 
@@ -181,10 +181,10 @@ public sealed class InputFeedTests
         {
         }
 
-        public bool IsKeyDown(KeyboardKey key) => frame.IsKeyDown(key);
+        public bool IsKeyDown(HostKey key) => frame.IsKeyDown(key);
 
-        public bool IsKeyPressed(KeyboardKey key) => frame.IsKeyPressed(key);
+        public bool IsKeyPressed(HostKey key) => frame.IsKeyPressed(key);
 
-        public bool IsKeyReleased(KeyboardKey key) => frame.IsKeyReleased(key);
+        public bool IsKeyReleased(HostKey key) => frame.IsKeyReleased(key);
     }
 }

@@ -1,7 +1,8 @@
-using Tazzo.Desktop.Hosting;
+using Tazzo.Host.Hosting;
+using Tazzo.Host.Input;
 using Tazzo.Engine.Input;
 
-namespace Tazzo.Desktop.Tests.Hosting;
+namespace Tazzo.Host.Tests.Input;
 
 public sealed class KeyMapTests
 {
@@ -9,7 +10,7 @@ public sealed class KeyMapTests
 
     [Theory]
     [MemberData(nameof(EngineKeys))]
-    public void EveryEngineKeyHasARaylibKey(Key key)
+    public void EveryEngineKeyHasAWindowKey(Key key)
     {
         var pairs = KeyMap.Pairs.ToArray();
 
@@ -17,10 +18,10 @@ public sealed class KeyMapTests
     }
 
     [Fact]
-    public void NoRaylibKeyStandsForTwoEngineKeys()
+    public void NoWindowKeyStandsForTwoEngineKeys()
     {
         var pairs = KeyMap.Pairs.ToArray();
 
-        Assert.Equal(pairs.Length, pairs.Select(pair => pair.Raylib).Distinct().Count());
+        Assert.Equal(pairs.Length, pairs.Select(pair => pair.Host).Distinct().Count());
     }
 }

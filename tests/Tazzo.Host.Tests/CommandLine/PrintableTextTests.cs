@@ -1,6 +1,6 @@
-using Tazzo.Desktop.CommandLine;
+using Tazzo.Host.CommandLine;
 
-namespace Tazzo.Desktop.Tests.CommandLine;
+namespace Tazzo.Host.Tests.CommandLine;
 
 public sealed class PrintableTextTests
 {

@@ -1,8 +1,9 @@
-using Tazzo.Desktop.Hosting;
+using Tazzo.Host.Hosting;
+using Tazzo.Host.Input;
 using Tazzo.Engine;
 using Tazzo.Engine.Timing;
 
-namespace Tazzo.Desktop.Tests.Hosting;
+namespace Tazzo.Host.Tests.Hosting;
 
 /// <summary>The scene names the command line is checked against, listed without a runtime.</summary>
 [Collection(RuntimeCollection.Name)]

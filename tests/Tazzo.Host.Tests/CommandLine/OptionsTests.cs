@@ -1,6 +1,6 @@
-using Tazzo.Desktop.CommandLine;
+using Tazzo.Host.CommandLine;
 
-namespace Tazzo.Desktop.Tests.CommandLine;
+namespace Tazzo.Host.Tests.CommandLine;
 
 public sealed class OptionsTests
 {
@@ -18,6 +18,7 @@ public sealed class OptionsTests
         Assert.Null(options.ScreenshotDir);
         Assert.Null(options.ScriptFile);
         Assert.Null(options.BenchFrames);
+        Assert.False(options.Headless);
         Assert.False(options.ShowHelp);
     }
 
@@ -46,6 +47,12 @@ public sealed class OptionsTests
     public void BenchFramesIsRead() => Assert.Equal(600, Parse("--bench-frames", "600").BenchFrames);
 
     [Theory]
+    [InlineData("--frames", "60")]
+    [InlineData("--script", "s.txt")]
+    [InlineData("--bench-frames", "10")]
+    public void HeadlessRunsWithAnythingThatEndsIt(string option, string value) => Assert.True(Parse("--headless", option, value).Headless);
+
+    [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
     public void HelpWinsOverEverythingElse(string flag) => Assert.True(Parse("--frames", "3", flag, "--bogus").ShowHelp);
@@ -69,6 +76,9 @@ public sealed class OptionsTests
     [InlineData(new[] { "--bench-frames", "5", "--frames", "5" }, "cannot be combined with --frames")]
     [InlineData(new[] { "--script", "a.txt", "--bench-frames", "5" }, "cannot be combined with --script")]
     [InlineData(new[] { "--bench-compare", "boxes", "--bench-frames", "5" }, "unknown option '--bench-compare'")]
+    [InlineData(new[] { "--headless" }, "option --headless needs --frames N or --script FILE")]
+    [InlineData(new[] { "--headless", "--scene", "Main" }, "option --headless needs --frames N or --script FILE")]
+    [InlineData(new[] { "--headless=1", "--frames", "3" }, "option --headless takes no value")]
     public void BadCommandLinesGiveOneLineErrors(string[] args, string expected)
     {
         var result = Options.Parse(args);
@@ -94,6 +104,8 @@ public sealed class OptionsTests
               --screenshot DIR     save the last frame as DIR/final.png (and script shots in DIR)
               --script FILE        play the input events listed in FILE
               --bench-frames N     draw N frames without vsync or frame limit and print frame times
+              --headless           run with no window, display or sound, as fast as the machine allows
+                                   (with --frames, --script or --bench-frames)
               --help               show this text
             """;
 

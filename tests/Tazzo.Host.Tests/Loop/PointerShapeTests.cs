@@ -1,14 +1,13 @@
-using Raylib_cs;
-using Tazzo.Desktop.Input;
+using Tazzo.Host.Loop;
 
-namespace Tazzo.Desktop.Tests.Input;
+namespace Tazzo.Host.Tests.Loop;
 
 public sealed class PointerShapeTests
 {
     [Fact]
     public void TheShapeIsSetOnceAtTheStartAndThenOnlyWhenItChanges()
     {
-        var set = new List<MouseCursor>();
+        var set = new List<CursorShape>();
         var shape = new PointerShape(set.Add);
 
         foreach (var overClickable in new[] { false, false, true, true, true, false, true })
@@ -16,6 +15,6 @@ public sealed class PointerShapeTests
             shape.Show(overClickable);
         }
 
-        Assert.Equal([MouseCursor.Default, MouseCursor.PointingHand, MouseCursor.Default, MouseCursor.PointingHand], set);
+        Assert.Equal([CursorShape.Arrow, CursorShape.Hand, CursorShape.Arrow, CursorShape.Hand], set);
     }
 }

@@ -1,6 +1,6 @@
-using Tazzo.Desktop.Capture;
+using Tazzo.Host.Capture;
 
-namespace Tazzo.Desktop.Tests.Capture;
+namespace Tazzo.Host.Tests.Capture;
 
 public sealed class CapturePathTests : IDisposable
 {

@@ -1,6 +1,7 @@
-using Tazzo.Desktop.Hosting;
+using Tazzo.Host.Hosting;
+using Tazzo.Host.Input;
 
-namespace Tazzo.Desktop.Tests.Hosting;
+namespace Tazzo.Host.Tests.Hosting;
 
 public sealed class HostClockTests
 {

@@ -1,6 +1,6 @@
-using Tazzo.Desktop.Window;
+using Tazzo.Host.Loop;
 
-namespace Tazzo.Desktop.Tests.Window;
+namespace Tazzo.Host.Tests.Loop;
 
 public sealed class FrameStatsTests
 {
