@@ -6,30 +6,44 @@ using Tazzo.Engine.Storage;
 using Tazzo.Engine.Timing;
 using Tazzo.Engine.UI;
 using Tazzo.Game.Platform;
+using Tazzo.Host.Hosting;
+using Tazzo.Host.Input;
+using Tazzo.Host.Loop;
 
 namespace Tazzo.Testing;
 
 /// <summary>
 /// A headless host: a fresh runtime with a manual clock at 60 frames per second, a seeded generator, an
-/// in-memory store and recording stand-ins of the outside services. Tests build a real scene, advance
-/// frames and feed clicks, taps and keys through the same input layer the game reads.
+/// in-memory store and recording stand-ins of the outside services, run by the program's own frame loop on a
+/// <see cref="NullWindow"/>. Tests build a real scene, advance frames and feed clicks, taps and keys through the
+/// same input layer the game reads. The game's capture requests are left for the test to answer.
 /// </summary>
 public sealed class GameHost
 {
     public const float FrameTime = Headless.Frame;
 
+    private readonly FrameLoop loop;
+
     /// <summary>A host with every scene of the game, or only those <paramref name="registerScenes"/> registers.</summary>
     public GameHost(int seed = 1234, MemoryPreferenceStore? prefs = null, Action<Runtime>? registerScenes = null)
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
-        Runtime = Headless.Make(out var clock, out var audio, FrameTime, seed, Prefs);
-        Clock = clock;
-        Audio = audio;
+        Clock = new ManualClock(FrameTime);
+        Audio = new RecordingAudioBackend();
+        var steps = new SteppedClock(Clock);
+        Runtime = new Runtime(new RuntimeOptions { Clock = steps, Seed = seed, Prefs = Prefs, AudioBackend = Audio });
         Runtime.SetService<IGamesService>(GamesService);
         Runtime.SetService<IShareSheet>(ShareSheet);
         Runtime.SetService<IAdvertisingSdk>(Ads);
         Runtime.SetService<IBrowser>(Browser);
         (registerScenes ?? Game.Scenes.GameScenes.RegisterAll)(Runtime);
+
+        var log = Runtime.Log;
+        Window = new NullWindow(message => log.Log(message));
+        var services = new HostServices(Window, Audio, seed, log, log.Log, log.Warning, steps);
+        var scene = EngineScene.Attach(GameSession.ForRuntime(Runtime, Audio), services, dataPath: null);
+        scene.LeavesCapturesToCaller = true;
+        loop = new FrameLoop(scene, services, Window.Input);
     }
 
     public Runtime Runtime { get; }
@@ -41,6 +55,12 @@ public sealed class GameHost
     public RecordingAdvertisingSdk Ads { get; } = new();
     public RecordingBrowser Browser { get; } = new();
 
+    /// <summary>The window the loop runs in: input queued on it reaches the game as a window's would.</summary>
+    public NullWindow Window { get; }
+
+    /// <summary>Frames the loop has run.</summary>
+    public int Frames => loop.Frame;
+
     /// <summary>Builds a scene now and runs its first frame, so that first enables have happened.</summary>
     public GameHost Load(string scene)
     {
@@ -49,15 +69,42 @@ public sealed class GameHost
         return this;
     }
 
-    public void Step(int frames = 1) => Runtime.StepFrames(frames);
+    /// <summary>Runs frames of the host's loop; once the game has quit, as the program would, it runs no more.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames && !loop.Ended; i++)
+        {
+            loop.RunFrame();
+        }
+    }
 
     /// <summary>Advances whole seconds of frames (60 a second).</summary>
     public void Seconds(float seconds) => Step((int)MathF.Round(seconds * Headless.FramesPerSecond));
 
-    public bool StepUntil(Func<bool> condition, int maxFrames = 6000) => Runtime.StepUntil(condition, maxFrames);
+    /// <summary>Runs frames until the condition holds, at most <paramref name="maxFrames"/>; answers whether it held.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 6000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
 
-    /// <summary>Presses and releases the pointer at a point of the game view (pixels), over two frames.</summary>
-    public void TapAt(Vector2 pixels) => Runtime.Tap(pixels);
+            Step();
+        }
+
+        return condition();
+    }
+
+    /// <summary>Presses and releases the pointer at a point of the game view (pixels), over two frames, through the window.</summary>
+    public void TapAt(Vector2 pixels)
+    {
+        Window.Input.Pointer(pixels, down: true);
+        Step();
+        Window.Input.Pointer(pixels, down: false);
+        Step();
+    }
 
     /// <summary>Clicks a widget by pressing and releasing the pointer over its centre.</summary>
     public void Click(Widget widget)
@@ -71,7 +118,15 @@ public sealed class GameHost
         TapAt(pixels);
     }
 
-    public void PressKey(Key key) => Runtime.PressKey(key);
+    /// <summary>Presses and releases a key, a frame each, through the window.</summary>
+    public void PressKey(Key key)
+    {
+        var windowKey = KeyMap.WindowKeyOf(key);
+        Window.Input.Key(windowKey, down: true);
+        Step();
+        Window.Input.Key(windowKey, down: false);
+        Step();
+    }
 
     public SceneObject Object(string name) =>
         Runtime.Find(name) ?? throw new InvalidOperationException($"No active object named '{name}'.");

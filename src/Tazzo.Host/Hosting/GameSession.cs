@@ -53,6 +53,17 @@ public sealed class GameSession
         return new GameSession(runtime, audio);
     }
 
+    /// <summary>
+    /// A session around a runtime made elsewhere with its own store, stand-ins and scenes (a test's), so that it runs
+    /// in the host's loop like the program's own.
+    /// </summary>
+    public static GameSession ForRuntime(Runtime runtime, IAudioBackend audio)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(audio);
+        return new GameSession(runtime, audio);
+    }
+
     /// <summary>The engine's seed for a command-line seed: the same number when it fits, else both halves mixed.</summary>
     public static int FoldSeed(long seed) =>
         seed is >= int.MinValue and <= int.MaxValue ? (int)seed : (int)(seed ^ (seed >> 32));

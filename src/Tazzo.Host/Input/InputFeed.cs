@@ -17,7 +17,8 @@ public sealed class InputFeed
     private readonly bool[] rawDown = new bool[KeyMap.Slots];
     private readonly Key[] engineKey = new Key[KeyMap.Slots];
     private bool focused = true;
-    private Vector2? placed;
+    // A runtime's pointer starts at the origin of the view.
+    private Vector2 placed;
 
     public InputFeed()
     {

@@ -40,6 +40,20 @@ public static class KeyMap
     /// <summary>Every pairing of an engine key with a window key.</summary>
     public static ReadOnlySpan<(Key Key, HostKey Host)> Pairs => pairs;
 
+    /// <summary>The first window key that stands for <paramref name="key"/>; <see cref="HostKey.Null"/> when none does.</summary>
+    public static HostKey WindowKeyOf(Key key)
+    {
+        foreach (var pair in pairs)
+        {
+            if (pair.Key == key)
+            {
+                return pair.Host;
+            }
+        }
+
+        return HostKey.Null;
+    }
+
     /// <summary>True when <paramref name="key"/> has a place in a table of <see cref="Slots"/> entries.</summary>
     public static bool InRange(HostKey key) => (uint)key < Slots;
 }

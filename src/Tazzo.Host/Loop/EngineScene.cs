@@ -46,7 +46,7 @@ public sealed class EngineScene : IHostScene
     /// True when the game's capture requests are left for the caller to answer (a test that checks them) rather
     /// than answered with a picture of the window.
     /// </summary>
-    public bool LeavesCapturesToCaller { get; init; }
+    public bool LeavesCapturesToCaller { get; set; }
 
     /// <inheritdoc />
     public bool QuitRequested => Runtime.App.QuitRequested;

@@ -1,5 +1,5 @@
 using Tazzo.Bench.Window;
-using Tazzo.Desktop.CommandLine;
+using Tazzo.Host.CommandLine;
 
 namespace Tazzo.Desktop.Tests.BenchWindow;
 

@@ -1,6 +1,7 @@
-using Tazzo.Desktop.CommandLine;
-using Tazzo.Desktop.Hosting;
+using Tazzo.Host.CommandLine;
+using Tazzo.Host.Hosting;
 using Tazzo.Desktop.Window;
+using Tazzo.Host.Loop;
 using Tazzo.Engine;
 using Tazzo.Engine.Diagnostics;
 
@@ -20,7 +21,7 @@ public sealed class EarlyStartTests : IDisposable
     [Fact]
     public void TheFirstSceneIsLoadedOnTheWorkerAndHandedOver()
     {
-        var (audio, session) = EarlyStart.Begin(Prepare(SceneCatalog.ForGame(), "Main"), log, Clock()).Finish();
+        var (audio, _, session) = EarlyStart.Begin(Prepare(SceneCatalog.ForGame(), "Main"), log, Clock()).Finish();
         using (audio)
         {
             Assert.NotNull(session);
@@ -46,7 +47,7 @@ public sealed class EarlyStartTests : IDisposable
         var scenes = SceneCatalog.ForGame();
         scenes.RunInstead = (_, _) => { };
 
-        var (audio, session) = EarlyStart.Begin(Prepare(scenes, "Main"), log, Clock()).Finish();
+        var (audio, _, session) = EarlyStart.Begin(Prepare(scenes, "Main"), log, Clock()).Finish();
         using (audio)
         {
             Assert.Null(session);

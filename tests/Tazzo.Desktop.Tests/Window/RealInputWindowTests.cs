@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Tazzo.Desktop.Tests.Support;
 using Tazzo.Desktop.Window;
+using Tazzo.Host.Loop;
 using Tazzo.Engine;
 using Tazzo.Engine.Rendering;
 using Tazzo.Engine.UI;
