@@ -37,6 +37,6 @@ public sealed class CompareOption
 
         return BenchCompare.IsKnown(comparison)
             ? null
-            : $"unknown benchmark '{comparison}' (known: {BenchCompare.KnownNames})";
+            : $"unknown benchmark '{PrintableText.Echo(comparison)}' (known: {BenchCompare.KnownNames})";
     }
 }

@@ -59,7 +59,9 @@ public sealed class OptionTable
     }
 
     /// <summary>
-    /// Reads <paramref name="args"/>. Accepts <c>--name value</c> and <c>--name=value</c>; never throws.
+    /// Reads <paramref name="args"/>. Accepts <c>--name value</c> and <c>--name=value</c>; never throws. What was typed
+    /// is echoed in a message escaped and cut short (<see cref="PrintableText.Echo"/>), so a message is always one
+    /// printable line.
     /// </summary>
     public ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -76,7 +78,7 @@ public sealed class OptionTable
 
             if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
             {
-                return ParseResult.Failure($"unexpected argument '{arg}' (see --help)");
+                return ParseResult.Failure($"unexpected argument '{PrintableText.Echo(arg)}' (see --help)");
             }
 
             var equals = arg.IndexOf('=');
@@ -84,7 +86,7 @@ public sealed class OptionTable
             string? inlineValue = equals < 0 ? null : arg[(equals + 1)..];
             if (Find(name) is not { } row)
             {
-                return ParseResult.Failure($"unknown option '{name}' (see --help)");
+                return ParseResult.Failure($"unknown option '{PrintableText.Echo(name)}' (see --help)");
             }
 
             if (!seen.Add(name))
@@ -104,9 +106,10 @@ public sealed class OptionTable
             }
 
             var value = inlineValue;
-            if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            if (value is null && i + 1 < args.Count && args[i + 1] is { } next && !next.StartsWith("--", StringComparison.Ordinal))
             {
-                value = args[++i];
+                value = next;
+                i++;
             }
 
             if (string.IsNullOrEmpty(value))

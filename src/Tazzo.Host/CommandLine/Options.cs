@@ -105,7 +105,7 @@ public sealed class Options
     {
         if (!long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
         {
-            return $"option --seed needs a whole number, not '{value}'";
+            return $"option --seed needs a whole number, not '{PrintableText.Echo(value)}'";
         }
 
         Seed = seed;
@@ -124,19 +124,19 @@ public sealed class Options
 
         if (!allDigits)
         {
-            error = $"option {name} needs a whole number, not '{value}'";
+            error = $"option {name} needs a whole number, not '{PrintableText.Echo(value)}'";
             return null;
         }
 
         if (negative && digits.TrimStart('0').Length > 0)
         {
-            error = $"option {name} must not be negative, got {value}";
+            error = $"option {name} must not be negative, got {PrintableText.Echo(value)}";
             return null;
         }
 
         if (!int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var count))
         {
-            error = $"option {name} value {value} is too large";
+            error = $"option {name} value {PrintableText.Echo(value)} is too large";
             return null;
         }
 

@@ -77,6 +77,8 @@ public sealed class OptionsTests
     [InlineData(new[] { "--script", "a.txt", "--bench-frames", "5" }, "cannot be combined with --script")]
     [InlineData(new[] { "--bench-compare", "boxes", "--bench-frames", "5" }, "unknown option '--bench-compare'")]
     [InlineData(new[] { "--headless" }, "option --headless needs --frames N or --script FILE")]
+    [InlineData(new[] { "a\nb" }, "unexpected argument 'a\\x0ab'")]
+    [InlineData(new[] { "--seed", "\u001b[2J" }, "option --seed needs a whole number, not '\\x1b[2J'")]
     [InlineData(new[] { "--headless", "--scene", "Main" }, "option --headless needs --frames N or --script FILE")]
     [InlineData(new[] { "--headless=1", "--frames", "3" }, "option --headless takes no value")]
     public void BadCommandLinesGiveOneLineErrors(string[] args, string expected)

@@ -1,0 +1,228 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using CsCheck;
+using Tazzo.Host.CommandLine;
+using Tazzo.Host.Input;
+using Tazzo.Testing;
+
+namespace Tazzo.Host.Tests.CommandLine;
+
+/// <summary>
+/// Generated scripts: valid ones come back as the events they were written from, and damaged ones (cut short, a
+/// character changed, an action swapped for another, huge numbers, control characters) are either read or refused
+/// with one printable line that names the file and a line of it; nothing else ever comes out of the parser.
+/// </summary>
+public sealed class InputScriptFuzzTests
+{
+    private const string Source = "fuzz.txt";
+
+    private static readonly string[] KeyWords = KeyWordsOfEveryKey();
+
+    private static readonly string[] Actions = ["click", "key", "hold", "drag", "shot"];
+
+    private static readonly string[] HugeNumbers =
+        ["99999999999999999999", "100000001", "2147483648", "-1", "1e40", "NaN", "Infinity", "1.5", "0x10", "１２"];
+
+    private static readonly Gen<string> Fraction =
+        Gen.Int[0, 10_000].Select(n => (n / 10_000.0).ToString("0.####", CultureInfo.InvariantCulture));
+
+    private static readonly Gen<string> Frames = Gen.Int[1, InputScript.MaxFrames].Select(Text);
+
+    private static readonly Gen<string> ValidLine = Gen.OneOf(
+        Gen.Select(Fraction, Fraction, (x, y) => $"click {x} {y}"),
+        Gen.Int[0, KeyWords.Length - 1].Select(i => $"key {KeyWords[i]}"),
+        Gen.Select(Gen.Int[0, KeyWords.Length - 1], Frames, (i, n) => $"hold {KeyWords[i]} {n}"),
+        Gen.Select(Fraction, Fraction, Fraction, Fraction, Frames, (a, b, c, d, n) => $"drag {a} {b} {c} {d} {n}"),
+        Gen.Const("shot"));
+
+    private static readonly Gen<string> ValidScript =
+        Gen.Select(Gen.Int[0, InputScript.MaxFrames], ValidLine, Gen.Int[0, 9], (frame, line, decoration) => (frame, line, decoration))
+            .Array[0, 24]
+            .Select(Write);
+
+    private static readonly Gen<string> DamagedScript = Gen.Select(ValidScript, Gen.Int[0, 5], Gen.Int, Gen.Int, Gen.Char,
+        (text, kind, at, what, character) => Damage(text, kind, at, what, character));
+
+    [Fact]
+    public void ValidScriptsAreReadAsTheEventsTheyWereWrittenFrom() =>
+        ValidScript.Sample(text =>
+        {
+            var result = InputScript.Parse(text, Source);
+            Assert.True(result.IsSuccess, result.Error);
+            var expected = Expected(text);
+            Assert.Equal(expected, result.Script!.Events);
+            Assert.Equal(expected.Count == 0 ? 0 : expected.Max(e => e.EndFrame), result.Script.EndFrame);
+        }, iter: Fuzz.Iterations());
+
+    [Fact]
+    public void DamagedScriptsAreReadOrRefusedInOneLineNamingTheLine() =>
+        DamagedScript.Sample(text =>
+        {
+            var result = InputScript.Parse(text, Source);
+            if (result.IsSuccess)
+            {
+                Assert.Null(result.Error);
+                Assert.All(result.Script!.Events, e => Assert.InRange(e.Frame, 0, InputScript.MaxFrames));
+                return;
+            }
+
+            Assert.Null(result.Script);
+            var error = result.Error!;
+            Assert.StartsWith(Source + ":", error);
+            var line = int.Parse(error[(Source.Length + 1)..error.IndexOf(": ", Source.Length, StringComparison.Ordinal)],
+                NumberStyles.None, CultureInfo.InvariantCulture);
+            Assert.InRange(line, 1, text.Split('\n').Length);
+            Assert.DoesNotContain(error, char.IsControl);
+        }, iter: Fuzz.Iterations());
+
+    private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    // A key as a script names it: raylib's C name without KEY_, PAGE_UP for PageUp.
+    private static string[] KeyWordsOfEveryKey()
+    {
+        var words = new List<string>();
+        foreach (var key in Enum.GetValues<HostKey>())
+        {
+            if (key == HostKey.Null)
+            {
+                continue;
+            }
+
+            var name = key.ToString();
+            var word = new StringBuilder();
+            for (var i = 0; i < name.Length; i++)
+            {
+                if (i > 0 && char.IsAsciiLetterUpper(name[i]))
+                {
+                    word.Append('_');
+                }
+
+                word.Append(char.ToUpperInvariant(name[i]));
+            }
+
+            words.Add(word.ToString());
+        }
+
+        return [.. words];
+    }
+
+    // Each line gets a shot name of its own (names must differ), and some get a comment or blank lines around them.
+    private static string Write((int Frame, string Line, int Decoration)[] lines)
+    {
+        var text = new StringBuilder();
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var (frame, line, decoration) = lines[i];
+            if (line == "shot")
+            {
+                line = $"shot s{i}";
+            }
+
+            text.Append(decoration switch
+            {
+                0 => $"# line {i}\n",
+                1 => "\n   \n",
+                _ => string.Empty,
+            });
+            text.Append(CultureInfo.InvariantCulture, $"{frame}{(decoration == 2 ? "\t" : " ")}{(decoration == 3 ? line.ToUpperInvariant() : line)}");
+            text.Append(decoration == 4 ? "  # trailing\n" : decoration == 5 ? "\r\n" : "\n");
+        }
+
+        return text.ToString();
+    }
+
+    // The events a valid script stands for, written out here from its words, independently of the parser.
+    private static List<ScriptEvent> Expected(string text)
+    {
+        var events = new List<ScriptEvent>();
+        var lines = text.Split('\n');
+        for (var n = 0; n < lines.Length; n++)
+        {
+            var content = lines[n];
+            if (content.IndexOf('#') is var hash and >= 0)
+            {
+                content = content[..hash];
+            }
+
+            var words = content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (words.Length == 0)
+            {
+                continue;
+            }
+
+            var frame = int.Parse(words[0], CultureInfo.InvariantCulture);
+            var line = n + 1;
+            events.Add(words[1].ToLowerInvariant() switch
+            {
+                "click" => new ScriptEvent(frame, ScriptAction.Click, HostKey.Null, Point(words[2], words[3]), Point(words[2], words[3]), 1, null, line),
+                "key" => new ScriptEvent(frame, ScriptAction.Key, KeyOf(words[2]), Vector2.Zero, Vector2.Zero, 1, null, line),
+                "hold" => new ScriptEvent(frame, ScriptAction.Hold, KeyOf(words[2]), Vector2.Zero, Vector2.Zero, int.Parse(words[3], CultureInfo.InvariantCulture), null, line),
+                "drag" => new ScriptEvent(frame, ScriptAction.Drag, HostKey.Null, Point(words[2], words[3]), Point(words[4], words[5]),
+                    int.Parse(words[6], CultureInfo.InvariantCulture), null, line),
+                _ => new ScriptEvent(frame, ScriptAction.Shot, HostKey.Null, Vector2.Zero, Vector2.Zero, 0, words[2], line),
+            });
+        }
+
+        return [.. events.OrderBy(e => e.Frame).ThenBy(e => e.Line)];
+    }
+
+    private static Vector2 Point(string x, string y) =>
+        new(float.Parse(x, CultureInfo.InvariantCulture), float.Parse(y, CultureInfo.InvariantCulture));
+
+    private static HostKey KeyOf(string word) =>
+        Enum.Parse<HostKey>(string.Concat(word.Split('_').Select(part => part[..1] + part[1..].ToLowerInvariant())));
+
+    private static string Damage(string text, int kind, int at, int what, char character)
+    {
+        if (text.Length == 0)
+        {
+            return kind % 2 == 0 ? "\0" : "1 " + character;
+        }
+
+        var place = (int)((uint)at % (uint)text.Length);
+        switch (kind)
+        {
+            case 0:
+                return text[..place];
+            case 1:
+                var flipped = text.ToCharArray();
+                flipped[place] = (char)(flipped[place] ^ (1 << (int)((uint)what % 16)));
+                return new string(flipped);
+            case 2:
+                // One action word swapped for another, its values kept: "key A" read as a click, "hold" without FRAMES.
+                foreach (var action in Actions)
+                {
+                    var found = text.IndexOf(" " + action, place, StringComparison.OrdinalIgnoreCase);
+                    if (found >= 0)
+                    {
+                        var other = Actions[(int)((uint)what % (uint)Actions.Length)];
+                        return text[..(found + 1)] + other + text[(found + 1 + action.Length)..];
+                    }
+                }
+
+                return text;
+            case 3:
+                // A number made huge, negative or not a plain number at all.
+                var digit = text.IndexOfAny("0123456789".ToCharArray(), place);
+                if (digit < 0)
+                {
+                    return text;
+                }
+
+                var end = digit;
+                while (end < text.Length && (char.IsAsciiDigit(text[end]) || text[end] == '.'))
+                {
+                    end++;
+                }
+
+                return text[..digit] + HugeNumbers[(int)((uint)what % (uint)HugeNumbers.Length)] + text[end..];
+            case 4:
+                // Control characters, a stray terminal escape among them.
+                var control = (char)((uint)what % 32);
+                return text[..place] + control + "\u001b[2J" + character + text[place..];
+            default:
+                return text[..place] + character + text[place..];
+        }
+    }
+}
