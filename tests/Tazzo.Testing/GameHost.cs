@@ -22,7 +22,7 @@ public sealed class GameHost
 {
     public const float FrameTime = Headless.Frame;
 
-    private readonly FrameLoop loop;
+    private readonly HeadlessLoop loop;
 
     /// <summary>A host with every scene of the game, or only those <paramref name="registerScenes"/> registers.</summary>
     public GameHost(int seed = 1234, MemoryPreferenceStore? prefs = null, Action<Runtime>? registerScenes = null)
@@ -38,12 +38,7 @@ public sealed class GameHost
         Runtime.SetService<IBrowser>(Browser);
         (registerScenes ?? Game.Scenes.GameScenes.RegisterAll)(Runtime);
 
-        var log = Runtime.Log;
-        Window = new NullWindow(message => log.Log(message));
-        var services = new HostServices(Window, Audio, seed, log, log.Log, log.Warning, steps);
-        var scene = EngineScene.Attach(GameSession.ForRuntime(Runtime, Audio), services, dataPath: null);
-        scene.LeavesCapturesToCaller = true;
-        loop = new FrameLoop(scene, services, Window.Input);
+        loop = new HeadlessLoop(Runtime, steps, Audio);
     }
 
     public Runtime Runtime { get; }
@@ -56,10 +51,10 @@ public sealed class GameHost
     public RecordingBrowser Browser { get; } = new();
 
     /// <summary>The window the loop runs in: input queued on it reaches the game as a window's would.</summary>
-    public NullWindow Window { get; }
+    public NullWindow Window => loop.Window;
 
     /// <summary>Frames the loop has run.</summary>
-    public int Frames => loop.Frame;
+    public int Frames => loop.Frames;
 
     /// <summary>Builds a scene now and runs its first frame, so that first enables have happened.</summary>
     public GameHost Load(string scene)
@@ -70,13 +65,7 @@ public sealed class GameHost
     }
 
     /// <summary>Runs frames of the host's loop; once the game has quit, as the program would, it runs no more.</summary>
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames && !loop.Ended; i++)
-        {
-            loop.RunFrame();
-        }
-    }
+    public void Step(int frames = 1) => loop.Step(frames);
 
     /// <summary>Advances whole seconds of frames (60 a second).</summary>
     public void Seconds(float seconds) => Step((int)MathF.Round(seconds * Headless.FramesPerSecond));

@@ -20,6 +20,7 @@ public sealed class HopFrameScenario : IBenchScenario
     private const int Seed = 11;
     private const int ProofFrames = 1_200;
 
+    private HeadlessLoop? loop;
     private Runtime? runtime;
     private RunRecording? recording;
     private BoardManager? board;
@@ -33,13 +34,14 @@ public sealed class HopFrameScenario : IBenchScenario
 
     public void Setup()
     {
-        runtime = Headless.Quiet(new DebugLog(keepInMemory: true), Seed, FrameSeconds);
+        loop = HeadlessLoop.Quiet(new DebugLog(keepInMemory: true), Seed, FrameSeconds);
+        runtime = loop.Runtime;
         GameScenes.RegisterAll(runtime);
 
         // Recording is on, as in the game: what a frame costs includes recording it.
         recording = RunRecording.Install(runtime);
         runtime.Scenes.LoadNow(SceneNames.Hop);
-        runtime.Step();
+        loop.Step();
         board = BoardManager.instance ?? throw new ScenarioCheckException($"{Name}: the scene has no board");
         play = new HopAutoplay(runtime, board, HopAutoplay.PutRunInPlay);
         HopAutoplay.PutRunInPlay();
@@ -51,7 +53,7 @@ public sealed class HopFrameScenario : IBenchScenario
     /// <summary>One frame of the game alone.</summary>
     public void Frame()
     {
-        runtime!.Step();
+        loop!.Step();
         frame++;
         if (!sawWalking && (frame & 15) == 0)
         {

@@ -21,6 +21,7 @@ public sealed class WheelFrameScenario : IBenchScenario
     private const int FramesBetweenTopUps = 3_000;
     private const int ProofFrames = 600;
 
+    private HeadlessLoop? loop;
     private Runtime? runtime;
     private RunRecording? recording;
     private UIScript? modes;
@@ -44,20 +45,21 @@ public sealed class WheelFrameScenario : IBenchScenario
     {
         var log = new DebugLog(keepInMemory: false);
         log.AddSink(errors);
-        runtime = Headless.Quiet(log, Seed, FrameSeconds);
+        loop = HeadlessLoop.Quiet(log, Seed, FrameSeconds);
+        runtime = loop.Runtime;
         GameScenes.RegisterAll(runtime);
 
         // Recording is on, as in the game: what a frame costs includes recording it.
         recording = RunRecording.Install(runtime);
         runtime.Scenes.LoadNow(SceneNames.RotatingWheel);
-        runtime.Step();
+        loop.Step();
 
         modes = UIScript.instance ?? throw new ScenarioCheckException($"{Name}: the scene has no mode controller");
         wheel = SpinWheel.instance ?? throw new ScenarioCheckException($"{Name}: the scene has no wheel");
         shooter = wheel.bullets[0]?.GetComponent<ShootScript>()
                   ?? throw new ScenarioCheckException($"{Name}: the green bullet has no shooter");
         modes.TimeMode();
-        runtime.Step();
+        loop.Step();
     }
 
     public void Run()
@@ -73,7 +75,7 @@ public sealed class WheelFrameScenario : IBenchScenario
             modes!.timerForTimeMode = UIScript.TimeAllowance;
         }
 
-        runtime!.Step();
+        loop!.Step();
         sawHit |= wheel!.objectsHit > 0;
     }
 
