@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tazzo.Engine.Diagnostics;
 using Tazzo.Engine.Storage;
 using Tazzo.Host.CommandLine;

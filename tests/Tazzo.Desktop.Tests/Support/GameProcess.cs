@@ -20,6 +20,10 @@ public sealed record GameProcess(int ExitCode, string Output, string Errors)
     public static GameProcess RunProgram(string assembly, bool withDisplay, params string[] args) =>
         RunOn(assembly, withDisplay ? Environment.GetEnvironmentVariable("DISPLAY") : null, args);
 
+    /// <summary>As <see cref="Run(bool, string[])"/>, for a run that takes longer than the usual limit (a whole game in the window).</summary>
+    public static GameProcess RunLong(bool withDisplay, TimeSpan limit, params string[] args) =>
+        RunOn(Game, withDisplay ? Environment.GetEnvironmentVariable("DISPLAY") : null, args, limit);
+
     /// <summary>Runs the game on <paramref name="display"/> (an X display name such as ":5"), or with none when null.</summary>
     public static GameProcess RunOn(string? display, params string[] args) => RunOn(Game, display, args);
 
@@ -44,8 +48,9 @@ public sealed record GameProcess(int ExitCode, string Output, string Errors)
         return start;
     }
 
-    private static GameProcess RunOn(string assembly, string? display, string[] args)
+    private static GameProcess RunOn(string assembly, string? display, string[] args, TimeSpan? limit = null)
     {
+        var within = limit ?? Limit;
         var start = StartInfo(assembly, args);
         if (display is null)
         {
@@ -60,10 +65,10 @@ public sealed record GameProcess(int ExitCode, string Output, string Errors)
         process.StandardInput.Close();
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
+        if (!process.WaitForExit(within))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not exit within {Limit}");
+            Assert.Fail($"the game did not exit within {within}");
         }
 
         return new GameProcess(process.ExitCode, output.Result, errors.Result);

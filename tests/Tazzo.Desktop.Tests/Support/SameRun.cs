@@ -15,6 +15,8 @@ public static partial class SameRun
         "[info] tazzo: pacing: ", "[info] tazzo: headless: ", "[warn] tazzo: audio: ", "[warn] tazzo: input: ",
     ];
 
+    private static readonly TimeSpan WindowLimit = TimeSpan.FromMinutes(5);
+
     /// <summary>Tests that build a scene in this process to plan a script hold this while they do.</summary>
     public static readonly Lock Planning = new();
 
@@ -52,7 +54,8 @@ public static partial class SameRun
             File.WriteAllText(Path.Combine(data, file), text);
         }
 
-        var run = GameProcess.Run(withDisplay, [.. args, "--script", script, "--data-dir", data]);
+        // A whole game takes its time in the window, which paces it at 60 frames a second.
+        var run = GameProcess.RunLong(withDisplay, WindowLimit, [.. args, "--script", script, "--data-dir", data]);
         Assert.True(run.ExitCode == 0, $"{name} run: exit code {run.ExitCode}: {run.Errors}");
         var prefsPath = Path.Combine(data, "prefs.json");
         var gamesPath = Path.Combine(data, "games-service.json");

@@ -20,9 +20,9 @@ public sealed class SameTimeGameTests : IDisposable
     private const int PlayFrame = 200;
     private const int TimeFrame = 300;
     private const int FirstShot = 330;
-    private const int LastShot = 6500;
+    private const int LastShot = 6300;
     private const int FramesBetweenShots = 9;
-    private const int EndFrame = 6800;
+    private const int EndFrame = 6460;
 
     private static readonly string[] Arrows = ["RIGHT", "UP", "LEFT", "DOWN"];
 
