@@ -111,6 +111,13 @@ public sealed class GameHost
     public void PressKey(Key key)
     {
         var windowKey = KeyMap.WindowKeyOf(key);
+        if (windowKey == HostKey.Null)
+        {
+            // A key no window key stands for can only be pressed on the runtime itself.
+            Runtime.PressKey(key);
+            return;
+        }
+
         Window.Input.Key(windowKey, down: true);
         Step();
         Window.Input.Key(windowKey, down: false);

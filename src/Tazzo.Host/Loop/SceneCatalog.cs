@@ -6,7 +6,7 @@ namespace Tazzo.Host.Loop;
 /// <summary>
 /// The scenes that <c>--scene</c> can name: the game's own, and whatever a program built on the host adds
 /// (the benchmark window adds its probe and comparison scenes). Names are listed in the order added, after
-/// the game's.
+/// the game's. Only the scenes the game's runtime builds (<see cref="IsEngineScene"/>) run headless.
 /// </summary>
 public sealed class SceneCatalog
 {
@@ -56,7 +56,10 @@ public sealed class SceneCatalog
         return this;
     }
 
-    /// <summary>Adds a scene of the host's own, made by <paramref name="create"/> once the window is open.</summary>
+    /// <summary>
+    /// Adds a scene of the host's own, made by <paramref name="create"/> once the window is open; it draws straight
+    /// into the window, so it cannot run headless.
+    /// </summary>
     public SceneCatalog AddScene(string name, Func<HostServices, LaunchPlan, IHostScene> create)
     {
         ArgumentNullException.ThrowIfNull(create);
@@ -66,7 +69,7 @@ public sealed class SceneCatalog
         return this;
     }
 
-    /// <summary>Adds a scene that runs its own frame loop in the open window instead of the host's.</summary>
+    /// <summary>Adds a scene that runs its own frame loop in the open window instead of the host's; it cannot run headless.</summary>
     public SceneCatalog AddLoop(string name, Action<LaunchPlan, HostServices> run)
     {
         ArgumentNullException.ThrowIfNull(run);
