@@ -35,6 +35,12 @@ public sealed class CompareOption
             return $"option {Name} cannot be combined with --scene";
         }
 
+        // Both sides of a comparison draw, and one of them straight into the window.
+        if (options.Headless)
+        {
+            return $"option {Name} cannot be combined with --headless";
+        }
+
         return BenchCompare.IsKnown(comparison)
             ? null
             : $"unknown benchmark '{PrintableText.Echo(comparison)}' (known: {BenchCompare.KnownNames})";

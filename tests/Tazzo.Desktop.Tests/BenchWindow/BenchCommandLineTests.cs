@@ -32,6 +32,7 @@ public sealed class BenchCommandLineTests
     [InlineData(new[] { "--bench-compare", "boxes" }, "option --bench-compare needs --bench-frames")]
     [InlineData(new[] { "--bench-compare", "boxes", "--bench-frames", "5", "--scene", "Main" }, "option --bench-compare cannot be combined with --scene")]
     [InlineData(new[] { "--bench-compare", "trees", "--bench-frames", "5" }, "unknown benchmark 'trees' (known: boxes, wheel, hop)")]
+    [InlineData(new[] { "--bench-compare", "boxes", "--bench-frames", "5", "--headless" }, "option --bench-compare cannot be combined with --headless")]
     [InlineData(new[] { "--bench-compare", "boxes", "--bench-compare", "wheel" }, "option --bench-compare is given more than once")]
     [InlineData(new[] { "--bench-compare" }, "option --bench-compare needs a value")]
     // The game's own checks come first, as they did when the option was the game's.
