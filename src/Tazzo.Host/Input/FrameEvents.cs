@@ -32,9 +32,17 @@ public sealed class FrameEvents
     /// <summary>Starts a new frame with no events.</summary>
     public void Begin()
     {
+        // Only the keys of last frame's events were marked; clearing those spares a sweep of every key each frame.
+        for (var i = 0; i < count; i++)
+        {
+            if (!events[i].IsPointer)
+            {
+                keyPressed[(int)events[i].Key] = false;
+                keyReleased[(int)events[i].Key] = false;
+            }
+        }
+
         count = 0;
-        Array.Clear(keyPressed);
-        Array.Clear(keyReleased);
         IsPointerPressed = false;
         IsPointerReleased = false;
     }
