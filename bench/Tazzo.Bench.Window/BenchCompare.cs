@@ -4,6 +4,7 @@ using Tazzo.Desktop.Window;
 using Tazzo.Engine.UI;
 using Tazzo.Game.Play;
 using Tazzo.Game.Scenes;
+using Tazzo.Host.Loop;
 
 namespace Tazzo.Bench.Window;
 
@@ -59,7 +60,7 @@ public static class BenchCompare
         ArgumentNullException.ThrowIfNull(services);
         var frames = plan.BenchFrames ?? throw new ArgumentException("a comparison needs --bench-frames", nameof(plan));
         var shots = plan.ScreenshotDir;
-        var pacer = new FramePacer(unlimited: true);
+        var pacer = new FramePacer(services.Window, unlimited: true);
         using var scene = EngineScene.Start(SceneOf(name), services, plan);
         var inPlay = StartGame(name, scene);
         var engine = new EngineFrames(scene, services);

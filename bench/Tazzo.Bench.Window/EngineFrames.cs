@@ -1,26 +1,30 @@
 using System.Diagnostics;
-using Raylib_cs;
-using Tazzo.Desktop.Capture;
-using Tazzo.Desktop.Input;
 using Tazzo.Desktop.Rendering;
-using Tazzo.Desktop.Window;
+using Tazzo.Host.Loop;
 
 namespace Tazzo.Bench.Window;
 
 /// <summary>
-/// The game's side of a drawing comparison: one frame of the engine's scene at a time, unpaced, as the host's
-/// frame loop runs it (the clock's tick, input, the runtime's frame, the drawing into the window, the end of the
-/// frame), so that the comparison can stop between any two frames and draw the plain side's.
+/// The game's side of a drawing comparison: one frame of the engine's scene at a time, unpaced, run by the host's
+/// own frame loop (the clock's tick, input, the runtime's frame, the drawing into the window, the end of the frame),
+/// so that the comparison can stop between any two frames and draw the plain side's.
 /// </summary>
-public sealed class EngineFrames(EngineScene scene, HostServices services)
+public sealed class EngineFrames
 {
-    private static readonly Color BarColor = Color.Black;
+    private readonly FrameLoop loop;
+    private readonly EngineRenderer renderer;
 
-    private readonly RaylibInput input = new(services.Warn);
-    private int index;
+    /// <summary>Runs <paramref name="scene"/> in the services' window.</summary>
+    public EngineFrames(EngineScene scene, HostServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        Scene = scene ?? throw new ArgumentNullException(nameof(scene));
+        renderer = (EngineRenderer)scene.Drawer;
+        loop = new FrameLoop(scene, services, services.Window.OpenInput(services.Warn), stats: null, unpaced: true);
+    }
 
     /// <summary>The scene run.</summary>
-    public EngineScene Scene { get; } = scene;
+    public EngineScene Scene { get; }
 
     /// <summary>
     /// Runs one frame and answers how long it took in milliseconds. With <paramref name="recording"/>, the frame's
@@ -30,27 +34,11 @@ public sealed class EngineFrames(EngineScene scene, HostServices services)
     public double Step(RecordedFrame? recording = null, string? shotDirectory = null, string shotName = "")
     {
         var start = Stopwatch.GetTimestamp();
-        var clock = services.Clock;
-        clock.Tick();
-        input.BeginFrame(index, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var width = Raylib.GetRenderWidth();
-        var height = Raylib.GetRenderHeight();
-        var frame = new HostFrame(index++, clock.DeltaSeconds, clock.ElapsedSeconds, Letterbox.Fit(width, height), width,
-            height, input);
-        Scene.Update(frame);
-        HostWindow.BeginDrawing();
-        Raylib.ClearBackground(BarColor);
-        Scene.Renderer.Recording = recording;
-        Scene.Draw(frame);
-        Scene.Renderer.Recording = null;
-        HostWindow.FinishPicture();
-        if (shotDirectory is not null)
-        {
-            ScreenCapture.Save(shotDirectory, shotName, services.Warn);
-        }
-
-        HostWindow.EndDrawing();
-        Scene.EndFrame();
+        renderer.Recording = recording;
+        loop.FinalShotDir = shotDirectory;
+        loop.FinalShotName = shotName;
+        loop.RunFrame(isLast: shotDirectory is not null);
+        renderer.Recording = null;
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 }

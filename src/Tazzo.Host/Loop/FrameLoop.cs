@@ -35,6 +35,15 @@ public sealed class FrameLoop
     /// <see cref="LaunchPlan.BenchWarmupFrames"/>, as timed by the clock's ticks.
     /// </summary>
     public FrameLoop(IHostScene scene, HostServices services, IInputSource input, FrameStats? stats = null)
+        : this(scene, services, input, stats, unpaced: stats is not null)
+    {
+    }
+
+    /// <summary>
+    /// As the loop above; <paramref name="unpaced"/> runs the frames as fast as the window allows without timing them
+    /// here (a comparison that times its own frames).
+    /// </summary>
+    public FrameLoop(IHostScene scene, HostServices services, IInputSource input, FrameStats? stats, bool unpaced)
     {
         ArgumentNullException.ThrowIfNull(services);
         this.scene = scene ?? throw new ArgumentNullException(nameof(scene));
@@ -47,17 +56,17 @@ public sealed class FrameLoop
         scripted = input as ScriptedInput;
 
         // Nothing is shown headless, so there is nothing to pace: frames run as fast as the machine allows.
-        pacer = window.IsHeadless ? null : new FramePacer(window, unlimited: stats is not null);
+        pacer = window.IsHeadless ? null : new FramePacer(window, unlimited: unpaced || stats is not null);
     }
 
     /// <summary>Folder of the shots a script asks for; null saves none.</summary>
     public string? ShotDir { get; init; }
 
     /// <summary>Folder of the picture of the last frame; null saves none.</summary>
-    public string? FinalShotDir { get; init; }
+    public string? FinalShotDir { get; set; }
 
     /// <summary>Name of the picture of the last frame, without its extension.</summary>
-    public string FinalShotName { get; init; } = InputScript.FinalShotName;
+    public string FinalShotName { get; set; } = InputScript.FinalShotName;
 
     /// <summary>Frames run so far: the index of the next one.</summary>
     public int Frame { get; private set; }
