@@ -23,6 +23,9 @@ namespace Tazzo.Engine.Storage;
 /// the mended keys are written over it at once, leaving the backup as it was. A file that is not a JSON object at all
 /// is renamed aside the same way, never deleted, and replaced whole by the backup (or by nothing), with one error
 /// line naming it and the reason.</para>
+/// <para>Each save that reaches the disk logs one plain line with its number in this session, its size and the
+/// FNV-1a 64 hash of the bytes written, before <see cref="Save"/> returns, so a log that survives a crash says
+/// which content the last completed save left in the file.</para>
 /// </remarks>
 public sealed class FilePreferenceStore : TablePreferenceStore
 {
@@ -30,6 +33,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore
 
     private readonly DebugLog log;
     private readonly PreferenceFilePaths paths;
+    private readonly HashingWriteStream hashing = new();
     private PreferenceSaveFailure? failure;
     private string? loggedCause;
 
@@ -92,7 +96,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore
             }
 
             ClearTheWay();
-            long size = WriteTemp();
+            long size = WriteTemp(out ulong hash);
             if (size > PreferenceFileFormat.MaxFileBytes)
             {
                 // Loading would reject a file this large, so committing it would lose everything at the next start.
@@ -106,6 +110,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore
             replaceDamaged = false;
             Table.MarkSaved();
             SaveCount++;
+            log.Log(PreferenceMessages.Saved(SaveCount, size, hash));
             if (failure is not null)
             {
                 log.Log(PreferenceMessages.SavedAgain(paths.File));
@@ -161,11 +166,21 @@ public sealed class FilePreferenceStore : TablePreferenceStore
         log.Error(PreferenceMessages.SetAsideToSave(path, aside));
     }
 
-    private long WriteTemp()
+    private long WriteTemp(out ulong hash)
     {
         using var stream = new FileStream(paths.Temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-        PreferenceFileFormat.Write(stream, Table);
+        hashing.Begin(stream);
+        try
+        {
+            PreferenceFileFormat.Write(hashing, Table);
+        }
+        finally
+        {
+            hashing.End();
+        }
+
         stream.Flush(flushToDisk: true);
+        hash = hashing.Hash;
         return stream.Length;
     }
 

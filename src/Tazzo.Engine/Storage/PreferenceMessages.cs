@@ -89,6 +89,10 @@ internal static class PreferenceMessages
     public static string CouldNotSetAside(string path, string why) =>
         $"'{path}' {IsFolder} and could not be moved aside ({why})";
 
+    /// <summary>The line of a completed save; the hash is of the file's bytes, in 16 lower-case hex digits.</summary>
+    public static string Saved(int count, long bytes, ulong hash) =>
+        $"Saved preferences: save {count}, {bytes} bytes, FNV-1a {hash:x16}.";
+
     public static string SavedAgain(string file) => $"Saved preferences to '{file}' again; the earlier changes are on disk now.";
 
     public static string TooLargeReason(long bytes, int maxBytes) => $"they take {bytes} bytes, more than {maxBytes}";
