@@ -45,7 +45,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(string.Empty, reopened.GetString("Empty", "unset"));
         Assert.Equal("a key that looks like a number", reopened.GetString("12"));
         Assert.False(reopened.IsDirty);
-        Assert.Empty(log.Entries);
+        Assert.Empty(Complaints());
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(["prefs.json", "prefs.json.bak"], folder.Names());
         Assert.Equal("""{"Added":"later","Level":2}""", ReadCompact(folder.PrefsPath));
         Assert.Equal("""{"Level":1}""", ReadCompact(folder.File("prefs.json.bak")));
-        Assert.Empty(log.Entries);
+        Assert.Empty(Complaints());
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         store.SetInt("Level", 2);
         store.Save();
 
-        LogEntry error = Assert.Single(log.Entries);
+        LogEntry error = Assert.Single(Complaints());
         Assert.Equal(LogLevel.Error, error.Level);
         Assert.Contains(prefsPath, error.Message);
         Assert.True(store.IsDirty);
@@ -119,6 +119,9 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal("""{"Level":2}""", ReadCompact(prefsPath));
         Assert.False(File.Exists(prefsPath + ".tmp"));
     }
+
+    /// <summary>The warnings and errors: each completed save also logs a plain line, which is not a complaint.</summary>
+    private List<LogEntry> Complaints() => log.Entries.Where(entry => entry.Level != LogLevel.Info).ToList();
 
     /// <summary>The file as compact JSON with keys sorted, so a test can compare what reached the disk as one string.</summary>
     internal static string ReadCompact(string path)
