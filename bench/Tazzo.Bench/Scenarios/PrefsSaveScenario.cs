@@ -52,8 +52,9 @@ public sealed class PrefsSaveScenario : IBenchScenario
     public void Verify()
     {
         var s = store ?? throw new InvalidOperationException("Setup has not run.");
-        var entries = log.Entries;
-        RuntimeChecks.Expect(entries.Count == 0, Name, entries.Count == 0 ? "" : "the store logged: " + entries[0].Message);
+        // Each completed save logs one plain line; anything else is a complaint.
+        var complaint = log.Entries.FirstOrDefault(entry => entry.Level != LogLevel.Info);
+        RuntimeChecks.Expect(complaint.Message is null, Name, "the store logged: " + complaint.Message);
         RuntimeChecks.Expect(s.SaveCount == runs + 1, Name, $"{s.SaveCount - 1} of {runs} saves reached the disk");
         RuntimeChecks.Expect(!s.IsDirty, Name, "the store is still dirty after its last save");
 
