@@ -143,7 +143,11 @@ public sealed class PrefsArraysTests
             Assert.Equal(["Bird", "Cat|Dog"], reread.ReadStringArray(PreferenceKeys.CharacterID));
             Assert.Equal([true, false, true], reread.ReadBoolArray(PreferenceKeys.CharacterUnlocked));
             Assert.Equal(12, reopened.GetInt(PreferenceKeys.HighScoreTime));
-            Assert.Empty(log.Entries);
+
+            // The save's own plain line is all that was logged: nothing was found wrong.
+            var saved = Assert.Single(log.Entries);
+            Assert.Equal(LogLevel.Info, saved.Level);
+            Assert.StartsWith("Saved preferences: save 1, ", saved.Message);
         }
         finally
         {
