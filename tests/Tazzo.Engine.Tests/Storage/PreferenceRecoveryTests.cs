@@ -14,6 +14,10 @@ public sealed class PreferenceRecoveryTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
+    /// <summary>What the load reported: the plain line of the save that writes a mend at once is left out.</summary>
+    private List<LogEntry> Reported() =>
+        log.Entries.Where(entry => !PreferenceSaveLineTests.IsSavedLine(entry.Message)).ToList();
+
     /// <summary>Files that are not a JSON object at all, and a word the error line must use.</summary>
     public static TheoryData<string, byte[], string> WholeFileDamage => new()
     {
@@ -83,7 +87,8 @@ public sealed class PreferenceRecoveryTests : IDisposable
         var store = new FilePreferenceStore(folder.PrefsPath, log);
 
         Assert.Equal(expected, Compact(store, "Good", "Kept", "Level", "Name", "Other"));
-        Assert.All(log.Entries, entry => Assert.Equal(LogLevel.Warning, entry.Level));
+        List<LogEntry> reported = Reported();
+        Assert.All(reported, entry => Assert.Equal(LogLevel.Warning, entry.Level));
         if (reasonWord.Length == 0)
         {
             // Only an earlier entry of a key that a later entry replaced was bad: nothing was lost.
@@ -92,14 +97,14 @@ public sealed class PreferenceRecoveryTests : IDisposable
             return;
         }
 
-        Assert.Equal(shownValues.Length + 1, log.Entries.Count);
+        Assert.Equal(shownValues.Length + 1, reported.Count);
         for (int i = 0; i < shownValues.Length; i++)
         {
-            Assert.Contains(shownValues[i], log.Entries[i].Message);
-            Assert.Contains(folder.PrefsPath, log.Entries[i].Message);
+            Assert.Contains(shownValues[i], reported[i].Message);
+            Assert.Contains(folder.PrefsPath, reported[i].Message);
         }
 
-        string closing = log.Entries[^1].Message;
+        string closing = reported[^1].Message;
         Assert.Contains(reasonWord, closing);
         Assert.Contains(folder.File("prefs.json.damaged"), closing);
         Assert.Equal(contents, File.ReadAllBytes(folder.File("prefs.json.damaged")));
@@ -128,10 +133,11 @@ public sealed class PreferenceRecoveryTests : IDisposable
 
         Assert.False(store.HasKey("Level"));
         Assert.Equal((2, "x"), (store.GetInt("Good"), store.GetString("Name")));
-        Assert.Equal(2, log.Entries.Count);
-        Assert.Contains("\"Level\" holds [1]", log.Entries[0].Message);
-        Assert.Contains("left it out", log.Entries[0].Message);
-        Assert.Contains("kept its 2 good keys", log.Entries[1].Message);
+        List<LogEntry> reported = Reported();
+        Assert.Equal(2, reported.Count);
+        Assert.Contains("\"Level\" holds [1]", reported[0].Message);
+        Assert.Contains("left it out", reported[0].Message);
+        Assert.Contains("kept its 2 good keys", reported[1].Message);
         string[] expected = backupDamagedToo
             ? ["prefs.json", "prefs.json.bak.damaged", "prefs.json.damaged"]
             : ["prefs.json", "prefs.json.damaged"];
@@ -139,7 +145,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
         Assert.Equal("""{"Good":2,"Name":"x"}""", FilePreferenceStoreTests.ReadCompact(folder.PrefsPath));
         if (backupDamagedToo)
         {
-            Assert.Contains("prefs.json.bak.damaged", log.Entries[1].Message);
+            Assert.Contains("prefs.json.bak.damaged", reported[1].Message);
             Assert.Equal("not json", File.ReadAllText(folder.File("prefs.json.bak.damaged")));
         }
     }

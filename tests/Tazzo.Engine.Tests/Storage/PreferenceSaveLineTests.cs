@@ -119,7 +119,7 @@ public sealed partial class PreferenceSaveLineTests : IDisposable
         return reader.ReadToEnd();
     }
 
-    private static bool IsSavedLine(string message) => SavedPattern().IsMatch(message);
+    internal static bool IsSavedLine(string message) => SavedPattern().IsMatch(message);
 
     private static SavedLine Parse(string message)
     {
