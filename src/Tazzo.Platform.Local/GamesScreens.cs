@@ -37,6 +37,15 @@ internal static class GamesScreens
     private static readonly Slot panelPlace = new(Canvas.ReferenceWidth * 0.5f, Canvas.ReferenceHeight * 0.5f, PanelWidth, PanelHeight);
     private static readonly Slot closePlace = new(PanelWidth * 0.5f, PanelHeight - 110f, 420f, 130f);
 
+    /// <summary>Where a second button stands beside the close button, which then moves to the right.</summary>
+    internal static readonly Slot LeftButtonPlace = new(PanelWidth * 0.5f - 230f, PanelHeight - 110f, 420f, 130f);
+    internal static readonly Slot RightButtonPlace = new(PanelWidth * 0.5f + 230f, PanelHeight - 110f, 420f, 130f);
+
+    /// <summary>The width of a row, for screens that lay out columns of their own.</summary>
+    internal const float RowSpan = RowWidth;
+
+    internal const float BandReach = BandPadding;
+
     public static Overlay ShowLeaderboard(OverlayLayer layer, GamesRecord record)
     {
         var (overlay, panel) = Open(layer, LeaderboardName, StandInMessages.LeaderboardTitle);
@@ -124,13 +133,13 @@ internal static class GamesScreens
         : state.Percent > 0.0 ? StandInMessages.Percent(state.Percent)
         : StandInMessages.Locked;
 
-    private static (Overlay Overlay, SceneObject Panel) Open(OverlayLayer layer, string name, string title)
+    internal static (Overlay Overlay, SceneObject Panel) Open(OverlayLayer layer, string name, string title, Slot? closeAt = null)
     {
         var overlay = layer.Open(name, OverlayLook.GamesScreenSortOrder);
         var panel = OverlayWidgets.AddImage(overlay.Root, "Panel", panelPlace, OverlayLook.Panel, SpriteShape.RoundedRectangle).SceneObject;
         OverlayWidgets.AddLabel(panel, "Title", title, new Slot(PanelWidth * 0.5f, TitleY, RowWidth, 120f),
             OverlayLook.TitleFontSize, OverlayLook.Title);
-        overlay.CloseButton = OverlayWidgets.AddButton(panel, "Close Button", StandInMessages.Close, closePlace, overlay.Close);
+        overlay.CloseButton = OverlayWidgets.AddButton(panel, "Close Button", StandInMessages.Close, closeAt ?? closePlace, overlay.Close);
         return (overlay, panel);
     }
 
@@ -167,13 +176,13 @@ internal static class GamesScreens
             state.Unlocked ? OverlayLook.Highlight : OverlayLook.RowMuted, TextAlign.MiddleRight);
     }
 
-    private static void AddText(SceneObject panel, int row, string text, Color color, TextAlign align) =>
+    internal static void AddText(SceneObject panel, int row, string text, Color color, TextAlign align) =>
         AddLabel(panel, "Row", text, RowPlace(row, 0f, RowWidth), color, align);
 
-    private static Label AddLabel(SceneObject panel, string name, string text, Slot place, Color color, TextAlign align) =>
+    internal static Label AddLabel(SceneObject panel, string name, string text, Slot place, Color color, TextAlign align) =>
         OverlayWidgets.AddLabel(panel, name, text, place, OverlayLook.RowFontSize, color, align);
 
-    private static Slot RowPlace(int row, float left, float width) =>
+    internal static Slot RowPlace(int row, float left, float width) =>
         new(RowLeft + left + width * 0.5f, RowY(row), width, RowHeight);
 
     private static float RowY(int row) => FirstRowY + row * RowStep;

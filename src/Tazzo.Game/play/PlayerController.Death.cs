@@ -54,6 +54,7 @@ public sealed partial class PlayerController
         SaveLoad.SaveGame();
         var services = Services.Services.Instance;
         services.ReportScore();
+        services.ReportHopScore(score);
         UnlockByScore(services, score);
         services.FlushAchievements();
     }

@@ -18,6 +18,9 @@ public static class GameSettings
 
     public const string LeaderboardId = "tazzo_colour_wheel_best";
 
+    /// <summary>The hop game's board: each death reports its run's score there.</summary>
+    public const string HopLeaderboardId = "tazzo_hop_best";
+
     public const string PlayFirstTimeAchievement = "tazzo_play_first_time";
     public const string Score5InTimeModeAchievement = "tazzo_score_5_time_mode";
     public const string Score5InRotationModeAchievement = "tazzo_score_5_rotation_mode";

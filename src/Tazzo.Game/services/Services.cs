@@ -184,6 +184,19 @@ public sealed class Services
     }
 
     /// <summary>
+    /// Reports a finished hop run's score to the hop game's own board. Unlike <see cref="ReportScore"/> it is
+    /// the run just ended, not a stored best: the board keeps each player's best itself. A run that scored
+    /// nothing is not a score worth a row.
+    /// </summary>
+    public void ReportHopScore(int score)
+    {
+        if (score > 0)
+        {
+            GamesService?.ReportScore(score, GameSettings.HopLeaderboardId);
+        }
+    }
+
+    /// <summary>
     /// Hands the share sheet a score text for the colour-wheel mode being played, or the invitation when
     /// the invitation button asked for it or no colour-wheel game is on.
     /// </summary>

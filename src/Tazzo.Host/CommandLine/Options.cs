@@ -15,6 +15,8 @@ public sealed class Options
         Text("--data-dir", "DIR", "keep preferences, records, logs and captures in DIR", (o, v) => o.DataDir = v),
         new("--seed", "N", "seed the random generators with N for a repeatable run", (o, v) => o.SetSeed(v!)),
         Flag("--offline", "never contact the games service", o => o.Offline = true),
+        Text("--games-service", "URL", "use the online games service at URL (else the data folder's games-service-url)",
+            (o, v) => o.GamesService = v),
         Flag("--no-ads", "never show advertisements", o => o.NoAds = true),
         Count("--frames", "close the window after N frames", (o, n) => o.Frames = n),
         Text("--screenshot", "DIR", "save the last frame as DIR/final.png (and script shots in DIR)",
@@ -44,6 +46,9 @@ public sealed class Options
 
     /// <summary>True when advertisements must not be shown.</summary>
     public bool NoAds { get; private set; }
+
+    /// <summary>The online games service's address as typed; null leaves it to the data folder's setting.</summary>
+    public string? GamesService { get; private set; }
 
     /// <summary>Number of frames after which the window closes; null runs until the player quits.</summary>
     public int? Frames { get; private set; }

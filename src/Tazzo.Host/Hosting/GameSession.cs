@@ -2,21 +2,33 @@ using Tazzo.Platform.Local;
 using Tazzo.Engine;
 using Tazzo.Engine.Audio;
 using Tazzo.Engine.Storage;
+using Tazzo.Game.Platform;
+using Tazzo.Game.Replays;
 using Tazzo.Game.Save;
+using Tazzo.Platform.Online;
 
 namespace Tazzo.Host.Hosting;
 
 /// <summary>
 /// The one game runtime of a run, in the window or headless, with everything the host puts around it: its clock,
-/// the preference file, the log, the sound, the local stand-ins of the outside services and every scene registered.
+/// the preference file, the log, the sound, the local stand-ins of the outside services (or the online games
+/// service, when one is set) and every scene registered.
 /// </summary>
-public sealed class GameSession
+public sealed class GameSession : IDisposable
 {
-    private GameSession(Runtime runtime, IAudioBackend audio)
+    private readonly HttpGamesService? online;
+    private readonly HttpClient? http;
+
+    private GameSession(Runtime runtime, IAudioBackend audio, HttpGamesService? online = null, HttpClient? http = null)
     {
         Runtime = runtime;
         Audio = audio;
+        this.online = online;
+        this.http = http;
     }
+
+    /// <summary>The online games service the game reports to, or null when it plays on the local stand-in.</summary>
+    public HttpGamesService? OnlineGames => online;
 
     /// <summary>The game's runtime.</summary>
     public Runtime Runtime { get; }
@@ -40,17 +52,62 @@ public sealed class GameSession
             DataPath = settings.DataPath,
         });
 
-        StandIns.Install(runtime, new StandInOptions
+        var standIns = StandIns.Install(runtime, new StandInOptions
         {
             DataPath = settings.DataPath,
             Offline = settings.Offline,
             NoAds = settings.NoAds,
             SetClipboard = settings.SetClipboard,
         });
+        var replays = new ReplayStore(settings.DataPath, log);
+        if (runtime.GetService<RunRecording>() is null)
+        {
+            replays.Attach(RunRecording.Install(runtime));
+        }
+
+        HttpClient? http = null;
+        HttpGamesService? online = null;
+        if (!settings.Offline && OnlineAddress(settings) is { } address)
+        {
+            http = new HttpClient();
+            online = new HttpGamesService(new OnlineGamesOptions { ServiceUri = address, DataPath = settings.DataPath }, http, log,
+                new StoredReplaySource(replays), new OverlayOnlineScreens(standIns.Overlays));
+            runtime.SetService<IGamesService>(online);
+            log.Log(HostMessages.OnlineGamesService(address));
+        }
+
         SaveFailureNotice.Install(runtime);
         EngineScenes.RegisterAll(runtime);
         settings.ExtraScenes?.Invoke(runtime);
-        return new GameSession(runtime, audio);
+        return new GameSession(runtime, audio, online, http);
+    }
+
+    /// <summary>Hands the online games service's answers to the game; the host calls it at the start of every frame.</summary>
+    public void Pump() => online?.Pump();
+
+    /// <summary>Stops the online games service's worker; what it has not sent stays queued for the next run.</summary>
+    public void Dispose()
+    {
+        online?.Dispose();
+        http?.Dispose();
+    }
+
+    // The option was checked when the command line was read; the data folder's setting is checked here, and a
+    // bad one leaves the game on the stand-in with one line in the log.
+    private static Uri? OnlineAddress(GameSessionSettings settings)
+    {
+        if (settings.GamesService is { } given)
+        {
+            return given;
+        }
+
+        var address = GamesServiceAddress.Resolve(null, settings.DataPath, out var error);
+        if (error is not null)
+        {
+            settings.Log.Error(HostMessages.BadGamesServiceSetting(error));
+        }
+
+        return address;
     }
 
     /// <summary>

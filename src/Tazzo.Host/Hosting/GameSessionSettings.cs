@@ -26,6 +26,12 @@ public sealed class GameSessionSettings
     /// <summary>--offline: the games service keeps the player signed out.</summary>
     public bool Offline { get; init; }
 
+    /// <summary>
+    /// --games-service: the online games service to use; null falls back to the data folder's setting, and
+    /// without one to the local stand-in. <see cref="Offline"/> keeps the stand-in whatever is set.
+    /// </summary>
+    public Uri? GamesService { get; init; }
+
     /// <summary>--no-ads: every advert load fails.</summary>
     public bool NoAds { get; init; }
 

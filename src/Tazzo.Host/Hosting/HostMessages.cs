@@ -17,4 +17,11 @@ public static class HostMessages
 
     /// <summary>The end of a headless run, before its frame count and time.</summary>
     public const string HeadlessDone = "headless: ";
+
+    /// <summary>The line that says the game reports to an online games service; any user name or password in the address is left out.</summary>
+    public static string OnlineGamesService(Uri address) =>
+        "games service: using " + address.GetComponents(UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.UriEscaped);
+
+    /// <summary>The data folder's games service setting could not be used.</summary>
+    public static string BadGamesServiceSetting(string why) => $"games service: the data folder's setting is not used: {why}; playing on the local stand-in";
 }

@@ -83,6 +83,7 @@ public sealed class EngineScene : IHostScene
             Clock = clock,
             Offline = plan.Offline,
             NoAds = plan.NoAds,
+            GamesService = plan.GamesService,
             SetClipboard = setClipboard,
             ExtraScenes = plan.Scenes.RegisterEngineScenes,
         });
@@ -118,6 +119,8 @@ public sealed class EngineScene : IHostScene
     public void Update(in HostFrame frame)
     {
         frameAudio?.Update();
+        // Answers of the games service first, so a score the last frame ended on finds its stored replay.
+        session.Pump();
         input.Feed(Runtime, frame.Input, frame.View);
         Runtime.Frame();
         pointer.Show(Runtime.Ui.PointerOverClickable);
@@ -174,6 +177,7 @@ public sealed class EngineScene : IHostScene
 
         disposed = true;
         Runtime.Quit();
+        session.Dispose();
         drawer.Dispose();
     }
 }

@@ -1,3 +1,4 @@
+using Tazzo.Platform.Online;
 using Tazzo.Host.Capture;
 using Tazzo.Host.CommandLine;
 using Tazzo.Engine.Storage;
@@ -58,6 +59,9 @@ public sealed class LaunchPlan
 
     /// <summary>True when every advert load must fail.</summary>
     public bool NoAds { get; private init; }
+
+    /// <summary>The online games service's address from <c>--games-service</c>, checked; null when none was given.</summary>
+    public Uri? GamesService { get; private init; }
 
     /// <summary>As <see cref="Prepare(Options, SceneCatalog, Func{string, string?}, out string?)"/> with the game's scenes only.</summary>
     public static LaunchPlan? Prepare(Options options, Func<string, string?> environment, out string? error) =>
@@ -123,6 +127,17 @@ public sealed class LaunchPlan
             }
         }
 
+        Uri? gamesService = null;
+        if (options.GamesService is { } address)
+        {
+            gamesService = GamesServiceAddress.Resolve(address, dataDir, out var addressError);
+            if (gamesService is null)
+            {
+                error = PrintableText.Escape(addressError ?? "the games service address is empty", PrintableText.MaxLineLength);
+                return null;
+            }
+        }
+
         int? total = options.BenchFrames is { } bench
             ? BenchWarmupFrames + bench
             : options.Frames ?? (script is null ? null : script.EndFrame + 1);
@@ -140,6 +155,7 @@ public sealed class LaunchPlan
             Seed = options.Seed ?? Environment.TickCount64,
             Offline = options.Offline,
             NoAds = options.NoAds,
+            GamesService = gamesService,
             Headless = options.Headless,
         };
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Tazzo.Engine.Diagnostics;
 using Tazzo.Game.Replays;
+using Tazzo.Game.Services;
 using Tazzo.GamesService.Tests.Support;
 using Tazzo.Platform.Online;
 
@@ -26,7 +27,7 @@ public sealed class RealReplayClientTests(SqliteBackend backend) : IClassFixture
             new OnlineGamesOptions { ServiceUri = new Uri("http://localhost/"), DataPath = dataPath, DisplayName = "Hopper" },
             new HttpClient(service.Server.CreateHandler()), log, new StoredReplaySource(store));
 
-        client.ReportScore(run.Ending.Score, OnlineBoards.Hop);
+        client.ReportScore(run.Ending.Score, GameSettings.HopLeaderboardId);
         var deadline = Stopwatch.StartNew();
         while (client.Pending > 0)
         {
@@ -36,7 +37,7 @@ public sealed class RealReplayClientTests(SqliteBackend backend) : IClassFixture
         }
         client.Pump();
 
-        var top = Assert.Single((await backend.Client().GetJsonAsync($"/v1/leaderboards/{OnlineBoards.Hop}")).Entries());
+        var top = Assert.Single((await backend.Client().GetJsonAsync($"/v1/leaderboards/{GameSettings.HopLeaderboardId}")).Entries());
         Assert.Equal(("Hopper", (long)run.Ending.Score), (top.GetProperty("displayName").GetString(), top.GetProperty("score").GetInt64()));
     }
 

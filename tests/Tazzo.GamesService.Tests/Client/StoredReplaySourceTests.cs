@@ -13,17 +13,17 @@ public sealed class StoredReplaySourceTests : IDisposable
     [Fact]
     public void The_client_and_the_service_name_the_same_boards()
     {
-        Assert.Equal(BoardCatalogue.HopBoardId, OnlineBoards.Hop);
+        Assert.Equal(BoardCatalogue.HopBoardId, GameSettings.HopLeaderboardId);
         Assert.Equal(
             BoardCatalogue.All.Select(b => (b.Id, b.Game)),
-            new[] { GameSettings.LeaderboardId, OnlineBoards.Hop }.Select(id => (id, OnlineBoards.GameOf(id)!)));
+            new[] { GameSettings.LeaderboardId, GameSettings.HopLeaderboardId }.Select(id => (id, OnlineBoards.GameOf(id)!)));
     }
 
     [Theory]
     [InlineData(GameSettings.LeaderboardId, 7, "000003-wheel-arcade-7")]
-    [InlineData(OnlineBoards.Hop, 42, "000004-hop-run-42")]
-    [InlineData(OnlineBoards.Hop, 7, null)]
-    [InlineData(OnlineBoards.Hop, 41, null)]
+    [InlineData(GameSettings.HopLeaderboardId, 42, "000004-hop-run-42")]
+    [InlineData(GameSettings.HopLeaderboardId, 7, null)]
+    [InlineData(GameSettings.HopLeaderboardId, 41, null)]
     [InlineData("no_such_board", 42, null)]
     public void A_score_gets_the_newest_stored_run_of_its_boards_game_that_made_it(string board, long score, string? expected)
     {
