@@ -32,6 +32,7 @@ public sealed class HttpGamesService : IGamesService, IDisposable
     private volatile string? token;
     private string? playerId;
     private int screensOpening;
+    private int scoresWaiting;
     private int disposed;
 
     public HttpGamesService(OnlineGamesOptions options, HttpClient http, DebugLog log, IReplaySource? replays = null, IOnlineScreens? screens = null)
@@ -78,14 +79,14 @@ public sealed class HttpGamesService : IGamesService, IDisposable
         return null;
     }
 
-    /// <summary>Reports not yet answered, oldest first.</summary>
+    /// <summary>Reports not yet answered, with the scores whose replay is looked for at the next <see cref="Pump"/>.</summary>
     public int Pending
     {
         get
         {
             lock (queueGate)
             {
-                return queue.Count;
+                return queue.Count + Volatile.Read(ref scoresWaiting);
             }
         }
     }
@@ -141,9 +142,18 @@ public sealed class HttpGamesService : IGamesService, IDisposable
     public void ReportScore(long score, string leaderboardId, Action<bool>? done = null)
     {
         const string what = "score report";
-        var ok = Check(what, !string.IsNullOrWhiteSpace(leaderboardId), "the id is empty") && Check(what, score >= 0, "the score is negative");
-        if (ok)
+        if (!(Check(what, !string.IsNullOrWhiteSpace(leaderboardId), "the id is empty") && Check(what, score >= 0, "the score is negative")))
         {
+            Post(() => Raise(done, false, "Games service answer"));
+            return;
+        }
+
+        // The game reports a score in the frame its run ends, and the run's replay is kept only once that frame
+        // is over: the replay is looked for at the next Pump, which the host makes at the start of a frame.
+        Interlocked.Increment(ref scoresWaiting);
+        Post(() =>
+        {
+            bool ok;
             var replay = replays?.ReplayFor(leaderboardId, score);
             if (replay is not { Length: > 0 })
             {
@@ -154,20 +164,36 @@ public sealed class HttpGamesService : IGamesService, IDisposable
             {
                 ok = Enqueue(new QueuedReport(NewKey(), ReportKind.Score, leaderboardId, score, replay, null, null));
             }
-        }
-        Post(() => Raise(done, ok, "Games service answer"));
+            Interlocked.Decrement(ref scoresWaiting);
+            Raise(done, ok, "Games service answer");
+        });
     }
 
     public void ShowLeaderboardUI() => OpenScreen(FetchLeaderboardsAsync);
 
     public void ShowAchievementsUI() => OpenScreen(FetchAchievementsAsync);
 
-    /// <summary>Stops the worker and saves what is still queued, for the next run to send.</summary>
+    /// <summary>
+    /// Stops the worker and saves what is still queued, for the next run to send. Call it on the main thread: it
+    /// first queues the scores waiting for their replay, then gives the worker up to
+    /// <see cref="OnlineGamesOptions.QuitGrace"/> to deliver the queue, so a report made just before quitting
+    /// does not wait for the next run while the service answers.
+    /// </summary>
     public void Dispose()
     {
         if (Interlocked.Exchange(ref disposed, 1) == 1)
         {
             return;
+        }
+        Pump();
+        var grace = System.Diagnostics.Stopwatch.StartNew();
+        if (Pending > 0)
+        {
+            wake.Release();
+        }
+        while (Pending > 0 && grace.Elapsed < options.QuitGrace && !worker.IsCompleted)
+        {
+            Thread.Sleep(10);
         }
         stopping.Cancel();
         wake.Release();
@@ -179,6 +205,8 @@ public sealed class HttpGamesService : IGamesService, IDisposable
         {
         }
         SaveIfChanged();
+        // What the worker said while quitting (a delivery, a refusal) still reaches the log.
+        Pump();
         stopping.Dispose();
     }
 

@@ -25,6 +25,9 @@ public sealed class OnlineGamesOptions
 
     public TimeSpan QueueBackoffLimit { get; init; } = TimeSpan.FromMinutes(2);
 
+    /// <summary>How long quitting waits for the queue to be delivered; what is left is sent by the next run.</summary>
+    public TimeSpan QuitGrace { get; init; } = TimeSpan.FromSeconds(2);
+
     /// <summary>Reports kept at most; past this new ones are refused with a warning rather than filling the disk.</summary>
     public int QueueLimit { get; init; } = 500;
 }
