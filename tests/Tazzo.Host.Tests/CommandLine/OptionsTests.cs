@@ -101,6 +101,7 @@ public sealed class OptionsTests
               --data-dir DIR       keep preferences, records, logs and captures in DIR
               --seed N             seed the random generators with N for a repeatable run
               --offline            never contact the games service
+              --games-service URL  use the online games service at URL (else the data folder's games-service-url)
               --no-ads             never show advertisements
               --frames N           close the window after N frames
               --screenshot DIR     save the last frame as DIR/final.png (and script shots in DIR)

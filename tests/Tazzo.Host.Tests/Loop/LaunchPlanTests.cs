@@ -81,6 +81,9 @@ public sealed class LaunchPlanTests : IDisposable
     [InlineData(new[] { "--scene", "probe" }, "unknown scene 'probe' (known: Splash, Main, Rotating Wheel, Hop)")]
     [InlineData(new[] { "--scene", "bench-boxes" }, "unknown scene 'bench-boxes' (known: Splash, Main, Rotating Wheel, Hop)")]
     [InlineData(new[] { "--script", "missing.txt" }, "missing.txt: script file not found")]
+    [InlineData(new[] { "--games-service", "not an address" }, "the games service address \"not an address\" is not an address")]
+    [InlineData(new[] { "--games-service", "ftp://games.example.org/" }, "is not an http or https address")]
+    [InlineData(new[] { "--games-service", "http://games.example.org/" }, "must be reached over https; plain http is only for this machine")]
     public void ProblemsAreReportedBeforeAnythingStarts(string[] args, string expected)
     {
         var options = Options.Parse([.. args, "--data-dir", Path.Combine(folder, "data")]).Options!;
@@ -157,6 +160,17 @@ public sealed class LaunchPlanTests : IDisposable
         Assert.Null(plan);
         Assert.NotNull(error);
         return error;
+    }
+
+    [Theory]
+    [InlineData("https://games.example.org/tazzo", "https://games.example.org/tazzo")]
+    [InlineData("http://127.0.0.1:5080", "http://127.0.0.1:5080/")]
+    [InlineData(null, null)]
+    public void TheGamesServiceOptionIsCheckedAndKept(string? given, string? kept)
+    {
+        var plan = given is null ? Prepare() : Prepare("--games-service", given);
+
+        Assert.Equal(kept, plan.GamesService?.AbsoluteUri);
     }
 
     private LaunchPlan Prepare(params string[] args) => Prepare(SceneCatalog.ForGame(), args);
