@@ -80,6 +80,23 @@ public sealed class DeathTests
         }
     }
 
+    [Theory]
+    [InlineData(0, new long[0])]
+    [InlineData(1, new long[] { 1 })]
+    [InlineData(37, new long[] { 37 })]
+    public void The_run_just_ended_goes_to_the_hop_board_and_a_run_of_nothing_does_not(int score, long[] reported)
+    {
+        var rig = new PlayRig(PlayRig.PlainField);
+        SaveLoad.savedGame!.highScore = 500;
+        rig.Manager.score = score;
+
+        rig.Player.Die();
+        rig.Player.Die();
+
+        // The run's own score, not the stored best, and once however often the death is called.
+        Assert.Equal(Array.ConvertAll(reported, r => (r, GameSettings.HopLeaderboardId)), rig.Host.GamesService.Scores.ToArray());
+    }
+
     public static TheoryData<int, string[]> Scores => new()
     {
         { 0, ["first"] },
