@@ -19,10 +19,13 @@ public sealed class GameSession : IDisposable
     private readonly HttpGamesService? online;
     private readonly HttpClient? http;
 
-    private GameSession(Runtime runtime, IAudioBackend audio, HttpGamesService? online = null, HttpClient? http = null)
+    private GameSession(Runtime runtime, IAudioBackend audio, RunRecording? recording = null, ReplayStore? replays = null,
+        HttpGamesService? online = null, HttpClient? http = null)
     {
         Runtime = runtime;
         Audio = audio;
+        Recording = recording;
+        Replays = replays;
         this.online = online;
         this.http = http;
     }
@@ -35,6 +38,12 @@ public sealed class GameSession : IDisposable
 
     /// <summary>The sound the runtime plays through.</summary>
     public IAudioBackend Audio { get; }
+
+    /// <summary>What records the runs played; null in a session made around a test's runtime.</summary>
+    public RunRecording? Recording { get; }
+
+    /// <summary>The data folder's replays, where every finished run is kept; null in a session made around a test's runtime.</summary>
+    public ReplayStore? Replays { get; }
 
     /// <summary>Makes the runtime and its surroundings; no scene is loaded yet.</summary>
     public static GameSession Create(GameSessionSettings settings)
@@ -59,11 +68,10 @@ public sealed class GameSession : IDisposable
             NoAds = settings.NoAds,
             SetClipboard = settings.SetClipboard,
         });
+        // Recording begins with the first game scene built, so it is in place before any scene loads.
+        var recording = RunRecording.Install(runtime);
         var replays = new ReplayStore(settings.DataPath, log);
-        if (runtime.GetService<RunRecording>() is null)
-        {
-            replays.Attach(RunRecording.Install(runtime));
-        }
+        replays.Attach(recording);
 
         HttpClient? http = null;
         HttpGamesService? online = null;
@@ -79,7 +87,7 @@ public sealed class GameSession : IDisposable
         SaveFailureNotice.Install(runtime);
         EngineScenes.RegisterAll(runtime);
         settings.ExtraScenes?.Invoke(runtime);
-        return new GameSession(runtime, audio, online, http);
+        return new GameSession(runtime, audio, recording, replays, online, http);
     }
 
     /// <summary>Hands the online games service's answers to the game; the host calls it at the start of every frame.</summary>
