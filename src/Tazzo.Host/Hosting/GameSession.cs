@@ -68,10 +68,14 @@ public sealed class GameSession : IDisposable
             NoAds = settings.NoAds,
             SetClipboard = settings.SetClipboard,
         });
+        SaveFailureNotice.Install(runtime);
+
         // Recording begins with the first game scene built, so it is in place before any scene loads.
         var recording = RunRecording.Install(runtime);
         var replays = new ReplayStore(settings.DataPath, log);
         replays.Attach(recording);
+        EngineScenes.RegisterAll(runtime);
+        settings.ExtraScenes?.Invoke(runtime);
 
         HttpClient? http = null;
         HttpGamesService? online = null;
@@ -84,9 +88,6 @@ public sealed class GameSession : IDisposable
             log.Log(HostMessages.OnlineGamesService(address));
         }
 
-        SaveFailureNotice.Install(runtime);
-        EngineScenes.RegisterAll(runtime);
-        settings.ExtraScenes?.Invoke(runtime);
         return new GameSession(runtime, audio, recording, replays, online, http);
     }
 
