@@ -9,9 +9,10 @@ namespace Tazzo.Platform.Online;
 /// <summary>
 /// The online games service's screens on the stand-ins' overlays, so they look and close (Escape, Close) as
 /// the local ones do. The leaderboard shows one board at a time, its top rows with the player's own marked
-/// and, when he is below them, his rank under them; a button steps to the next board.
+/// and, when he is below them, his rank under them; a button steps to the next board. It opens at the board of
+/// the game being played, when <paramref name="currentGame"/> names one.
 /// </summary>
-public sealed class OverlayOnlineScreens(OverlayLayer layer) : IOnlineScreens
+public sealed class OverlayOnlineScreens(OverlayLayer layer, Func<string?>? currentGame = null) : IOnlineScreens
 {
     public const string LeaderboardName = "Online Leaderboard Overlay";
     public const string AchievementsName = "Online Achievements Overlay";
@@ -25,7 +26,21 @@ public sealed class OverlayOnlineScreens(OverlayLayer layer) : IOnlineScreens
     private const float NameGap = 30f;
     private const float StatusLeft = 560f;
 
-    public void ShowLeaderboards(IReadOnlyList<BoardStanding> boards) => ShowBoard(boards, 0);
+    public void ShowLeaderboards(IReadOnlyList<BoardStanding> boards)
+    {
+        var game = currentGame?.Invoke();
+        var first = 0;
+        for (var i = 0; i < boards.Count; i++)
+        {
+            if (game is not null && OnlineBoards.GameOf(boards[i].BoardId) == game)
+            {
+                first = i;
+                break;
+            }
+        }
+
+        ShowBoard(boards, first);
+    }
 
     public void ShowAchievements(IReadOnlyList<AchievementProgressView> achievements)
     {

@@ -83,7 +83,7 @@ public sealed class GameSession : IDisposable
         {
             http = new HttpClient();
             online = new HttpGamesService(new OnlineGamesOptions { ServiceUri = address, DataPath = settings.DataPath }, http, log,
-                new StoredReplaySource(replays), new OverlayOnlineScreens(standIns.Overlays));
+                new StoredReplaySource(replays), new OverlayOnlineScreens(standIns.Overlays, () => recording.Game));
             runtime.SetService<IGamesService>(online);
             log.Log(HostMessages.OnlineGamesService(address));
         }

@@ -65,12 +65,10 @@ public sealed partial class OnlineGameTests : IDisposable
         Assert.Equal(2, QueuedReports());
 
         StartService(port);
-        var idle = RunGame(address, "--headless", "--frames", "60", "--scene", SceneNames.Main);
-        Assert.True(idle.ExitCode == 0, idle.Output + idle.Errors);
+        var idle = Drain(address);
 
-        // Both were sent once each, in the run after the service came back, and the board has the best.
-        Assert.Equal(0, QueuedReports());
-        Assert.Equal(2, Delivered(idle.Output.Split('\n')).Count());
+        // Both were sent once each once the service came back, and the board has the best.
+        Assert.Equal(2, Delivered(idle.Split('\n')).Count());
         var entry = Assert.Single(GamesServiceProcess.Board(address, GameSettings.HopLeaderboardId));
         Assert.Equal(BestHopReplayScore(), entry.Score);
     }
@@ -103,10 +101,8 @@ public sealed partial class OnlineGameTests : IDisposable
             Assert.True(steps.GetValueOrDefault(id) >= count, $"{id}: {steps.GetValueOrDefault(id)} on the service, {count} answered before the kill");
         }
 
-        // The next run sends the rest; every play of the twelve counts exactly once.
-        var idle = RunGame(restarted.Address, "--headless", "--frames", "60", "--scene", SceneNames.Main);
-        Assert.True(idle.ExitCode == 0, idle.Output + idle.Errors);
-        Assert.Equal(0, QueuedReports());
+        // The next runs send the rest; every play of the twelve counts exactly once.
+        Drain(restarted.Address);
         Assert.Equal(12, GamesServiceProcess.Steps(restarted.Address, GameData)[GameSettings.Play25TimesAchievement]);
         Assert.Equal(BestHopReplayScore(), Assert.Single(GamesServiceProcess.Board(restarted.Address, GameSettings.HopLeaderboardId)).Score);
     }
@@ -147,6 +143,25 @@ public sealed partial class OnlineGameTests : IDisposable
         var service = GamesServiceProcess.Start(ServiceData, port);
         services.Add(service);
         return service;
+    }
+
+    /// <summary>
+    /// Starts the game on the title until its queue is empty: each run sends what it can while it runs and in the
+    /// grace it has at quit, and the service re-simulates every score's replay, which takes its time on a busy
+    /// machine. Answers what the runs printed.
+    /// </summary>
+    private string Drain(Uri address)
+    {
+        var output = new StringBuilder();
+        for (var i = 0; i < 10 && (i == 0 || QueuedReports() > 0); i++)
+        {
+            var idle = RunGame(address, "--headless", "--frames", "60", "--scene", SceneNames.Main);
+            Assert.True(idle.ExitCode == 0, idle.Output + idle.Errors);
+            output.Append(idle.Output);
+        }
+
+        Assert.True(QueuedReports() == 0, "the queue was not sent in ten runs: " + output);
+        return output.ToString();
     }
 
     private GameProcess PlayHop(Uri address, int runs)

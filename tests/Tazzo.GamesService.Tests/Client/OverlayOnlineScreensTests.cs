@@ -68,6 +68,22 @@ public sealed class OverlayOnlineScreensTests : IDisposable
         Assert.Equal(["Hop", "No scores yet"], texts);
     }
 
+    [Theory]
+    [InlineData(null, "Colour wheel")]
+    [InlineData("wheel", "Colour wheel")]
+    [InlineData("hop", "Hop")]
+    public void The_screen_opens_at_the_board_of_the_game_being_played(string? game, string first)
+    {
+        var opened = new OverlayOnlineScreens(host.Host.Overlays, () => game);
+
+        opened.ShowLeaderboards([
+            new BoardStanding(Tazzo.Game.Services.GameSettings.LeaderboardId, "Colour wheel", [], null, null),
+            new BoardStanding(Tazzo.Game.Services.GameSettings.HopLeaderboardId, "Hop", [], null, null),
+        ]);
+
+        Assert.Equal(first, Labels(host.Host.Overlays.Find(OverlayOnlineScreens.LeaderboardName)!, "Row")[0].Text);
+    }
+
     [Fact]
     public void An_unreachable_service_says_so_on_a_card_that_closes_with_escape()
     {
