@@ -33,6 +33,7 @@ public sealed class HttpGamesService : IGamesService, IDisposable
     private string? playerId;
     private int screensOpening;
     private int scoresWaiting;
+    private volatile bool lastDeliveryFailed;
     private int disposed;
 
     public HttpGamesService(OnlineGamesOptions options, HttpClient http, DebugLog log, IReplaySource? replays = null, IOnlineScreens? screens = null)
@@ -177,7 +178,8 @@ public sealed class HttpGamesService : IGamesService, IDisposable
     /// Stops the worker and saves what is still queued, for the next run to send. Call it on the main thread: it
     /// first queues the scores waiting for their replay, then gives the worker up to
     /// <see cref="OnlineGamesOptions.QuitGrace"/> to deliver the queue, so a report made just before quitting
-    /// does not wait for the next run while the service answers.
+    /// does not wait for the next run while the service answers (and does not wait at all when its last
+    /// attempt got no answer).
     /// </summary>
     public void Dispose()
     {
@@ -191,7 +193,8 @@ public sealed class HttpGamesService : IGamesService, IDisposable
         {
             wake.Release();
         }
-        while (Pending > 0 && grace.Elapsed < options.QuitGrace && !worker.IsCompleted)
+        // A service that did not answer the last attempt is not waited for: the next run sends the queue.
+        while (Pending > 0 && !lastDeliveryFailed && grace.Elapsed < options.QuitGrace && !worker.IsCompleted)
         {
             Thread.Sleep(10);
         }
@@ -316,9 +319,11 @@ public sealed class HttpGamesService : IGamesService, IDisposable
                 {
                     if (await DeliverAsync(report, cancellationToken))
                     {
+                        lastDeliveryFailed = false;
                         backoff = options.QueueBackoff;
                         continue;
                     }
+                    lastDeliveryFailed = true;
                     wait = backoff;
                     backoff = TimeSpan.FromTicks(Math.Min(backoff.Ticks * 2, options.QueueBackoffLimit.Ticks));
                 }
