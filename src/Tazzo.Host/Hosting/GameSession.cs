@@ -2,6 +2,7 @@ using Tazzo.Platform.Local;
 using Tazzo.Engine;
 using Tazzo.Engine.Audio;
 using Tazzo.Engine.Storage;
+using Tazzo.Game.Replays;
 using Tazzo.Game.Save;
 
 namespace Tazzo.Host.Hosting;
@@ -12,10 +13,12 @@ namespace Tazzo.Host.Hosting;
 /// </summary>
 public sealed class GameSession
 {
-    private GameSession(Runtime runtime, IAudioBackend audio)
+    private GameSession(Runtime runtime, IAudioBackend audio, RunRecording? recording = null, ReplayStore? replays = null)
     {
         Runtime = runtime;
         Audio = audio;
+        Recording = recording;
+        Replays = replays;
     }
 
     /// <summary>The game's runtime.</summary>
@@ -23,6 +26,12 @@ public sealed class GameSession
 
     /// <summary>The sound the runtime plays through.</summary>
     public IAudioBackend Audio { get; }
+
+    /// <summary>What records the runs played; null in a session made around a test's runtime.</summary>
+    public RunRecording? Recording { get; }
+
+    /// <summary>The data folder's replays, where every finished run is kept; null in a session made around a test's runtime.</summary>
+    public ReplayStore? Replays { get; }
 
     /// <summary>Makes the runtime and its surroundings; no scene is loaded yet.</summary>
     public static GameSession Create(GameSessionSettings settings)
@@ -48,9 +57,14 @@ public sealed class GameSession
             SetClipboard = settings.SetClipboard,
         });
         SaveFailureNotice.Install(runtime);
+
+        // Recording begins with the first game scene built, so it is in place before any scene loads.
+        var recording = RunRecording.Install(runtime);
+        var replays = new ReplayStore(settings.DataPath, log);
+        replays.Attach(recording);
         EngineScenes.RegisterAll(runtime);
         settings.ExtraScenes?.Invoke(runtime);
-        return new GameSession(runtime, audio);
+        return new GameSession(runtime, audio, recording, replays);
     }
 
     /// <summary>
