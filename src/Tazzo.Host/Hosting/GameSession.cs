@@ -62,6 +62,7 @@ public sealed class GameSession
         var recording = RunRecording.Install(runtime);
         var replays = new ReplayStore(settings.DataPath, log);
         replays.Attach(recording);
+        ReplayRequests.Install(runtime, recording);
         EngineScenes.RegisterAll(runtime);
         settings.ExtraScenes?.Invoke(runtime);
         return new GameSession(runtime, audio, recording, replays);

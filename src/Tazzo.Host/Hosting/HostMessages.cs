@@ -17,4 +17,13 @@ public static class HostMessages
 
     /// <summary>The end of a headless run, before its frame count and time.</summary>
     public const string HeadlessDone = "headless: ";
+
+    /// <summary>A watched replay's lead-in did not re-simulate as recorded.</summary>
+    public const string ReplayDiffers = "replay: the run differs from its recording before its first frame";
+
+    /// <summary>A replay asked for could not be read, before the reason.</summary>
+    public const string ReplayUnreadable = "replay: cannot be watched: ";
+
+    /// <summary>The title's attract mode began, before the replay's name.</summary>
+    public const string DemoStarted = "replay: demo: ";
 }

@@ -7,6 +7,7 @@ using Tazzo.Engine;
 using Tazzo.Engine.Input;
 using Tazzo.Engine.Rendering;
 using Tazzo.Game.Play;
+using Tazzo.Game.Replays;
 using Tazzo.Game.Save;
 using Tazzo.Game.Scenes;
 using Tazzo.Game.UI.Boxes;
@@ -89,6 +90,9 @@ public sealed class HopPlayWindowTests : IDisposable
     private static RunPlan Plan()
     {
         var host = new GameHost(Seed);
+
+        // The program records every run, which reseeds the generator as the scene is built: so must the plan.
+        RunRecording.Install(host.Runtime);
         host.Load(SceneNames.Hop);
         var follower = new SafePathFollower(BoardManager());
         var script = new StringBuilder();
