@@ -153,9 +153,14 @@ public sealed class Options
     {
         if (options.ReplayFile is not null)
         {
-            // A replay is its own input and its own end.
-            return options.ScriptFile is not null || options.BenchFrames is not null || options.Scene is not null
-                ? "option --replay cannot be combined with --script, --bench-frames or --scene"
+            // Verifying a replay is its own input and its own end; a watched one opens over the title.
+            if (options.Headless && (options.ScriptFile is not null || options.Frames is not null))
+            {
+                return "option --replay with --headless cannot be combined with --script or --frames";
+            }
+
+            return options.BenchFrames is not null || options.Scene is not null
+                ? "option --replay cannot be combined with --bench-frames or --scene"
                 : null;
         }
 

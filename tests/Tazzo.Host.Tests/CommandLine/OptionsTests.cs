@@ -90,7 +90,8 @@ public sealed class OptionsTests
     [InlineData(new[] { "--seed", "\u001b[2J" }, "option --seed needs a whole number, not '\\x1b[2J'")]
     [InlineData(new[] { "--headless", "--scene", "Main" }, "option --headless needs --frames N or --script FILE")]
     [InlineData(new[] { "--headless=1", "--frames", "3" }, "option --headless takes no value")]
-    [InlineData(new[] { "--replay", "r.tzr", "--script", "s.txt" }, "option --replay cannot be combined with --script")]
+    [InlineData(new[] { "--replay", "r.tzr", "--headless", "--script", "s.txt" }, "option --replay with --headless cannot be combined with --script")]
+    [InlineData(new[] { "--replay", "r.tzr", "--bench-frames", "5" }, "option --replay cannot be combined with --bench-frames")]
     [InlineData(new[] { "--replay", "r.tzr", "--scene", "Main" }, "option --replay cannot be combined")]
     public void BadCommandLinesGiveOneLineErrors(string[] args, string expected)
     {

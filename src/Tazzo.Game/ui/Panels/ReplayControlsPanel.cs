@@ -34,7 +34,7 @@ public sealed record ReplayControlsPanel(
     /// <summary>Texts of the speed buttons, in the order of the multiples they stand for.</summary>
     public static readonly string[] SpeedTexts = ["0.5x", "1x", "2x", "4x"];
 
-    private static readonly Color BannerBack = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color BannerBack = new(0.05f, 0.06f, 0.1f, 0.88f);
     private static readonly Color ProgressFill = new(0.96f, 0.8f, 0.25f);
     private static readonly Slot BannerSlot = Layout.Centered(80f, Canvas.ReferenceWidth, 140f);
     private static readonly Slot BannerText = Layout.Centered(70f, 600f, 110f);
