@@ -11,6 +11,7 @@ namespace Tazzo.Game.Replays;
 public sealed class ReplayRequests
 {
     private Replay? asked;
+    private bool askedDemo;
 
     private ReplayRequests()
     {
@@ -43,11 +44,30 @@ public sealed class ReplayRequests
         return true;
     }
 
-    /// <summary>The replay asked for since the last call, if any.</summary>
-    public bool TryTake(out Replay replay)
+    /// <summary>Where the title's demo comes from: the best run kept, else one the game makes; null shows none.</summary>
+    public Func<Replay?>? DemoSource { get; set; }
+
+    /// <summary>Asks to play the title's demo; false when there is none to play.</summary>
+    public static bool AskForDemo(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (runtime.GetService<ReplayRequests>() is not { DemoSource: { } source } requests || source() is not { } demo)
+        {
+            return false;
+        }
+
+        requests.asked = demo;
+        requests.askedDemo = true;
+        return true;
+    }
+
+    /// <summary>The replay asked for since the last call, if any, and whether it is the title's demo.</summary>
+    public bool TryTake(out Replay replay, out bool demo)
     {
         replay = asked!;
+        demo = askedDemo;
         asked = null;
+        askedDemo = false;
         return replay is not null;
     }
 }

@@ -21,9 +21,6 @@ public static class HostMessages
     /// <summary>A watched replay's lead-in did not re-simulate as recorded.</summary>
     public const string ReplayDiffers = "replay: the run differs from its recording before its first frame";
 
-    /// <summary>A replay asked for could not be read, before the reason.</summary>
-    public const string ReplayUnreadable = "replay: cannot be watched: ";
-
-    /// <summary>The title's attract mode began, before the replay's name.</summary>
-    public const string DemoStarted = "replay: demo: ";
+    /// <summary>The kept runs could not be read for the title's demo, before the reason.</summary>
+    public const string DemoUnreadable = "replay: the kept runs could not be read for the demo: ";
 }

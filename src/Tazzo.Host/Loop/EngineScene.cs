@@ -25,6 +25,7 @@ public sealed class EngineScene : IHostScene
     private readonly IFrameAudio? frameAudio;
     private IRuntimeDrawer? replayDrawer;
     private IRuntimeDrawer? overlayDrawer;
+    private float? volumeBeforeDemo;
     private bool disposed;
 
     private EngineScene(GameSession session, HostServices services, string? dataPath)
@@ -128,7 +129,18 @@ public sealed class EngineScene : IHostScene
     public void StartWatching(Replay replay, bool demo = false)
     {
         ArgumentNullException.ThrowIfNull(replay);
-        Watch?.Dispose();
+        if (Watch is not null)
+        {
+            CloseWatch();
+        }
+
+        // The demo plays without sound: the title's own is held at nothing until it ends.
+        if (demo)
+        {
+            volumeBeforeDemo = Runtime.Audio.MasterVolume;
+            Runtime.Audio.MasterVolume = 0f;
+        }
+
         Watch = new ReplayWatch(replay, demo, Runtime, services.Log);
         replayDrawer ??= services.Window.CreateRuntimeDrawer();
         overlayDrawer ??= services.Window.CreateRuntimeDrawer();
@@ -212,9 +224,9 @@ public sealed class EngineScene : IHostScene
         }
 
         Runtime.EndFrame();
-        if (Runtime.GetService<ReplayRequests>() is { } requests && requests.TryTake(out var replay))
+        if (Runtime.GetService<ReplayRequests>() is { } requests && requests.TryTake(out var replay, out var demo))
         {
-            StartWatching(replay);
+            StartWatching(replay, demo);
         }
     }
 
@@ -225,6 +237,11 @@ public sealed class EngineScene : IHostScene
         Watch!.Dispose();
         Watch = null;
         Runtime.Input.ReleaseAll();
+        if (volumeBeforeDemo is { } volume)
+        {
+            Runtime.Audio.MasterVolume = volume;
+            volumeBeforeDemo = null;
+        }
     }
 
     /// <summary>Saves what must not be lost and releases the drawing resources.</summary>
