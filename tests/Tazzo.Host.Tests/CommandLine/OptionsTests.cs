@@ -120,8 +120,8 @@ public sealed class OptionsTests
               --bench-frames N     draw N frames without vsync or frame limit and print frame times
               --headless           run with no window, display or sound, as fast as the machine allows
                                    (with --frames, --script or --bench-frames)
-          --replay FILE        watch the replay in FILE
-                               (with --headless: verify it and print one line)
+              --replay FILE        watch the replay in FILE
+                                   (with --headless: verify it and print one line)
               --help               show this text
             """;
 

@@ -57,6 +57,7 @@ public sealed record ReplayControlsPanel(
         Widgets.Picture(canvas, "Replay Banner Back", BannerSlot, BannerBack);
         var banner = Widgets.Text(canvas, "Replay Banner", demo ? DemoBanner : ReplayBanner, BannerText, new TextStyle(Theme.ScreenTitleSize, Theme.Text));
         var speed = Widgets.Text(canvas, "Replay Speed", "1x", SpeedSlot, Theme.Caption);
+        speed.SceneObject.SetActive(!demo);
         Widgets.Picture(canvas, "Replay Progress Track", TrackSlot, Theme.Track);
         var progress = Widgets.Picture(canvas, "Replay Progress", TrackSlot, ProgressFill);
         progress.FillMethod = FillMethod.Horizontal;
