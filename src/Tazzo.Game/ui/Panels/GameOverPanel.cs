@@ -39,8 +39,10 @@ public sealed record GameOverPanel(
         var again = Widgets.Button(root, PlayAgainButtonName, WheelTexts.PlayAgainButton, buttons.Next(Layout.OverlayButton),
             Theme.Primary.WithFontSize(Theme.MainChoiceSize));
         var menu = Widgets.Button(root, MenuButtonName, WheelTexts.MenuButton, buttons.Next(Layout.OverlayButton), Theme.Secondary);
-        var share = Widgets.Button(root, ShareButtonName, WheelTexts.ShareButton, buttons.Next(Layout.OverlayButton), Theme.Secondary);
-        var replay = Widgets.Button(root, ReplayButtonName, WheelTexts.ReplayButton, buttons.Next(Layout.OverlayButton), Theme.Secondary);
+        // Share and Replay share the last row, so that the column ends above the notice line.
+        var last = buttons.NextRow(Layout.OverlayButton.X, Layout.OverlayButton.Y);
+        var share = Widgets.Button(root, ShareButtonName, WheelTexts.ShareButton, last.Cell(0, 2), Theme.Secondary);
+        var replay = Widgets.Button(root, ReplayButtonName, WheelTexts.ReplayButton, last.Cell(1, 2), Theme.Secondary);
         return new GameOverPanel(root, score, best, again, menu, share, replay);
     }
 }
