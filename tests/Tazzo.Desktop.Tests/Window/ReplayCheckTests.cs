@@ -56,6 +56,11 @@ public sealed class ReplayCheckTests : IDisposable
         var missing = Check(Path.Combine(folder, "missing.tzr"));
         Assert.Equal(2, missing.ExitCode);
         Assert.Contains("cannot be read", missing.Output);
+
+        // Watching a file that cannot be read is refused in one line before any window opens.
+        var watch = GameProcess.Run(withDisplay: false, "--replay", Path.Combine(folder, "garbage.tzr"), "--data-dir", Path.Combine(folder, "watch"));
+        Assert.Equal(2, watch.ExitCode);
+        Assert.StartsWith("tazzo: replay ", Assert.Single(watch.ErrorLines));
     }
 
     private string[] RecordHopRuns()
