@@ -34,6 +34,7 @@ public sealed class ReplayWatch : IDisposable
     private readonly DebugLog quiet = new(keepInMemory: false);
     private readonly Label? pauseLabel;
     private bool restartAsked;
+    private System.Numerics.Vector2? demoPointer;
     private bool disposed;
 
     /// <summary>
@@ -99,7 +100,9 @@ public sealed class ReplayWatch : IDisposable
         var input = frame.Input;
         if (Demo)
         {
-            if (input.Events.Length > 0 || input.IsPointerPressed)
+            // Any input ends a demo: a key, a press, or the pointer moved since the demo began.
+            demoPointer ??= input.PointerPosition;
+            if (input.Events.Length > 0 || input.IsPointerPressed || input.PointerPosition != demoPointer)
             {
                 Left = true;
                 return;

@@ -135,6 +135,16 @@ public sealed class WatchingTests : IDisposable
         Assert.Null(scene.Watch);
         Assert.Equal(selected, menu.Selected);
         Assert.Equal(1f, session.Runtime.Audio.MasterVolume);
+
+        // The next demo comes after another 30 s, and a move of the pointer alone ends it.
+        Step(29 * 60);
+        Assert.Null(scene.Watch);
+        Step(2 * 60);
+        Assert.True(scene.Watch is { Demo: true });
+        window.Input.MovePointer(new Vector2(100f, 100f));
+        loop.RunFrame();
+        Assert.Null(scene.Watch);
+        Assert.Equal(selected, menu.Selected);
         Assert.Equal(before, Snapshot());
     }
 
