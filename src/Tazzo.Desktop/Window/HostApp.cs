@@ -130,6 +130,11 @@ public static class HostApp
         }
 
         var scene = session is not null ? EngineScene.Attach(session, services, plan) : plan.Scenes.Create(plan.Scene, services, plan);
+        if (plan.Replay is { } replay && scene is EngineScene game)
+        {
+            game.StartWatching(replay);
+        }
+
         HostRun.RunScene(scene, plan, services);
     }
 }

@@ -25,4 +25,5 @@ public enum Key
     Three,
     F3,
     F11,
+    R,
 }

@@ -54,6 +54,9 @@ public sealed partial class UICanvas
         Log.Log(manager.interstitialCounter.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>Asks the host to show the run just ended; nothing happens where no host watches (a replay's own run).</summary>
+    public void ReplayButton() => ReplayRequests.AskForLastRun(Runtime);
+
     /// <summary>Back to the title menu, as Escape is from the start and game-over panels.</summary>
     public void ExitButton() => Scenes.Load(SceneNames.Main);
 

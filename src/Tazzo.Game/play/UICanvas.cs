@@ -51,6 +51,7 @@ public sealed partial class UICanvas : Behaviour
 
     public Button? startButton;
     public Button? againButton;
+    public Button? replayButton;
 
     /// <summary>The game-over panel's score and best score; each carries a second label on its first child.</summary>
     public Label? gameoverScoreText;
@@ -123,6 +124,13 @@ public sealed partial class UICanvas : Behaviour
     // in the showcase. It clicks that button, so it does exactly what the click does.
     private void HandleKeys()
     {
+        // R watches the run just ended from the game-over panel, as its Replay button does.
+        if (Input.GetKeyDown(Key.R) && gameoverPanel is { ActiveSelf: true } && Manager is { HoldsPlay: false, gameState: GameManager.GameState.Gameover })
+        {
+            replayButton?.Click();
+            return;
+        }
+
         if (!Input.GetKeyDown(Key.Enter) || loadingPanel is { ActiveSelf: true } || Manager is not { HoldsPlay: false } manager)
         {
             return;

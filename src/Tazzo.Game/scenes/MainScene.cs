@@ -60,6 +60,7 @@ public static class MainScene
         Widgets.Line(canvas, "Hint", Hint, HintY, new TextStyle(HintSize, Theme.TitleHint));
 
         var menu = runtime.Create("Title Menu").AddComponent<TitleMenu>();
+        menu.SceneObject.AddComponent<TitleIdle>();
         menu.items.Add(AddItem(runtime, Onmouse.PlayItem, 0, Theme.TitlePlay, notice));
         menu.items.Add(AddItem(runtime, Onmouse.RulesItem, 1, Theme.TitleRules, notice));
         menu.items.Add(AddItem(runtime, Onmouse.RateItem, 2, Theme.TitleRate, notice));

@@ -1,3 +1,4 @@
+using Tazzo.Game.Replays;
 using Tazzo.Engine;
 using Tazzo.Game.Startup;
 using Tazzo.Game.UI;
@@ -43,6 +44,8 @@ public static partial class RotatingWheelScene
         gameOver.Share.OnClick(ui.ShareViaSettings);
         game.Keys.playAgainButton = gameOver.PlayAgain;
         game.Keys.gameOverMenuButton = gameOver.Menu;
+        gameOver.Replay.OnClick(() => ReplayRequests.AskForLastRun(gameOver.Root.Runtime));
+        game.Keys.gameOverReplayButton = gameOver.Replay;
         gameOver.Root.SetActive(false);
     }
 }

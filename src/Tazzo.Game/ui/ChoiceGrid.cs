@@ -13,9 +13,15 @@ public sealed record ChoiceGrid(float Top, float Gap, float Width, float CellHei
     public readonly record struct Choice(string Name, string Text, ButtonStyle Style);
 
     /// <summary>The grid's buttons, made in reading order, the one below last.</summary>
-    public sealed record Buttons(Button TopLeft, Button TopRight, Button BottomLeft, Button BottomRight, Button Below);
+    public sealed record Buttons(Button TopLeft, Button TopRight, Button BottomLeft, Button BottomRight, Button Below,
+        Button? BelowRight = null);
 
-    public Buttons Build(SceneObject parent, Choice topLeft, Choice topRight, Choice bottomLeft, Choice bottomRight, Choice below)
+    /// <summary>
+    /// Builds the grid; with <paramref name="belowRight"/> the row below holds two cells as the rows above do, the
+    /// one below on the left.
+    /// </summary>
+    public Buttons Build(SceneObject parent, Choice topLeft, Choice topRight, Choice bottomLeft, Choice bottomRight, Choice below,
+        Choice? belowRight = null)
     {
         var column = new Column(Top, Gap);
         var first = column.NextRow(Width, CellHeight);
@@ -24,6 +30,12 @@ public sealed record ChoiceGrid(float Top, float Gap, float Width, float CellHei
         var second = column.NextRow(Width, CellHeight);
         var c = Make(parent, bottomLeft, second.Cell(0, 2));
         var d = Make(parent, bottomRight, second.Cell(1, 2));
+        if (belowRight is { } right)
+        {
+            var third = column.NextRow(Width, CellHeight);
+            return new Buttons(a, b, c, d, Make(parent, below, third.Cell(0, 2)), Make(parent, right, third.Cell(1, 2)));
+        }
+
         var e = Make(parent, below, column.Next(BelowWidth, CellHeight));
         return new Buttons(a, b, c, d, e);
     }

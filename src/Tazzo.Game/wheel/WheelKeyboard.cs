@@ -25,6 +25,7 @@ public sealed class WheelKeyboard : Behaviour
     public Button? settingsBackButton;
     public Button? playAgainButton;
     public Button? gameOverMenuButton;
+    public Button? gameOverReplayButton;
 
     protected override void OnFrame()
     {
@@ -54,6 +55,10 @@ public sealed class WheelKeyboard : Behaviour
             else if (Down(Key.Escape))
             {
                 gameOverMenuButton?.Click();
+            }
+            else if (Down(Key.R))
+            {
+                gameOverReplayButton?.Click();
             }
         }
         else if (Shown(ui.howToPlayUI))

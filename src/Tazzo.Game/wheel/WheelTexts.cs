@@ -54,6 +54,7 @@ public static class WheelTexts
     public const string BestCaption = "BEST";
     public const string PlayAgainButton = "Play again";
     public const string ShareButton = "Share";
+    public const string ReplayButton = "Replay";
     public const string InviteButton = "Invite";
     public const string LeaderboardButton = "Leaderboard";
     public const string AchievementsButton = "Achievements";

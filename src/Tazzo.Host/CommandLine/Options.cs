@@ -26,6 +26,8 @@ public sealed class Options
             (o, n) => o.BenchFrames = n),
         Flag("--headless", "run with no window, display or sound, as fast as the machine allows\n(with --frames, --script or --bench-frames)",
             o => o.Headless = true),
+        Text("--replay", "FILE", "watch the replay in FILE\n(with --headless: verify it and print one line)",
+            (o, v) => o.ReplayFile = v),
     ],
     [CheckCombination]);
 
@@ -64,6 +66,9 @@ public sealed class Options
 
     /// <summary>True when the run has no window: the same loop with no display, drawing nothing, unpaced.</summary>
     public bool Headless { get; private set; }
+
+    /// <summary>Replay to watch, or with <see cref="Headless"/> to verify; null plays the game.</summary>
+    public string? ReplayFile { get; private set; }
 
     /// <summary>True when <c>--help</c> was given; nothing else should run.</summary>
     public bool ShowHelp { get; private set; }
@@ -151,6 +156,19 @@ public sealed class Options
 
     private static string? CheckCombination(Options options)
     {
+        if (options.ReplayFile is not null)
+        {
+            // Verifying a replay is its own input and its own end; a watched one opens over the title.
+            if (options.Headless && (options.ScriptFile is not null || options.Frames is not null))
+            {
+                return "option --replay with --headless cannot be combined with --script or --frames";
+            }
+
+            return options.BenchFrames is not null || options.Scene is not null
+                ? "option --replay cannot be combined with --bench-frames or --scene"
+                : null;
+        }
+
         if (options.Headless && options.Frames is null && options.ScriptFile is null && options.BenchFrames is null)
         {
             // With nothing to end it, a run without a window could only be stopped by killing it.

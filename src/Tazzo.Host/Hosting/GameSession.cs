@@ -1,6 +1,8 @@
 using Tazzo.Platform.Local;
 using Tazzo.Engine;
 using Tazzo.Engine.Audio;
+using Tazzo.Engine.Diagnostics;
+using Tazzo.Engine.Replay;
 using Tazzo.Engine.Storage;
 using Tazzo.Game.Platform;
 using Tazzo.Game.Replays;
@@ -74,6 +76,7 @@ public sealed class GameSession : IDisposable
         var recording = RunRecording.Install(runtime);
         var replays = new ReplayStore(settings.DataPath, log);
         replays.Attach(recording);
+        ReplayRequests.Install(runtime, recording).DemoSource = () => BestKept(replays, log) ?? DemoRun.Record();
         EngineScenes.RegisterAll(runtime);
         settings.ExtraScenes?.Invoke(runtime);
 
@@ -128,6 +131,29 @@ public sealed class GameSession : IDisposable
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(audio);
         return new GameSession(runtime, audio);
+    }
+
+    // The title's demo is the best run kept that this build can play; a file of another build is passed over.
+    private static Replay? BestKept(ReplayStore replays, DebugLog log)
+    {
+        try
+        {
+            foreach (var entry in replays.List().OrderByDescending(static e => e.Score).ThenBy(static e => e.Number))
+            {
+                var read = ReplayFile.Decode(File.ReadAllBytes(entry.Path), ReplayBuild.Current);
+                if (read.Replay is { } replay && ReplayGames.SceneOf(replay.Header.Game) is not null
+                    && ReplayGames.HasMode(replay.Header.Game, replay.Header.Mode))
+                {
+                    return replay;
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning(HostMessages.DemoUnreadable + e.Message);
+        }
+
+        return null;
     }
 
     /// <summary>The engine's seed for a command-line seed: the same number when it fits, else both halves mixed.</summary>

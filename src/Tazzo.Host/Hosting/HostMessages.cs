@@ -18,6 +18,12 @@ public static class HostMessages
     /// <summary>The end of a headless run, before its frame count and time.</summary>
     public const string HeadlessDone = "headless: ";
 
+    /// <summary>A watched replay's lead-in did not re-simulate as recorded.</summary>
+    public const string ReplayDiffers = "replay: the run differs from its recording before its first frame";
+
+    /// <summary>The kept runs could not be read for the title's demo, before the reason.</summary>
+    public const string DemoUnreadable = "replay: the kept runs could not be read for the demo: ";
+
     /// <summary>The line that says the game reports to an online games service; any user name or password in the address is left out.</summary>
     public static string OnlineGamesService(Uri address) =>
         "games service: using " + address.GetComponents(UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.UriEscaped);

@@ -35,6 +35,7 @@ public static class KeyMap
         (Key.Three, HostKey.Kp3),
         (Key.F3, HostKey.F3),
         (Key.F11, HostKey.F11),
+        (Key.R, HostKey.R),
     ];
 
     /// <summary>Every pairing of an engine key with a window key.</summary>

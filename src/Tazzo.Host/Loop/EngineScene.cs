@@ -1,6 +1,8 @@
 using Tazzo.Engine;
 using Tazzo.Engine.Audio;
 using Tazzo.Engine.Diagnostics;
+using Tazzo.Engine.Replay;
+using Tazzo.Game.Replays;
 using Tazzo.Host.Capture;
 using Tazzo.Host.Hosting;
 using Tazzo.Host.Input;
@@ -21,6 +23,9 @@ public sealed class EngineScene : IHostScene
     private readonly HostServices services;
     private readonly string? dataPath;
     private readonly IFrameAudio? frameAudio;
+    private IRuntimeDrawer? replayDrawer;
+    private IRuntimeDrawer? overlayDrawer;
+    private float? volumeBeforeDemo;
     private bool disposed;
 
     private EngineScene(GameSession session, HostServices services, string? dataPath)
@@ -47,6 +52,9 @@ public sealed class EngineScene : IHostScene
     /// than answered with a picture of the window.
     /// </summary>
     public bool LeavesCapturesToCaller { get; set; }
+
+    /// <summary>The replay being watched in place of the game, or null.</summary>
+    public ReplayWatch? Watch { get; private set; }
 
     /// <inheritdoc />
     public bool QuitRequested => Runtime.App.QuitRequested;
@@ -115,19 +123,59 @@ public sealed class EngineScene : IHostScene
         return new EngineScene(session, services, dataPath);
     }
 
+    /// <summary>
+    /// Shows <paramref name="replay"/> in place of the game until the watcher leaves; the game stands still meanwhile
+    /// and goes on where it was. A demo ends at any input.
+    /// </summary>
+    public void StartWatching(Replay replay, bool demo = false)
+    {
+        ArgumentNullException.ThrowIfNull(replay);
+        if (Watch is not null)
+        {
+            CloseWatch();
+        }
+
+        // The demo plays without sound: the title's own is held at nothing until it ends.
+        if (demo)
+        {
+            volumeBeforeDemo = Runtime.Audio.MasterVolume;
+            Runtime.Audio.MasterVolume = 0f;
+        }
+
+        Watch = new ReplayWatch(replay, demo, Runtime, services.Log);
+        replayDrawer ??= services.Window.CreateRuntimeDrawer();
+        overlayDrawer ??= services.Window.CreateRuntimeDrawer();
+    }
+
     /// <inheritdoc />
     public void Update(in HostFrame frame)
     {
         frameAudio?.Update();
         // Answers of the games service first, so a score the last frame ended on finds its stored replay.
         session.Pump();
+        if (Watch is { } watch)
+        {
+            watch.Update(frame);
+            pointer.Show(watch.Overlay.Ui.PointerOverClickable);
+            return;
+        }
+
         input.Feed(Runtime, frame.Input, frame.View);
         Runtime.Frame();
         pointer.Show(Runtime.Ui.PointerOverClickable);
     }
 
     /// <inheritdoc />
-    public void Draw(in HostFrame frame) => drawer.Draw(Runtime, frame.View, frame.RenderWidth, frame.RenderHeight);
+    public void Draw(in HostFrame frame)
+    {
+        if (Watch is { } watch)
+        {
+            watch.Draw(replayDrawer!, overlayDrawer!, frame);
+            return;
+        }
+
+        drawer.Draw(Runtime, frame.View, frame.RenderWidth, frame.RenderHeight);
+    }
 
     /// <inheritdoc />
     public void SavePictures()
@@ -165,7 +213,39 @@ public sealed class EngineScene : IHostScene
     }
 
     /// <inheritdoc />
-    public void EndFrame() => Runtime.EndFrame();
+    public void EndFrame()
+    {
+        if (Watch is { } watch)
+        {
+            watch.EndFrame();
+            if (watch.Left)
+            {
+                CloseWatch();
+            }
+
+            return;
+        }
+
+        Runtime.EndFrame();
+        if (Runtime.GetService<ReplayRequests>() is { } requests && requests.TryTake(out var replay, out var demo))
+        {
+            StartWatching(replay, demo);
+        }
+    }
+
+    // The game heard the press that opened the replay but not its release: it starts again with nothing held, as
+    // after a loss of focus.
+    private void CloseWatch()
+    {
+        Watch!.Dispose();
+        Watch = null;
+        Runtime.Input.ReleaseAll();
+        if (volumeBeforeDemo is { } volume)
+        {
+            Runtime.Audio.MasterVolume = volume;
+            volumeBeforeDemo = null;
+        }
+    }
 
     /// <summary>Saves what must not be lost and releases the drawing resources.</summary>
     public void Dispose()
@@ -176,8 +256,11 @@ public sealed class EngineScene : IHostScene
         }
 
         disposed = true;
+        Watch?.Dispose();
         Runtime.Quit();
         session.Dispose();
         drawer.Dispose();
+        replayDrawer?.Dispose();
+        overlayDrawer?.Dispose();
     }
 }

@@ -22,6 +22,11 @@ public static class HeadlessApp
             throw new ArgumentException("the options do not ask for a headless run", nameof(options));
         }
 
+        if (options.ReplayFile is { } replayFile)
+        {
+            return ReplayCheck.Run(replayFile, output);
+        }
+
         if (HostRun.Plan(options, scenes, errors) is not { } plan)
         {
             return HostRun.BadCommandLine;

@@ -1,3 +1,5 @@
+using Tazzo.Engine.Replay;
+using Tazzo.Game.Replays;
 using Tazzo.Platform.Online;
 using Tazzo.Host.Capture;
 using Tazzo.Host.CommandLine;
@@ -63,6 +65,9 @@ public sealed class LaunchPlan
     /// <summary>The online games service's address from <c>--games-service</c>, checked; null when none was given.</summary>
     public Uri? GamesService { get; private init; }
 
+    /// <summary>The replay <c>--replay</c> opens over the title, read before the window opens; null plays the game.</summary>
+    public Replay? Replay { get; private init; }
+
     /// <summary>As <see cref="Prepare(Options, SceneCatalog, Func{string, string?}, out string?)"/> with the game's scenes only.</summary>
     public static LaunchPlan? Prepare(Options options, Func<string, string?> environment, out string? error) =>
         Prepare(options, SceneCatalog.ForGame(), environment, out error);
@@ -102,6 +107,16 @@ public sealed class LaunchPlan
             }
 
             script = loaded.Script;
+        }
+
+        Replay? replay = null;
+        if (options.ReplayFile is { } replayFile && !options.Headless)
+        {
+            replay = ReadReplay(replayFile, out error);
+            if (replay is null)
+            {
+                return null;
+            }
         }
 
         string dataDir;
@@ -157,6 +172,33 @@ public sealed class LaunchPlan
             NoAds = options.NoAds,
             GamesService = gamesService,
             Headless = options.Headless,
+            Replay = replay,
         };
+    }
+
+    // A replay to watch is read whole before the window opens, so that a bad one is refused in one line.
+    private static Replay? ReadReplay(string file, out string? error)
+    {
+        var shown = PrintableText.EchoPath(file);
+        try
+        {
+            using var stream = File.OpenRead(file);
+            var read = ReplayFile.Decode(stream, ReplayBuild.Current);
+            if (read.Replay is { } replay && ReplayGames.SceneOf(replay.Header.Game) is not null && ReplayGames.HasMode(replay.Header.Game, replay.Header.Mode))
+            {
+                error = null;
+                return replay;
+            }
+
+            error = read.Replay is null
+                ? ReplayTexts.UnreadableLine(shown, read.Outcome, read.Reason)
+                : ReplayTexts.UnreadableLine(shown, ReplayReadOutcome.Damaged, ReplayTexts.UnknownMode(read.Replay.Header.Game, read.Replay.Header.Mode));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"replay {shown}: cannot be read: {PrintableText.Escape(e.Message, PrintableText.MaxLineLength)}";
+        }
+
+        return null;
     }
 }

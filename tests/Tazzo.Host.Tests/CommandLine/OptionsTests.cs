@@ -52,6 +52,15 @@ public sealed class OptionsTests
     [InlineData("--bench-frames", "10")]
     public void HeadlessRunsWithAnythingThatEndsIt(string option, string value) => Assert.True(Parse("--headless", option, value).Headless);
 
+    [Fact]
+    public void AReplayIsItsOwnEndHeadless()
+    {
+        var options = Parse("--replay", "run.tzr.gz", "--headless");
+
+        Assert.Equal("run.tzr.gz", options.ReplayFile);
+        Assert.True(options.Headless);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
@@ -81,6 +90,9 @@ public sealed class OptionsTests
     [InlineData(new[] { "--seed", "\u001b[2J" }, "option --seed needs a whole number, not '\\x1b[2J'")]
     [InlineData(new[] { "--headless", "--scene", "Main" }, "option --headless needs --frames N or --script FILE")]
     [InlineData(new[] { "--headless=1", "--frames", "3" }, "option --headless takes no value")]
+    [InlineData(new[] { "--replay", "r.tzr", "--headless", "--script", "s.txt" }, "option --replay with --headless cannot be combined with --script")]
+    [InlineData(new[] { "--replay", "r.tzr", "--bench-frames", "5" }, "option --replay cannot be combined with --bench-frames")]
+    [InlineData(new[] { "--replay", "r.tzr", "--scene", "Main" }, "option --replay cannot be combined")]
     public void BadCommandLinesGiveOneLineErrors(string[] args, string expected)
     {
         var result = Options.Parse(args);
@@ -109,6 +121,8 @@ public sealed class OptionsTests
               --bench-frames N     draw N frames without vsync or frame limit and print frame times
               --headless           run with no window, display or sound, as fast as the machine allows
                                    (with --frames, --script or --bench-frames)
+              --replay FILE        watch the replay in FILE
+                                   (with --headless: verify it and print one line)
               --help               show this text
             """;
 

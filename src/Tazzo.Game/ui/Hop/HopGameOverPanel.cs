@@ -14,11 +14,13 @@ public sealed record HopGameOverPanel(
     Button Share,
     Button Leaderboard,
     Button Achievements,
-    Button Exit)
+    Button Exit,
+    Button Replay)
 {
     public const string ObjectName = "Gameover Panel";
     public const string ContentName = "Gameover Content";
     public const string AgainButtonName = "Again Button";
+    public const string ReplayButtonName = "Gameover Replay Button";
 
     private const float CardRoundness = 0.08f;
     private static readonly Slot CardSlot = Layout.Centered(1010f, 900f, 1380f);
@@ -53,9 +55,10 @@ public sealed record HopGameOverPanel(
             new("Gameover Share Button", HopTexts.Share, primary),
             new("Gameover Leaderboard Button", HopTexts.Leaderboard, onCard),
             new("Gameover Achievements Button", HopTexts.Achievements, onCard),
-            new("Gameover Exit Button", HopTexts.Exit, onCard));
+            new("Gameover Exit Button", HopTexts.Exit, onCard),
+            new(ReplayButtonName, HopTexts.Replay, onCard));
         return new HopGameOverPanel(veil, score, best, again, choices.TopLeft, choices.TopRight, choices.BottomLeft,
-            choices.BottomRight, choices.Below);
+            choices.BottomRight, choices.Below, choices.BelowRight!);
     }
 
     private static Slot Line(float centerY, float fontSize) => Layout.Centered(centerY, TextWidth, fontSize * Widgets.LineHeightShare);

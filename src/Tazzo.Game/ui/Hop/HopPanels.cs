@@ -76,6 +76,7 @@ public sealed record HopPanels(
             loadingPanel = loading.Root,
             startButton = gameplay.Start,
             againButton = gameOver.Again,
+            replayButton = gameOver.Replay,
             gameoverScoreText = gameOver.Score,
             gameoverBestText = gameOver.Best,
             notice = notice,
@@ -114,6 +115,7 @@ public sealed record HopPanels(
         GameOver.Leaderboard.OnClick(ui.LeaderboardButton);
         GameOver.Achievements.OnClick(ui.AchievementButton);
         GameOver.Exit.OnClick(ui.ExitButton);
+        GameOver.Replay.OnClick(ui.ReplayButton);
         if (share is not null)
         {
             GameOver.Share.OnClick(() => share.shareScore(GameManager.instance?.score ?? 0));

@@ -26,6 +26,7 @@ public static class HopTexts
     public const string ScoreCaption = "SCORE";
     public const string BestCaption = "BEST";
     public const string Again = "AGAIN";
+    public const string Replay = "REPLAY";
     public const string Share = "SHARE";
 
     public const string ChooseTitle = "CHARACTERS";

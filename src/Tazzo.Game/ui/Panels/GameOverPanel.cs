@@ -6,12 +6,13 @@ namespace Tazzo.Game.UI.Panels;
 
 /// <summary>The end of a colour-wheel game: the score and the best score, each over its shadow, and what to do next.</summary>
 public sealed record GameOverPanel(
-    SceneObject Root, ShadowedLabel Score, ShadowedLabel Best, Button PlayAgain, Button Menu, Button Share)
+    SceneObject Root, ShadowedLabel Score, ShadowedLabel Best, Button PlayAgain, Button Menu, Button Share, Button Replay)
 {
     public const string ObjectName = "gameOverUI";
     public const string PlayAgainButtonName = "Play Again Button";
     public const string MenuButtonName = "Game Over Menu Button";
     public const string ShareButtonName = "Game Over Share Button";
+    public const string ReplayButtonName = "Game Over Replay Button";
 
     private static readonly Slot TitleSlot = Layout.Centered(330f, Layout.TextWidth, 150f);
     private static readonly Slot ScoreCaptionSlot = Layout.Centered(530f, 600f, 60f);
@@ -38,7 +39,10 @@ public sealed record GameOverPanel(
         var again = Widgets.Button(root, PlayAgainButtonName, WheelTexts.PlayAgainButton, buttons.Next(Layout.OverlayButton),
             Theme.Primary.WithFontSize(Theme.MainChoiceSize));
         var menu = Widgets.Button(root, MenuButtonName, WheelTexts.MenuButton, buttons.Next(Layout.OverlayButton), Theme.Secondary);
-        var share = Widgets.Button(root, ShareButtonName, WheelTexts.ShareButton, buttons.Next(Layout.OverlayButton), Theme.Secondary);
-        return new GameOverPanel(root, score, best, again, menu, share);
+        // Share and Replay share the last row, so that the column ends above the notice line.
+        var last = buttons.NextRow(Layout.OverlayButton.X, Layout.OverlayButton.Y);
+        var share = Widgets.Button(root, ShareButtonName, WheelTexts.ShareButton, last.Cell(0, 2), Theme.Secondary);
+        var replay = Widgets.Button(root, ReplayButtonName, WheelTexts.ReplayButton, last.Cell(1, 2), Theme.Secondary);
+        return new GameOverPanel(root, score, best, again, menu, share, replay);
     }
 }
