@@ -17,7 +17,10 @@ public static class HostWindow
     public const int Height = 960;
 
     /// <summary>Window title.</summary>
-    public const string Title = FrameLoop.WindowTitle;
+    public static readonly string Title = FrameLoop.WindowTitle;
+
+    /// <summary>The window's icon, beside the program.</summary>
+    public static string IconPath => Path.Combine(AppContext.BaseDirectory, "Assets", "tazzo.png");
 
     private const int MinWidth = 135;
     private const int MinHeight = 240;
@@ -48,11 +51,30 @@ public static class HostWindow
         }
 
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        SetIcon();
 
         // Escape belongs to the game (pause, back); closing is the window's close button.
         Raylib.SetExitKey(KeyboardKey.Null);
         target = offscreen ? MultisampleTarget.TryCreate() : null;
         return null;
+    }
+
+    // A missing or unreadable icon leaves the window system's own; the game runs the same without it.
+    private static void SetIcon()
+    {
+        if (!File.Exists(IconPath))
+        {
+            return;
+        }
+
+        var icon = Raylib.LoadImage(IconPath);
+        if (icon.Width > 0 && icon.Height > 0)
+        {
+            Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.SetWindowIcon(icon);
+        }
+
+        Raylib.UnloadImage(icon);
     }
 
     /// <summary>Starts a picture: <c>BeginDrawing</c>, into the offscreen picture when there is one.</summary>

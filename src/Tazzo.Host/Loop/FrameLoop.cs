@@ -14,8 +14,8 @@ namespace Tazzo.Host.Loop;
 /// </summary>
 public sealed class FrameLoop
 {
-    /// <summary>Title of the game's window.</summary>
-    public const string WindowTitle = "Tazzo";
+    /// <summary>Title of the game's window: the game's name and version.</summary>
+    public static readonly string WindowTitle = "Tazzo " + GameVersion.Text;
 
     private readonly IHostScene scene;
     private readonly IWindowBackend window;
