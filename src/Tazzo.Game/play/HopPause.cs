@@ -1,6 +1,7 @@
 using Tazzo.Engine;
 using Tazzo.Engine.Input;
 using Tazzo.Engine.UI;
+using Tazzo.Game.Settings;
 
 namespace Tazzo.Game.Play;
 
@@ -69,6 +70,10 @@ public sealed class HopPause : Behaviour
 
     private bool CurtainUp => loadingPanel is { IsDestroyed: false, ActiveSelf: true };
 
+    private KeyBindings? keys;
+
+    private KeyBindings Keys => keys ??= KeyBindings.Read(Prefs);
+
     protected override void OnFrame()
     {
         // A focus lost while no run could be paused (under the curtain of a restart) pauses the run once it can.
@@ -77,14 +82,12 @@ public sealed class HopPause : Behaviour
             Pause();
         }
 
-        if (IsPaused && (Input.GetKeyDown(Key.Enter) || HopKeys.HopKeyDown(Input, out _)))
+        if (IsPaused && (Input.GetKeyDown(Key.Enter) || HopKeys.HopKeyDown(Input, Keys, out _)))
         {
             // Later readers of this frame must not take the key for a hop or for Start.
             Input.ConsumeKeyDown(Key.Enter);
-            Input.ConsumeKeyDown(Key.Left);
-            Input.ConsumeKeyDown(Key.Right);
-            Input.ConsumeKeyDown(Key.A);
-            Input.ConsumeKeyDown(Key.D);
+            Keys.Consume(Input, BoundAction.HopLeft);
+            Keys.Consume(Input, BoundAction.HopRight);
             Resume();
         }
 

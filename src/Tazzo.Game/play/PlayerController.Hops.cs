@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tazzo.Engine;
 using Tazzo.Engine.Physics;
+using Tazzo.Game.Settings;
 
 namespace Tazzo.Game.Play;
 
@@ -43,7 +44,7 @@ public sealed partial class PlayerController
             return true;
         }
 
-        return HopKeys.HopKeyDown(Input, out right);
+        return HopKeys.HopKeyDown(Input, Keys, out right);
     }
 
     private float ViewportX(Vector2 pixels)

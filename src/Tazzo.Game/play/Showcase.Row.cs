@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tazzo.Engine.Input;
+using Tazzo.Game.Settings;
 
 namespace Tazzo.Game.Play;
 
@@ -58,11 +59,11 @@ public sealed partial class Showcase
     private void StepByKeys()
     {
         var step = 0;
-        if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D))
+        if (Keys.Down(Input, BoundAction.HopRight))
         {
             step = 1;
         }
-        else if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A))
+        else if (Keys.Down(Input, BoundAction.HopLeft))
         {
             step = -1;
         }

@@ -1,5 +1,6 @@
 using Tazzo.Engine.Input;
 using Tazzo.Game.Save;
+using Tazzo.Game.Settings;
 
 namespace Tazzo.Game.Play;
 
@@ -21,12 +22,12 @@ public sealed partial class UICanvas
     /// </summary>
     private void HandleEscape()
     {
-        if (!Input.GetKeyDown(Key.Escape) || Manager is not { } manager)
+        if (!Keys.Down(Input, BoundAction.Back) || Manager is not { } manager)
         {
             return;
         }
 
-        Input.ConsumeKeyDown(Key.Escape);
+        Keys.Consume(Input, BoundAction.Back);
         if (loadingPanel is { ActiveSelf: true })
         {
             return;

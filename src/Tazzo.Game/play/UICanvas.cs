@@ -7,6 +7,7 @@ using Tazzo.Engine.UI;
 using Tazzo.Game.Save;
 using Tazzo.Game.Services;
 using Tazzo.Game.Startup;
+using Tazzo.Game.Settings;
 
 namespace Tazzo.Game.Play;
 
@@ -82,7 +83,7 @@ public sealed partial class UICanvas : Behaviour
 
         // A hop key stands for a tap, and dismisses the touch help as the tap does; not so the press that ends a pause.
         if (touchHelpPanel is { ActiveSelf: true } && Manager is not { HoldsPlay: true }
-            && (Input.PointerPressed || HopKeys.HopKeyDown(Input, out _)))
+            && (Input.PointerPressed || HopKeys.HopKeyDown(Input, Keys, out _)))
         {
             TouchOut();
         }

@@ -1,4 +1,5 @@
 using Tazzo.Engine.Storage;
+using Tazzo.Game.Settings;
 
 namespace Tazzo.Game.Save;
 
@@ -42,6 +43,32 @@ public static class PreferenceKeys
     /// <summary>1 when the colour-wheel game draws its colour shapes, 0 when not.</summary>
     public const string ColorBlindAid = "ColorBlindAid";
 
+    /// <summary>Music volume, 0 to 100 (integer); absent means full.</summary>
+    public const string MusicVolume = "MusicVolume";
+
+    /// <summary>Sound-effects volume, 0 to 100 (integer); absent means full.</summary>
+    public const string EffectsVolume = "EffectsVolume";
+
+    /// <summary>1 when screen shake and flashes are off and fewer particles fly (integer).</summary>
+    public const string ReducedMotion = "ReducedMotion";
+
+    /// <summary>Most any volume key holds.</summary>
+    public const int MaxVolume = 100;
+
+    /// <summary>The stored keys of each bound action, by key name, comma-separated (string); absent means the default keys.</summary>
+    public static string KeyBinding(BoundAction action) => action switch
+    {
+        BoundAction.HopLeft => "KeysHopLeft",
+        BoundAction.HopRight => "KeysHopRight",
+        BoundAction.Green => "KeysGreen",
+        BoundAction.Red => "KeysRed",
+        BoundAction.Blue => "KeysBlue",
+        BoundAction.Yellow => "KeysYellow",
+        BoundAction.Pause => "KeysPause",
+        BoundAction.Back => "KeysBack",
+        _ => throw new ArgumentOutOfRangeException(nameof(action)),
+    };
+
     /// <summary>
     /// What each key may hold, for the file store to check as it loads: counts and scores are never negative, the
     /// current character is text, and the character arrays must decode. A value that breaks its rule is taken from
@@ -59,5 +86,18 @@ public static class PreferenceKeys
         .Integer(HighScoreTime, min: 0)
         .Integer(HighScoreRotation, min: 0)
         .Integer(HighScoreArcade, min: 0)
-        .Integer(ColorBlindAid);
+        .Integer(ColorBlindAid)
+        .Integer(MusicVolume, min: 0, max: MaxVolume)
+        .Integer(EffectsVolume, min: 0, max: MaxVolume)
+        .Integer(ReducedMotion, min: 0, max: 1)
+        .Text(KeyBinding(BoundAction.HopLeft), IsKeyList)
+        .Text(KeyBinding(BoundAction.HopRight), IsKeyList)
+        .Text(KeyBinding(BoundAction.Green), IsKeyList)
+        .Text(KeyBinding(BoundAction.Red), IsKeyList)
+        .Text(KeyBinding(BoundAction.Blue), IsKeyList)
+        .Text(KeyBinding(BoundAction.Yellow), IsKeyList)
+        .Text(KeyBinding(BoundAction.Pause), IsKeyList)
+        .Text(KeyBinding(BoundAction.Back), IsKeyList);
+
+    private static bool IsKeyList(string text) => KeyBindings.TryParse(text, out _);
 }

@@ -1,6 +1,7 @@
 using Tazzo.Engine;
 using Tazzo.Engine.Input;
 using Tazzo.Engine.UI;
+using Tazzo.Game.Settings;
 
 namespace Tazzo.Game.Wheel;
 
@@ -27,6 +28,8 @@ public sealed class WheelKeyboard : Behaviour
     public Button? gameOverMenuButton;
     public Button? gameOverReplayButton;
 
+    private KeyBindings? keys;
+
     protected override void OnFrame()
     {
         var ui = UIScript.instance;
@@ -52,7 +55,7 @@ public sealed class WheelKeyboard : Behaviour
             {
                 playAgainButton?.Click();
             }
-            else if (Down(Key.Escape))
+            else if (Keys.Down(Input, BoundAction.Back))
             {
                 gameOverMenuButton?.Click();
             }
@@ -63,11 +66,11 @@ public sealed class WheelKeyboard : Behaviour
         }
         else if (Shown(ui.howToPlayUI))
         {
-            Press(Key.Escape, howToPlayBackButton);
+            Press(BoundAction.Back, howToPlayBackButton);
         }
         else if (Shown(ui.settingsUI))
         {
-            Press(Key.Escape, settingsBackButton);
+            Press(BoundAction.Back, settingsBackButton);
         }
         else if (Shown(ui.levelselectionUI))
         {
@@ -83,10 +86,10 @@ public sealed class WheelKeyboard : Behaviour
             return;
         }
 
-        Press(Key.Left, greenButton);
-        Press(Key.Right, redButton);
-        Press(Key.Down, blueButton);
-        Press(Key.Up, yellowButton);
+        Press(BoundAction.Green, greenButton);
+        Press(BoundAction.Red, redButton);
+        Press(BoundAction.Blue, blueButton);
+        Press(BoundAction.Yellow, yellowButton);
     }
 
     private void LevelSelection()
@@ -96,12 +99,25 @@ public sealed class WheelKeyboard : Behaviour
             return;
         }
 
-        Press(Key.Escape, homeButton);
+        Press(BoundAction.Back, homeButton);
     }
 
     private bool Down(Key key) => Input.GetKeyDown(key);
 
-    private bool PauseKeyDown() => Down(Key.Space) || Down(Key.P) || Down(Key.Escape);
+    private bool PauseKeyDown() => Keys.Down(Input, BoundAction.Pause) || Keys.Down(Input, BoundAction.Back);
+
+    private KeyBindings Keys => keys ??= KeyBindings.Read(Prefs);
+
+    private bool Press(BoundAction action, Button? button)
+    {
+        if (!Keys.Down(Input, action) || button is null)
+        {
+            return false;
+        }
+
+        button.Click();
+        return true;
+    }
 
     private bool Press(Key key, Button? button)
     {
