@@ -12,6 +12,9 @@ public sealed class AudioSource : Component
 
     public bool PlayOnAwake { get; set; }
 
+    /// <summary>Which of the player's volumes this source plays at; effects unless set.</summary>
+    public AudioChannel Channel { get; set; }
+
     public bool IsPlaying => loopVoice != 0;
 
     public float Volume
@@ -22,7 +25,7 @@ public sealed class AudioSource : Component
             volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
             if (loopVoice != 0)
             {
-                Runtime.Audio.Backend.SetLoopVolume(loopVoice, volume);
+                RefreshLoopVolume();
             }
         }
     }
@@ -35,7 +38,7 @@ public sealed class AudioSource : Component
             return;
         }
 
-        Runtime.Audio.Backend.PlayOnce(clip, volume * Math.Clamp(volumeScale, 0f, 1f));
+        Runtime.Audio.Backend.PlayOnce(clip, Heard() * Math.Clamp(volumeScale, 0f, 1f));
     }
 
     /// <summary>Plays <see cref="Clip"/>: looping when <see cref="Loop"/> is set, else once.</summary>
@@ -48,12 +51,13 @@ public sealed class AudioSource : Component
 
         if (!Loop)
         {
-            Runtime.Audio.Backend.PlayOnce(Clip, volume);
+            Runtime.Audio.Backend.PlayOnce(Clip, Heard());
             return;
         }
 
         Stop();
-        loopVoice = Runtime.Audio.Backend.StartLoop(Clip, volume);
+        loopVoice = Runtime.Audio.Backend.StartLoop(Clip, Heard());
+        Runtime.Audio.AddLoop(this);
     }
 
     public void Stop()
@@ -61,11 +65,22 @@ public sealed class AudioSource : Component
         if (loopVoice != 0)
         {
             Runtime.Audio.Backend.StopLoop(loopVoice);
+            Runtime.Audio.RemoveLoop(this);
             loopVoice = 0;
         }
     }
 
     internal override void OnDetached() => Stop();
+
+    internal void RefreshLoopVolume()
+    {
+        if (loopVoice != 0)
+        {
+            Runtime.Audio.Backend.SetLoopVolume(loopVoice, Heard());
+        }
+    }
+
+    private float Heard() => volume * Runtime.Audio.VolumeOf(Channel);
 
     // A loop does not outlive its object's activation: an inactive source plays nothing.
     internal override void OnActivationChanged()

@@ -21,6 +21,12 @@ public sealed class AppState
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// The player asked for less motion: effects that shake or flash the screen stay still, and particle bursts
+    /// throw out a third of their particles.
+    /// </summary>
+    public bool ReducedMotion { get; set; }
+
     /// <summary>Asks the host to end the program after this frame.</summary>
     public void Quit() => QuitRequested = true;
 

@@ -18,6 +18,8 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => sceneObject = owner;
 
+    internal bool IsAttached => sceneObject is not null;
+
     /// <summary>Called once the component is attached and its object's tree is complete.</summary>
     internal virtual void OnAttached()
     {

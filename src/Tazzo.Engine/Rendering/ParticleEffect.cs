@@ -41,7 +41,24 @@ public sealed class ParticleEffect : Component
     private int pendingEmit;
 
     /// <summary>Throws out that many particles at the next tick (the oldest make way when the pool is full).</summary>
-    public void Emit(int count) => pendingEmit += Math.Max(0, count);
+    /// <remarks>With <see cref="AppState.ReducedMotion"/> a third of them fly (at least one).</remarks>
+    public void Emit(int count)
+    {
+        if (count <= 0)
+        {
+            return;
+        }
+
+        if (IsAttached && Runtime.App.ReducedMotion)
+        {
+            count = Math.Max(1, count / ReducedMotionDivisor);
+        }
+
+        pendingEmit += count;
+    }
+
+    /// <summary>How many times fewer particles a burst throws with reduced motion.</summary>
+    public const int ReducedMotionDivisor = 3;
 
     internal void Tick(float deltaTime, Rng rng)
     {

@@ -42,7 +42,8 @@ public sealed class CrateFeedback : Behaviour
 
         var rate = Math.Min(FastestBlinkRate, BlinkRate / Math.Max(timeLeft, BlinkRate / FastestBlinkRate));
         phase += rate * Time.DeltaTime;
-        var lit = phase - MathF.Floor(phase) < 0.5f;
+        // With reduced motion the crate stays lit while it burns: the warning without the blinking.
+        var lit = Runtime.App.ReducedMotion || phase - MathF.Floor(phase) < 0.5f;
         mesh.Material.Color = lit ? FlashColor.WithAlpha(ownColor.A) : ownColor;
     }
 

@@ -27,6 +27,7 @@ public sealed class SoundManager : Behaviour
         {
             // A source that plays its clip once would be started again every frame.
             bgMusicSource.Loop = true;
+            bgMusicSource.Channel = AudioChannel.Music;
         }
 
         // The colour-wheel game silences through the master volume; this game gates its own sounds by

@@ -65,7 +65,7 @@ public static partial class HopScene
     private static void AddSound(Runtime runtime)
     {
         var holder = runtime.Create(SoundManagerName);
-        holder.AddComponent(new AudioSource { Clip = HopSounds.Music(), Loop = true });
+        holder.AddComponent(new AudioSource { Clip = HopSounds.Music(), Loop = true, Channel = AudioChannel.Music });
         var effects = holder.AddComponent<AudioSource>();
         holder.AddComponent(new SoundManager { effectSource = effects });
     }

@@ -3,6 +3,7 @@ using Tazzo.Engine;
 using Tazzo.Engine.Rendering;
 using Tazzo.Game.Startup;
 using Tazzo.Game.Services;
+using Tazzo.Game.Settings;
 using Tazzo.Game.UI;
 
 namespace Tazzo.Game.Scenes;
@@ -33,6 +34,8 @@ public static class SharedObjects
     /// <summary>Makes the configuration object, kept across loads, unless one is already there.</summary>
     public static void EnsureServices(Runtime runtime)
     {
+        PlayerSettings.Apply(runtime);
+
         // Within one build the new object has not claimed the instance yet, so look for it by name too.
         if (Configuration.instance is { IsDestroyed: false } || runtime.Find(ConfigurationName)?.GetComponent<Configuration>() is not null)
         {

@@ -40,7 +40,8 @@ public sealed class ShotFeedback : Behaviour
         burst.Emit(BurstParticles);
     }
 
-    public void Miss() => flashLeft = FlashSeconds;
+    /// <summary>Flashes and shakes the rim, unless the player asked for reduced motion.</summary>
+    public void Miss() => flashLeft = Runtime.App.ReducedMotion ? 0f : FlashSeconds;
 
     protected override void OnFrame()
     {
