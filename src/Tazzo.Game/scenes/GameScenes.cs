@@ -17,5 +17,6 @@ public static class GameScenes
         register(SceneNames.Main, MainScene.Build);
         register(SceneNames.RotatingWheel, RotatingWheelScene.Build);
         register(SceneNames.Hop, HopScene.Build);
+        register(SceneNames.Settings, SettingsScene.Build);
     }
 }

@@ -3,6 +3,7 @@ using Tazzo.Engine;
 using Tazzo.Engine.Physics;
 using Tazzo.Engine.Rendering;
 using Tazzo.Engine.UI;
+using Tazzo.Game.Settings;
 using Tazzo.Game.Startup;
 using Tazzo.Game.UI;
 using Tazzo.Game.UI.Panels;
@@ -11,22 +12,23 @@ using Tazzo.Game.Wheel;
 namespace Tazzo.Game.Scenes;
 
 /// <summary>
-/// "Main": the title menu. Four pulsing items, "Play", "Rules", "Rate" and the hop game's "Hop", each a
+/// "Main": the title menu. Five pulsing items, "Play", "Rules", "Rate", the hop game's "Hop" and "Settings", each a
 /// box collider under a rounded face with its name on a small world canvas that scales with the item.
 /// </summary>
 public static class MainScene
 {
     public const string HopItemName = "Hop";
+    public const string SettingsItemName = SettingsTexts.TitleItem;
     public const string HighlightName = "Highlight";
     public const string NoticeName = "Notice";
     public const string Hint = "Up / Down to choose  \u00b7  Enter to press  \u00b7  F3 frame time";
 
     private const float ItemWidth = 3.4f;
-    private const float ItemHeight = 1.1f;
+    private const float ItemHeight = 1.0f;
     private const float ItemDepth = 0.2f;
     private const float ItemRoundness = 0.45f;
-    private const float FirstItemY = 1.2f;
-    private const float ItemSpacing = 1.4f;
+    private const float FirstItemY = 1.35f;
+    private const float ItemSpacing = 1.2f;
     private const float HighlightMargin = 0.24f;
     private static readonly Vector3 ShadowPlace = new(0.06f, -0.09f, 0.02f);
     private static readonly Vector3 LabelPlace = new(0f, 0f, -0.05f);
@@ -41,9 +43,9 @@ public static class MainScene
     private const float ShadowOffset = 10f;
     private const float SubtitleY = 540f;
     private const float SubtitleSize = 56f;
-    private const float NoticeY = 1728f;
+    private const float NoticeY = 1790f;
     private const float NoticeSize = 52f;
-    private const float HintY = 1860f;
+    private const float HintY = 1880f;
     private const float HintSize = 34f;
 
     public static void Build(Runtime runtime)
@@ -65,6 +67,7 @@ public static class MainScene
         menu.items.Add(AddItem(runtime, Onmouse.RulesItem, 1, Theme.TitleRules, notice));
         menu.items.Add(AddItem(runtime, Onmouse.RateItem, 2, Theme.TitleRate, notice));
         menu.items.Add(AddItem(runtime, HopItemName, 3, Theme.TitleHop, notice));
+        menu.items.Add(AddItem(runtime, SettingsItemName, 4, Theme.TitleSettings, notice));
         menu.highlight = AddHighlight(runtime);
 
         // In place now: the frame that switches to this scene is drawn before the menu's first frame.
@@ -95,6 +98,10 @@ public static class MainScene
         if (name == HopItemName)
         {
             item.AddComponent<HopItem>().notice = notice;
+        }
+        else if (name == SettingsItemName)
+        {
+            item.AddComponent<SettingsItem>();
         }
         else
         {

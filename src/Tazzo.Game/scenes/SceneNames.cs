@@ -7,4 +7,5 @@ public static class SceneNames
     public const string Main = "Main";
     public const string RotatingWheel = "Rotating Wheel";
     public const string Hop = "Hop";
+    public const string Settings = "Settings";
 }

@@ -82,7 +82,9 @@ public sealed class KeyBindings
 
     /// <summary>
     /// Puts <paramref name="key"/> alone on <paramref name="action"/> (Back keeps Escape too) and takes it off every
-    /// other action, so one key never does two things; then stores every changed action in <paramref name="prefs"/>.
+    /// other action it would clash with, so one key never does two things in one game: the hop keys and the colour
+    /// keys belong to different games and may share keys, pause and back clash with both. Then stores every changed
+    /// action in <paramref name="prefs"/>.
     /// </summary>
     public void Bind(BoundAction action, Key key, IPreferenceStore prefs)
     {
@@ -94,7 +96,7 @@ public sealed class KeyBindings
 
         foreach (var other in actions)
         {
-            if (other != action && Array.IndexOf(keys[(int)other], key) >= 0)
+            if (other != action && Clash(action, other) && Array.IndexOf(keys[(int)other], key) >= 0)
             {
                 keys[(int)other] = Fixed(other, Array.FindAll(keys[(int)other], k => k != key));
                 Store(other, prefs);
@@ -149,6 +151,17 @@ public sealed class KeyBindings
         list = read;
         return true;
     }
+
+    /// <summary>True when one key on both actions would do two things in one game.</summary>
+    public static bool Clash(BoundAction a, BoundAction b) => Game(a) == Game(b) || Game(a) == 0 || Game(b) == 0;
+
+    // 0 for the actions of both games, 1 for the hop game's, 2 for the colour-wheel game's.
+    private static int Game(BoundAction action) => action switch
+    {
+        BoundAction.HopLeft or BoundAction.HopRight => 1,
+        BoundAction.Green or BoundAction.Red or BoundAction.Blue or BoundAction.Yellow => 2,
+        _ => 0,
+    };
 
     private void Store(BoundAction action, IPreferenceStore prefs) =>
         prefs.SetString(PreferenceKeys.KeyBinding(action), Format(keys[(int)action]));

@@ -114,6 +114,12 @@ public sealed class TitleMenu : Behaviour
             return;
         }
 
-        item.GetComponent<HopItem>()?.Press();
+        if (item.GetComponent<HopItem>() is { } hop)
+        {
+            hop.Press();
+            return;
+        }
+
+        item.GetComponent<SettingsItem>()?.Press();
     }
 }

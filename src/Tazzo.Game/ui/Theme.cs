@@ -93,6 +93,7 @@ public static class Theme
     public static readonly Color TitleRules = Color.FromBytes(0x3A, 0x86, 0xFF);
     public static readonly Color TitleRate = Color.FromBytes(0xE7, 0x6F, 0x51);
     public static readonly Color TitleHop = Color.FromBytes(0x83, 0x38, 0xEC);
+    public static readonly Color TitleSettings = Color.FromBytes(0x4A, 0x55, 0x68);
     public static readonly Color TitleItemText = Color.White;
     public static readonly Color TitleItemShadow = Color.FromBytes(0x0C, 0x0E, 0x22, 0x99);
     public static readonly Color TitleHighlight = Color.FromBytes(0xFF, 0xF4, 0xE0, 0xF2);

@@ -62,7 +62,7 @@ public sealed class KeyBindingsTests
     }
 
     [Fact]
-    public void Binding_a_key_takes_it_off_every_other_action_and_stores_both()
+    public void Binding_a_key_takes_it_off_the_actions_of_the_same_game_and_stores_both()
     {
         var prefs = new MemoryPreferenceStore();
         var keys = KeyBindings.Read(prefs);
@@ -70,11 +70,28 @@ public sealed class KeyBindingsTests
         keys.Bind(BoundAction.Yellow, Key.Left, prefs);
 
         Assert.Equal("Left", prefs.GetString(PreferenceKeys.KeyBinding(BoundAction.Yellow)));
-        Assert.Equal("A", prefs.GetString(PreferenceKeys.KeyBinding(BoundAction.HopLeft)));
         Assert.Equal("", prefs.GetString(PreferenceKeys.KeyBinding(BoundAction.Green)));
+        Assert.False(prefs.HasKey(PreferenceKeys.KeyBinding(BoundAction.HopLeft)));
         var again = KeyBindings.Read(prefs);
         Assert.Equal([Key.Left], again.KeysOf(BoundAction.Yellow).ToArray());
-        Assert.Equal([Key.A], again.KeysOf(BoundAction.HopLeft).ToArray());
+        Assert.Equal([Key.Left, Key.A], again.KeysOf(BoundAction.HopLeft).ToArray());
+    }
+
+    [Fact]
+    public void A_pause_key_is_taken_off_both_games_actions()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var keys = KeyBindings.Read(prefs);
+
+        keys.Bind(BoundAction.Pause, Key.A, prefs);
+
+        Assert.Equal([Key.Left], keys.KeysOf(BoundAction.HopLeft).ToArray());
+        Assert.Equal([Key.A], keys.KeysOf(BoundAction.Pause).ToArray());
+
+        keys.Bind(BoundAction.Red, Key.A, prefs);
+
+        Assert.Empty(keys.KeysOf(BoundAction.Pause).ToArray());
+        Assert.Equal([Key.A], keys.KeysOf(BoundAction.Red).ToArray());
     }
 
     [Fact]

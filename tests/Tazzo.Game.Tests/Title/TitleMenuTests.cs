@@ -15,7 +15,7 @@ namespace Tazzo.Game.Tests.Title;
 
 public sealed class TitleMenuTests
 {
-    private static readonly string[] ItemNames = ["Play", "Rules", "Rate", "Hop"];
+    private static readonly string[] ItemNames = ["Play", "Rules", "Rate", "Hop", "Settings"];
 
     private readonly GameHost host = new();
 
@@ -25,7 +25,7 @@ public sealed class TitleMenuTests
     }
 
     [Fact]
-    public void The_title_has_four_clickable_items_and_a_configuration()
+    public void The_title_has_five_clickable_items_and_a_configuration()
     {
         foreach (var name in ItemNames)
         {
@@ -138,7 +138,8 @@ public sealed class TitleMenuTests
     [InlineData(new[] { Key.Enter }, "Rotating Wheel", null)]
     [InlineData(new[] { Key.Down, Key.Enter }, "Main", GameSettings.RulesPage)]
     [InlineData(new[] { Key.Down, Key.Down, Key.Enter }, "Main", GameSettings.StoreLink)]
-    [InlineData(new[] { Key.Up, Key.Up, Key.Enter }, "Main", GameSettings.StoreLink)]
+    [InlineData(new[] { Key.Up, Key.Up, Key.Up, Key.Enter }, "Main", GameSettings.StoreLink)]
+    [InlineData(new[] { Key.Up, Key.Enter }, "Settings", null)]
     public void Keys_move_the_highlight_and_press_through_the_same_path(Key[] keys, string scene, string? opened)
     {
         foreach (var key in keys)
@@ -159,7 +160,7 @@ public sealed class TitleMenuTests
 
         host.PressKey(Key.Up);
 
-        Assert.Same(host.Object("Hop").Node, highlight.Node.Parent);
+        Assert.Same(host.Object(MainScene.SettingsItemName).Node, highlight.Node.Parent);
     }
 
     [Fact]
@@ -276,6 +277,7 @@ public sealed class TitleMenuTests
     {
         host.Runtime.Scenes.Register(SceneNames.Hop, static r => r.Create("Board"));
 
+        host.PressKey(Key.Up);
         host.PressKey(Key.Up);
         host.PressKey(Key.Enter);
 

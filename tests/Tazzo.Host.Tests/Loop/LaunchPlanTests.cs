@@ -77,9 +77,9 @@ public sealed class LaunchPlanTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { "--scene", "nope" }, "unknown scene 'nope' (known: Splash, Main, Rotating Wheel, Hop)")]
-    [InlineData(new[] { "--scene", "probe" }, "unknown scene 'probe' (known: Splash, Main, Rotating Wheel, Hop)")]
-    [InlineData(new[] { "--scene", "bench-boxes" }, "unknown scene 'bench-boxes' (known: Splash, Main, Rotating Wheel, Hop)")]
+    [InlineData(new[] { "--scene", "nope" }, "unknown scene 'nope' (known: Splash, Main, Rotating Wheel, Hop, Settings)")]
+    [InlineData(new[] { "--scene", "probe" }, "unknown scene 'probe' (known: Splash, Main, Rotating Wheel, Hop, Settings)")]
+    [InlineData(new[] { "--scene", "bench-boxes" }, "unknown scene 'bench-boxes' (known: Splash, Main, Rotating Wheel, Hop, Settings)")]
     [InlineData(new[] { "--script", "missing.txt" }, "missing.txt: script file not found")]
     [InlineData(new[] { "--games-service", "not an address" }, "the games service address \"not an address\" is not an address")]
     [InlineData(new[] { "--games-service", "ftp://games.example.org/" }, "is not an http or https address")]
