@@ -69,6 +69,8 @@ public static class HostApp
                 return HostRun.Failed;
             }
 
+            Action<string> windowWarn = message => log.Warning($"tazzo: {message}");
+            WindowMemory.Restore(plan.DataDir, windowWarn);
             try
             {
                 Start(plan, log, clock, fontRaster, early);
@@ -81,6 +83,7 @@ public static class HostApp
             }
             finally
             {
+                WindowMemory.Save(plan.DataDir, windowWarn);
                 HostWindow.Close();
             }
         }

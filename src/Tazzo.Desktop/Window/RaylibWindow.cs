@@ -117,5 +117,5 @@ public sealed class RaylibWindow : IWindowBackend
     }
 
     /// <inheritdoc />
-    public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
+    public void ToggleFullScreen() => WindowMemory.ToggleFullScreen();
 }

@@ -1,0 +1,77 @@
+using Raylib_cs;
+using Tazzo.Host.Hosting;
+
+namespace Tazzo.Desktop.Window;
+
+/// <summary>
+/// Opens the window where the player left it and stores where that is as the game closes (see
+/// <see cref="WindowPlacement"/>). While full screen the window's own place is the screen's, so the windowed place is
+/// taken as the game goes full screen.
+/// </summary>
+public static class WindowMemory
+{
+    private static WindowPlacement? windowed;
+
+    /// <summary>Moves the open window to the placement stored in <paramref name="dataDir"/>, fitted to the screens there are.</summary>
+    public static void Restore(string dataDir, Action<string> warn)
+    {
+        windowed = null;
+        if (WindowPlacement.Load(dataDir, warn) is not { } stored)
+        {
+            return;
+        }
+
+        var placed = stored.ClampTo(Screens());
+        Raylib.SetWindowSize(placed.Width, placed.Height);
+        Raylib.SetWindowPosition(placed.X, placed.Y);
+        if (placed.FullScreen)
+        {
+            ToggleFullScreen();
+        }
+    }
+
+    /// <summary>Goes into or out of full screen, keeping the windowed place to come back to and to store.</summary>
+    public static void ToggleFullScreen()
+    {
+        if (!IsFullScreen)
+        {
+            windowed = Current(fullScreen: false);
+        }
+
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Stores the window's placement in <paramref name="dataDir"/>; call while the window is still open.</summary>
+    public static void Save(string dataDir, Action<string> warn)
+    {
+        var full = IsFullScreen;
+        var placement = full && windowed is { } before ? before with { FullScreen = true } : Current(full);
+        placement.Save(dataDir, warn);
+    }
+
+    private static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private static WindowPlacement Current(bool fullScreen)
+    {
+        var place = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)place.X, (int)place.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), fullScreen);
+    }
+
+    private static List<ScreenArea> Screens()
+    {
+        var count = Raylib.GetMonitorCount();
+        var screens = new List<ScreenArea>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var place = Raylib.GetMonitorPosition(i);
+            var width = Raylib.GetMonitorWidth(i);
+            var height = Raylib.GetMonitorHeight(i);
+            if (width > 0 && height > 0)
+            {
+                screens.Add(new ScreenArea((int)place.X, (int)place.Y, width, height));
+            }
+        }
+
+        return screens;
+    }
+}
