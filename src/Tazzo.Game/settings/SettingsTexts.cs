@@ -10,7 +10,7 @@ public static class SettingsTexts
     public const string ReducedMotion = "Reduced motion";
     public const string ResetKeys = "Reset keys";
     public const string Back = "Back";
-    public const string Hint = "Up / Down choose  \u00b7  Enter changes  \u00b7  Left / Right adjust  \u00b7  Escape back";
+    public const string Hint = "Up / Down  \u00b7  Enter changes  \u00b7  Left / Right  \u00b7  Escape back";
     public const string Unbound = "-";
     public const string KeysReset = "Settings: keys reset to the defaults.";
 

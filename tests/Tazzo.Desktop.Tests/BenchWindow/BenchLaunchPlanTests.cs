@@ -35,7 +35,7 @@ public sealed class BenchLaunchPlanTests : IDisposable
         var plan = LaunchPlan.Prepare(options, BenchScenes.Catalog(), _ => null, out var error);
 
         Assert.Null(plan);
-        Assert.Equal("unknown scene 'nope' (known: Splash, Main, Rotating Wheel, Hop, bench-boxes, probe, lit-boxes, plain-boxes)", error);
+        Assert.Equal("unknown scene 'nope' (known: Splash, Main, Rotating Wheel, Hop, Settings, bench-boxes, probe, lit-boxes, plain-boxes)", error);
     }
 
     [Theory]
