@@ -6,18 +6,22 @@ namespace Tazzo.Desktop.Window;
 /// <summary>
 /// Opens the window where the player left it and stores where that is as the game closes (see
 /// <see cref="WindowPlacement"/>). While full screen the window's own place is the screen's, so the windowed place is
-/// taken as the game goes full screen.
+/// taken as the game goes full screen. A window left as it opened writes nothing: a run that did not move it (a
+/// replay watched, a scripted run) leaves the data folder as it found it.
 /// </summary>
 public static class WindowMemory
 {
     private static WindowPlacement? windowed;
+    private static WindowPlacement? opened;
 
     /// <summary>Moves the open window to the placement stored in <paramref name="dataDir"/>, fitted to the screens there are.</summary>
     public static void Restore(string dataDir, Action<string> warn)
     {
         windowed = null;
+        opened = null;
         if (WindowPlacement.Load(dataDir, warn) is not { } stored)
         {
+            opened = Current(fullScreen: false);
             return;
         }
 
@@ -28,6 +32,8 @@ public static class WindowMemory
         {
             ToggleFullScreen();
         }
+
+        opened = placed;
     }
 
     /// <summary>Goes into or out of full screen, keeping the windowed place to come back to and to store.</summary>
@@ -46,7 +52,10 @@ public static class WindowMemory
     {
         var full = IsFullScreen;
         var placement = full && windowed is { } before ? before with { FullScreen = true } : Current(full);
-        placement.Save(dataDir, warn);
+        if (placement != opened)
+        {
+            placement.Save(dataDir, warn);
+        }
     }
 
     private static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
