@@ -195,9 +195,7 @@ public sealed unsafe partial class EngineRenderer
             if (lit && corner.Normal != lastNormal)
             {
                 lastNormal = corner.Normal;
-                var n = Vector3.TransformNormal(corner.Normal, normals);
-                var length = n.Length();
-                colour = DrawColor.Shaded(color, length > 0f ? SceneLight.Shade(n / length) : SceneLight.Ambient).Packed;
+                colour = ShadeMemo.FaceColour(corner.Normal, normals, color);
             }
 
             var p = corner.Position;

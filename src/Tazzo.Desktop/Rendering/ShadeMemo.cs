@@ -34,6 +34,14 @@ internal sealed class ShadeMemo
         return entry.Colors;
     }
 
+    /// <summary>The packed colour of a face whose template normal is <paramref name="normal"/>, lit by the scene's light.</summary>
+    public static uint FaceColour(Vector3 normal, in Matrix4x4 normals, EngineColor color)
+    {
+        var n = Vector3.TransformNormal(normal, normals);
+        var length = n.Length();
+        return DrawColor.Shaded(color, length > 0f ? SceneLight.Shade(n / length) : SceneLight.Ambient).Packed;
+    }
+
     /// <summary>The colours the renderer has always given a shape's corners: one per face when lit, else the colour itself.</summary>
     private static void Shade(ReadOnlySpan<ShapeVertex> corners, in Matrix4x4 normals, EngineColor color, bool lit, uint[] into)
     {
@@ -45,9 +53,7 @@ internal sealed class ShadeMemo
             if (lit && corner.Normal != lastNormal)
             {
                 lastNormal = corner.Normal;
-                var n = Vector3.TransformNormal(corner.Normal, normals);
-                var length = n.Length();
-                colour = DrawColor.Shaded(color, length > 0f ? SceneLight.Shade(n / length) : SceneLight.Ambient).Packed;
+                colour = ShadeMemo.FaceColour(corner.Normal, normals, color);
             }
 
             into[i] = colour;
