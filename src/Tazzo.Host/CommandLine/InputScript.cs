@@ -8,7 +8,7 @@ namespace Tazzo.Host.CommandLine;
 /// <summary>
 /// A list of input events read from a text file, one per line: <c>FRAME ACTION ARGS</c>. Actions are
 /// <c>click X Y</c>, <c>key NAME</c>, <c>hold NAME FRAMES</c>, <c>drag X1 Y1 X2 Y2 FRAMES</c> and
-/// <c>shot NAME</c>; text after <c>#</c> and blank lines are ignored. Events are ordered by frame, keeping
+/// <c>shot NAME</c>, and for a game pad <c>pad BUTTON</c> and <c>stick X Y</c>; text after <c>#</c> and blank lines are ignored. Events are ordered by frame, keeping
 /// file order among events of the same frame.
 /// </summary>
 public sealed class InputScript
@@ -140,8 +140,12 @@ public sealed class InputScript
                 return ParseDrag(args, frame, line, out result);
             case "shot":
                 return ParseShot(args, frame, line, out result);
+            case "pad":
+                return ParsePad(args, frame, line, out result);
+            case "stick":
+                return ParseStick(args, frame, line, out result);
             default:
-                return $"unknown action '{PrintableText.Echo(fields[1])}' (expected click, key, hold, drag or shot)";
+                return $"unknown action '{PrintableText.Echo(fields[1])}' (expected click, key, hold, drag, shot, pad or stick)";
         }
     }
 
@@ -242,6 +246,60 @@ public sealed class InputScript
 
         result = new ScriptEvent(frame, ScriptAction.Shot, HostKey.Null, Vector2.Zero, Vector2.Zero, 0,
             name, line);
+        return null;
+    }
+
+    private static string? ParsePad(ReadOnlySpan<string> args, int frame, int line, out ScriptEvent result)
+    {
+        result = default;
+        if (CheckCount("pad", "BUTTON", args, 1) is { } countError)
+        {
+            return countError;
+        }
+
+        if (!PadKeys.TryParse(args[0], out var button))
+        {
+            return $"unknown pad button '{PrintableText.Echo(args[0])}' (use A, B, X, Y, START, UP, DOWN, LEFT or RIGHT)";
+        }
+
+        result = new ScriptEvent(frame, ScriptAction.Pad, PadKeys.KeyOf(button), Vector2.Zero, Vector2.Zero, 1,
+            null, line);
+        return null;
+    }
+
+    private static string? ParseStick(ReadOnlySpan<string> args, int frame, int line, out ScriptEvent result)
+    {
+        result = default;
+        if (CheckCount("stick", "X Y", args, 2) is { } countError)
+        {
+            return countError;
+        }
+
+        if (ParseAxis(args[0], out var x) is { } xError)
+        {
+            return xError;
+        }
+
+        if (ParseAxis(args[1], out var y) is { } yError)
+        {
+            return yError;
+        }
+
+        // The stick stays where it was put until the next stick event, so the event itself takes no frames.
+        var at = new Vector2(x, y);
+        result = new ScriptEvent(frame, ScriptAction.Stick, HostKey.Null, at, at, 0, null, line);
+        return null;
+    }
+
+    private static string? ParseAxis(string text, out float value)
+    {
+        if (!float.TryParse(text, NumberStyles.AllowDecimalPoint | NumberStyles.AllowLeadingSign,
+                CultureInfo.InvariantCulture, out value)
+            || !(value >= -1f && value <= 1f))
+        {
+            return $"stick position must be a number from -1 to 1, not '{PrintableText.Echo(text)}'";
+        }
+
         return null;
     }
 

@@ -17,4 +17,10 @@ public enum ScriptAction
 
     /// <summary>Save a picture of the frame.</summary>
     Shot,
+
+    /// <summary>Press a pad button on one frame and release it on the next.</summary>
+    Pad,
+
+    /// <summary>Hold the pad's left stick at a place until the next stick event.</summary>
+    Stick,
 }

@@ -8,8 +8,8 @@ namespace Tazzo.Host.CommandLine;
 /// </summary>
 /// <param name="Frame">Frame, counted from 0, on which the event starts.</param>
 /// <param name="Action">What the event does.</param>
-/// <param name="Key">Key for <see cref="ScriptAction.Key"/> and <see cref="ScriptAction.Hold"/>.</param>
-/// <param name="From">Pointer position where a click or drag starts.</param>
+/// <param name="Key">Key for <see cref="ScriptAction.Key"/> and <see cref="ScriptAction.Hold"/>; for <see cref="ScriptAction.Pad"/> the key the button stands for.</param>
+/// <param name="From">Pointer position where a click or drag starts; for <see cref="ScriptAction.Stick"/> the stick, -1..1 on each axis.</param>
 /// <param name="To">Pointer position where a drag ends; equal to <paramref name="From"/> for a click.</param>
 /// <param name="Duration">Frames the key or pointer stays down; it is released on <c>Frame + Duration</c>.</param>
 /// <param name="ShotName">Safe file name (no extension) for <see cref="ScriptAction.Shot"/>.</param>

@@ -9,7 +9,8 @@ namespace Tazzo.Host.Input;
 /// presses and releases the real devices deliver: a key or click goes down on its frame and up on the next,
 /// a hold lasts its frame count, a drag moves in a straight line while down and is released at its end point.
 /// A key (or the pointer) held by two overlapping events goes up when the last of them ends; one that ends
-/// and starts again on the same frame is released and pressed again in that frame. When several pointer
+/// and starts again on the same frame is released and pressed again in that frame. A pad button is the window
+/// key it stands for (<see cref="PadKeys"/>), and the stick holds arrow keys until the next stick event. When several pointer
 /// events overlap, the one that started last places the pointer.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
@@ -19,6 +20,8 @@ public sealed class ScriptedInput : IInputSource
     private readonly List<string> shots;
     private readonly FrameEvents frame = new();
     private readonly int[] keyHolders = new int[KeyMap.Slots];
+    private readonly StickKeys stick = new();
+    private readonly Action<HostKey, bool> stickChange;
     private int pointerHolders;
     private Vector2 pointerFraction;
     private Vector2 windowSize;
@@ -32,6 +35,7 @@ public sealed class ScriptedInput : IInputSource
         events = script.Events;
         active = new List<ScriptEvent>(events.Count);
         shots = new List<string>(events.Count);
+        stickChange = StickChange;
     }
 
     /// <inheritdoc />
@@ -86,6 +90,10 @@ public sealed class ScriptedInput : IInputSource
             {
                 shots.Add(started.ShotName!);
             }
+            else if (started.Action == ScriptAction.Stick)
+            {
+                stick.Update(started.From, stickChange);
+            }
             else
             {
                 active.Add(started);
@@ -119,11 +127,8 @@ public sealed class ScriptedInput : IInputSource
     {
         switch (e.Action)
         {
-            case ScriptAction.Key or ScriptAction.Hold when KeyMap.InRange(e.Key):
-                if (keyHolders[(int)e.Key]++ == 0)
-                {
-                    frame.AddKey(e.Key, true, pointerFraction * windowSize);
-                }
+            case ScriptAction.Key or ScriptAction.Hold or ScriptAction.Pad:
+                HoldKey(e.Key, true);
 
                 break;
             case ScriptAction.Click or ScriptAction.Drag:
@@ -141,11 +146,8 @@ public sealed class ScriptedInput : IInputSource
     {
         switch (e.Action)
         {
-            case ScriptAction.Key or ScriptAction.Hold when KeyMap.InRange(e.Key):
-                if (--keyHolders[(int)e.Key] == 0)
-                {
-                    frame.AddKey(e.Key, false, pointerFraction * windowSize);
-                }
+            case ScriptAction.Key or ScriptAction.Hold or ScriptAction.Pad:
+                HoldKey(e.Key, false);
 
                 break;
             case ScriptAction.Click or ScriptAction.Drag:
@@ -156,6 +158,22 @@ public sealed class ScriptedInput : IInputSource
                 }
 
                 break;
+        }
+    }
+
+    private void StickChange(HostKey key, bool down) => HoldKey(key, down);
+
+    /// <summary>Keys, pad buttons and the stick share a count of holders, so the key is up only when all let go.</summary>
+    private void HoldKey(HostKey key, bool down)
+    {
+        if (!KeyMap.InRange(key))
+        {
+            return;
+        }
+
+        if (down ? keyHolders[(int)key]++ == 0 : --keyHolders[(int)key] == 0)
+        {
+            frame.AddKey(key, down, pointerFraction * windowSize);
         }
     }
 }

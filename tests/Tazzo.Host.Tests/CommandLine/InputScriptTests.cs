@@ -35,6 +35,20 @@ public sealed class InputScriptTests
     }
 
     [Fact]
+    public void PadButtonsStandForTheirKeysAndTheStickKeepsItsPlace()
+    {
+        var result = InputScript.Parse("2 pad a\n3 PAD Start\n4 stick -1 0.25\n", "script.txt");
+
+        Assert.True(result.IsSuccess, result.Error);
+        Assert.Collection(result.Script!.Events,
+            e => Assert.Equal(new ScriptEvent(2, ScriptAction.Pad, HostKey.Enter, Vector2.Zero, Vector2.Zero, 1, null, 1), e),
+            e => Assert.Equal(new ScriptEvent(3, ScriptAction.Pad, HostKey.P, Vector2.Zero, Vector2.Zero, 1, null, 2), e),
+            e => Assert.Equal(new ScriptEvent(4, ScriptAction.Stick, HostKey.Null, new Vector2(-1f, 0.25f),
+                new Vector2(-1f, 0.25f), 0, null, 3), e));
+        Assert.Equal(4, result.Script.EndFrame);
+    }
+
+    [Fact]
     public void EventsAreOrderedByFrameKeepingFileOrderWithinAFrame()
     {
         var script = Parse("9 key A\n2 key B\n9 key C\n2 key D\r\n0 key E\n9 key F\n");
@@ -80,6 +94,14 @@ public sealed class InputScriptTests
     [InlineData("1 shot C:x", "shot name 'C:x' must be")]
     [InlineData("1 shot final", "is kept for the last frame")]
     [InlineData("1 shot a\n2 shot A", "script.txt:2: shot name 'A' is already used on line 1")]
+    [InlineData("1 pad Z", "script.txt:1: unknown pad button 'Z' (use A, B, X, Y, START")]
+    [InlineData("1 pad 0", "unknown pad button '0'")]
+    [InlineData("1 pad", "pad takes 1 value (BUTTON), got 0")]
+    [InlineData("1 pad A B", "pad takes 1 value (BUTTON), got 2")]
+    [InlineData("1 stick 0.5", "stick takes 2 values (X Y), got 1")]
+    [InlineData("1 stick 1.5 0", "stick position must be a number from -1 to 1, not '1.5'")]
+    [InlineData("1 stick 0 -1.01", "not '-1.01'")]
+    [InlineData("1 stick NaN 0", "not 'NaN'")]
     public void BadLinesNameTheFileAndLine(string text, string expected)
     {
         var result = InputScript.Parse(text, "script.txt");

@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Tazzo.Host.Input;
+
+/// <summary>
+/// Turns a pad into the window keys the game already reads, so every menu and both games answer a pad
+/// through the handlers the keyboard uses: the d-pad and the left stick are the arrow keys, A is Enter,
+/// B is Escape and Start is P (pause). X and Y stand for Space and Tab.
+/// </summary>
+public static class PadKeys
+{
+    /// <summary>Stick travel, after the dead zone, past which a direction counts as pressed.</summary>
+    public const float PressAt = 0.5f;
+
+    /// <summary>Stick travel under which a pressed direction is let go; the gap keeps a wobble from pressing twice.</summary>
+    public const float ReleaseAt = 0.3f;
+
+    /// <summary>Share of the stick's travel around its centre that reads as no movement.</summary>
+    public const float DeadZone = 0.2f;
+
+    /// <summary>The window key that stands for <paramref name="button"/>.</summary>
+    public static HostKey KeyOf(PadButton button) => button switch
+    {
+        PadButton.A => HostKey.Enter,
+        PadButton.B => HostKey.Escape,
+        PadButton.X => HostKey.Space,
+        PadButton.Y => HostKey.Tab,
+        PadButton.Start => HostKey.P,
+        PadButton.Up => HostKey.Up,
+        PadButton.Down => HostKey.Down,
+        PadButton.Left => HostKey.Left,
+        PadButton.Right => HostKey.Right,
+        _ => HostKey.Null,
+    };
+
+    /// <summary>Finds the button named <paramref name="name"/> (any case); false for unknown names and numbers.</summary>
+    public static bool TryParse(string? name, out PadButton button)
+    {
+        button = default;
+        return !string.IsNullOrEmpty(name) && char.IsAsciiLetter(name[0])
+            && Enum.TryParse(name, ignoreCase: true, out button) && Enum.IsDefined(button);
+    }
+
+    /// <summary>
+    /// A radial dead zone with rescaling: a stick inside <paramref name="deadZone"/> of the centre reads as
+    /// still, and the travel beyond it is stretched so the edge of the zone is 0 and full travel is 1, keeping
+    /// the stick's direction. Values past the unit circle are clamped to it.
+    /// </summary>
+    public static Vector2 ApplyDeadZone(Vector2 raw, float deadZone)
+    {
+        var length = raw.Length();
+        if (!(length > deadZone) || float.IsNaN(length))
+        {
+            return Vector2.Zero;
+        }
+
+        var scaled = Math.Min(1f, (length - deadZone) / (1f - deadZone));
+        return raw * (scaled / length);
+    }
+}
