@@ -29,8 +29,10 @@ public sealed class SameRunTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [Fact]
-    public void TheTitlesNavigationIsTheSameRun()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTitlesNavigationIsTheSameRun(bool onPad)
     {
         Vector2 play;
         lock (SameRun.Planning)
@@ -49,14 +51,21 @@ public sealed class SameRunTests : IDisposable
             .AppendLine("480 key ESCAPE")
             .AppendLine("540 key ESCAPE")
             .ToString();
+        if (onPad)
+        {
+            script = OnPad(script);
+        }
 
         var outcome = SameRun.Check(folder, script, null, "--seed", "3", "--no-ads");
 
         Assert.Contains(outcome.Log, line => line.Contains("signed in", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void AHopRunWithDeathsAgainAndAPurchaseIsTheSameRun()
+    /// <summary>The same run played on a pad: its buttons and d-pad stand for Enter and the arrows.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHopRunWithDeathsAgainAndAPurchaseIsTheSameRun(bool onPad)
     {
         Vector2 characters;
         lock (SameRun.Planning)
@@ -77,6 +86,11 @@ public sealed class SameRunTests : IDisposable
             .AppendLine("1700 key ENTER")
             .AppendLine("1800 key DOWN")
             .ToString();
+        if (onPad)
+        {
+            script = OnPad(script);
+            Assert.DoesNotContain(" key ", script, StringComparison.Ordinal);
+        }
         var seed = new Dictionary<string, string> { ["prefs.json"] = $"{{\"{PreferenceKeys.Coin}\": {StartingDiamonds}}}" };
 
         var outcome = SameRun.Check(folder, script, seed, "--scene", SceneNames.Hop,
@@ -88,6 +102,11 @@ public sealed class SameRunTests : IDisposable
         // Three steps right of the Bird is the Penguin, locked at the start: Enter bought it, and Enter again chose it.
         Assert.True(prefs.RootElement.GetProperty(PreferenceKeys.CurrentCharacter).GetString() == "Penguin", text);
     }
+
+    private static string OnPad(string script) => script
+        .Replace(" key ENTER", " pad A", StringComparison.Ordinal)
+        .Replace(" key ESCAPE", " pad B", StringComparison.Ordinal)
+        .Replace(" key ", " pad ", StringComparison.Ordinal);
 
     private static string Click(int frame, Vector2 at) =>
         string.Create(CultureInfo.InvariantCulture, $"{frame} click {at.X:0.####} {at.Y:0.####}");
