@@ -18,12 +18,15 @@ public sealed class RaylibInput : IInputSource
     private readonly HostKey[] polledKeys;
     private readonly bool[] isPolled = new bool[KeyMap.Slots];
     private readonly Action<string> warn;
+    private readonly PadReader padReader;
+    private readonly RaylibPad pad = new();
     private bool hooked;
 
     /// <summary>Starts reading the open window's input; <paramref name="warn"/> hears what went wrong.</summary>
     public RaylibInput(Action<string> warn)
     {
         this.warn = warn ?? throw new ArgumentNullException(nameof(warn));
+        padReader = new PadReader(warn);
         var keys = new List<HostKey>();
         foreach (var (_, key) in KeyMap.Pairs)
         {
@@ -87,7 +90,9 @@ public sealed class RaylibInput : IInputSource
 
         // A focus lost and won back since the last frame shows as one frame without it, so the game hears of it;
         // a minimised window counts as one without the focus, whatever the window manager says.
-        var lostSinceLastFrame = hooked && GlfwInputHook.TakeFocusLost();
+        // A pad pulled out shows as a lost focus for one frame, so the run pauses as it does when the window goes.
+        var padGone = padReader.Read(pad, frame, PointerPosition);
+        var lostSinceLastFrame = (hooked && GlfwInputHook.TakeFocusLost()) || padGone;
         IsFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized() && !lostSinceLastFrame;
     }
 
