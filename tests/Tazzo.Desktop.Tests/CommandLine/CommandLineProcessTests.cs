@@ -33,7 +33,7 @@ public sealed class CommandLineProcessTests : IDisposable
         var run = GameProcess.Run(withDisplay: false, "--script", script, "--data-dir", folder);
 
         Assert.Equal(2, run.ExitCode);
-        Assert.Equal($"tazzo: {script}:2: unknown action 'jump' (expected click, key, hold, drag or shot)",
+        Assert.Equal($"tazzo: {script}:2: unknown action 'jump' (expected click, key, hold, drag, shot, pad or stick)",
             Assert.Single(run.ErrorLines));
     }
 
