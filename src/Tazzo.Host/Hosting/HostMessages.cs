@@ -9,6 +9,15 @@ public static class HostMessages
     /// <summary>Why a picture was refused by a host that has no data folder.</summary>
     public const string NoDataFolder = "no data folder to save it in";
 
+    /// <summary>The line for a capture path refused, before the reason.</summary>
+    public const string CaptureRefused = "capture: refused: ";
+
+    /// <summary>Why a capture path was refused when the check gave no reason.</summary>
+    public const string Refused = "refused";
+
+    /// <summary>Why a picture was not written when the window gave no reason.</summary>
+    public const string NotWritten = "not written";
+
     /// <summary>The one line of a headless run that skips pictures, before the name of the first one skipped.</summary>
     public const string PicturesSkipped = "headless: pictures are not drawn, so none is saved; the first skipped: ";
 

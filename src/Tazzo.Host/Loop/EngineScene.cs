@@ -195,8 +195,8 @@ public sealed class EngineScene : IHostScene
 
             if (CapturePath.Resolve(request.Path, dataPath, out var error) is not { } path)
             {
-                services.Warn($"capture: refused: {error}");
-                request.Fail(error ?? "refused");
+                services.Warn(HostMessages.CaptureRefused + error);
+                request.Fail(error ?? HostMessages.Refused);
                 continue;
             }
 
@@ -207,7 +207,7 @@ public sealed class EngineScene : IHostScene
             }
             else
             {
-                request.Fail(failure ?? (services.Window.IsHeadless ? HostMessages.NoPicture : "not written"));
+                request.Fail(failure ?? (services.Window.IsHeadless ? HostMessages.NoPicture : HostMessages.NotWritten));
             }
         }
     }
