@@ -1,5 +1,4 @@
 using Tazzo.Engine;
-using Tazzo.Engine.Rendering;
 using Tazzo.Engine.UI;
 
 namespace Tazzo.Game.UI.Hop;
@@ -22,7 +21,6 @@ public sealed record HopGameOverPanel(
     public const string AgainButtonName = "Again Button";
     public const string ReplayButtonName = "Gameover Replay Button";
 
-    private const float CardRoundness = 0.08f;
     private static readonly Slot CardSlot = Layout.Centered(1010f, 900f, 1380f);
     private const float TextWidth = 860f;
     private const float TitleY = 440f;
@@ -38,8 +36,7 @@ public sealed record HopGameOverPanel(
         // The veil stays put while the content slides in and out over it.
         var veil = HopWidgets.Group(canvas, ObjectName, HopLook.Veil);
         var root = HopWidgets.Group(veil, ContentName);
-        var card = Widgets.Picture(root, "Gameover Card", CardSlot, HopLook.Card, SpriteShape.RoundedRectangle);
-        card.Roundness = CardRoundness;
+        HopWidgets.Card(root, "Gameover Card", CardSlot);
 
         HopWidgets.Shadowed(root, "Gameover Title", HopTexts.GameOver, Line(TitleY, HopLook.HeadingSize), HopLook.Style(HopLook.HeadingSize, HopLook.Text));
         Widgets.Text(root, "Gameover Score Caption", HopTexts.ScoreCaption, Line(ScoreCaptionY, HopLook.CaptionSize), HopLook.Style(HopLook.CaptionSize, HopLook.Muted));

@@ -16,7 +16,6 @@ public sealed record HopPausePanel(SceneObject Root, Button Backdrop, Button Res
     public const string TitleButtonName = "Pause Title Button";
 
     // Between the score above and the touch help below, which may still be up when the run is paused.
-    private const float CardRoundness = 0.08f;
     private static readonly Slot CardSlot = Layout.Centered(880f, 860f, 700f);
     private const float HeadingY = 660f;
     private const float HintY = 790f;
@@ -32,8 +31,7 @@ public sealed record HopPausePanel(SceneObject Root, Button Backdrop, Button Res
         backdrop.PressedColor = HopLook.Veil;
         var root = backdrop.SceneObject;
 
-        var card = Widgets.Picture(root, "Pause Card", CardSlot, HopLook.Card, SpriteShape.RoundedRectangle);
-        card.Roundness = CardRoundness;
+        HopWidgets.Card(root, "Pause Card", CardSlot);
         HopWidgets.Shadowed(root, "Pause Heading", HopTexts.Paused, Widgets.LineSlot(HeadingY, HopLook.HeadingSize),
             HopLook.Style(HopLook.HeadingSize, HopLook.Text));
         Widgets.Line(root, "Pause Hint", HopTexts.PausedHint, HintY, HopLook.Style(HopLook.HintSize, HopLook.Muted));

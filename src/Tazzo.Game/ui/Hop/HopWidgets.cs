@@ -1,4 +1,5 @@
 using Tazzo.Engine;
+using Tazzo.Engine.Rendering;
 using Tazzo.Engine.UI;
 
 namespace Tazzo.Game.UI.Hop;
@@ -26,4 +27,15 @@ public static class HopWidgets
     /// </summary>
     public static ShadowedLabel Shadowed(SceneObject parent, string name, string text, Slot slot, TextStyle style) =>
         Widgets.Shadowed(parent, name, name + " Shadow", text, slot, style, HopLook.Shadow, HopLook.ShadowOffset(style.Size));
+
+    // The pause and game-over cards share one corner, so the two read as one family.
+    private const float CardRoundness = 0.08f;
+
+    /// <summary>A rounded card in the hop game's card colour, the ground of a panel's texts and buttons.</summary>
+    public static Image Card(SceneObject parent, string name, Slot slot)
+    {
+        var card = Widgets.Picture(parent, name, slot, HopLook.Card, SpriteShape.RoundedRectangle);
+        card.Roundness = CardRoundness;
+        return card;
+    }
 }
