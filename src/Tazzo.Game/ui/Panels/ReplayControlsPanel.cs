@@ -71,8 +71,10 @@ public sealed record ReplayControlsPanel(
         var pause = Widgets.Button(controls, "Replay Pause Button", PauseText, first.Cell(0, 5), style);
         var step = Widgets.Button(controls, "Replay Step Button", StepText, first.Cell(1, 5), style);
         var restart = Widgets.Button(controls, "Replay Restart Button", RestartText, first.Cell(2, 5), style);
-        var back = Widgets.Button(controls, "Replay Back Button", BackText, first.Cell(3, 5).Resized(first.Cell(3, 5).Size.X * 2f + RowGap, RowHeight).Moved(first.Cell(3, 5).Size.X * 0.5f + RowGap * 0.5f, 0f),
-            Theme.Primary.WithFontSize(FontSize));
+        // Back takes the last two cells of the row as one.
+        var backCell = first.Cell(3, 5);
+        var backSlot = backCell.Resized(backCell.Size.X * 2f + RowGap, RowHeight).Moved(backCell.Size.X * 0.5f + RowGap * 0.5f, 0f);
+        var back = Widgets.Button(controls, "Replay Back Button", BackText, backSlot, Theme.Primary.WithFontSize(FontSize));
         var second = Row.Centered(RowWidth, SecondRowY, RowHeight, RowGap);
         var speeds = new Button[SpeedTexts.Length];
         for (var i = 0; i < speeds.Length; i++)
