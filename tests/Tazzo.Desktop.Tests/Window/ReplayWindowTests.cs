@@ -29,10 +29,7 @@ public sealed partial class ReplayWindowTests : IDisposable
         using var game = LiveGame.Start("--scene", SceneNames.Hop, "--seed", "5", "--no-ads", "--data-dir", data);
         using var display = X11Display.Open();
         var window = LiveWindow.Find(game, display);
-        window.WaitUntil("the start panel", picture => Green(picture) >= ButtonPixels);
-
-        Xdotool.Run("key", "Return");
-        window.WaitUntil("the run", picture => Green(picture) < ButtonPixels / 10);
+        HopWindow.StartRun(window);
         Xdotool.Run("key", "Right");
 
         // Standing still after the first hop kills; the game-over panel's Again button is green.
