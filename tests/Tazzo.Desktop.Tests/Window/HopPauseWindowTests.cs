@@ -16,10 +16,6 @@ namespace Tazzo.Desktop.Tests.Window;
 [Collection(NativeCollection.Name)]
 public sealed class HopPauseWindowTests : IDisposable
 {
-    // The Start button and the pause card's Resume button share the green face; each covers far more than this.
-    private const int ButtonPixels = 3000;
-    private const int Tolerance = 12;
-
     // Longer than the idle death's five seconds.
     private static readonly TimeSpan AwayTime = TimeSpan.FromSeconds(7);
     private static readonly TimeSpan LandingTime = TimeSpan.FromSeconds(1);
@@ -64,21 +60,21 @@ public sealed class HopPauseWindowTests : IDisposable
             Thread.Sleep(AwayTime);
         }
 
-        window.WaitUntil("the pause card", picture => Green(picture) >= ButtonPixels);
+        window.WaitUntil("the pause card", picture => HopWindow.Green(picture) >= HopWindow.ButtonPixels);
         Assert.Contains(PlayMessages.Paused, game.Output);
         Assert.DoesNotContain(ServiceMessages.ScoreReportCalled, game.Output);
 
         Xdotool.Run("key", "Right");
         window.WaitForOutput(PlayMessages.Resumed);
-        window.WaitUntil("the run again", picture => Green(picture) < ButtonPixels / 10);
+        window.WaitUntil("the run again", picture => HopWindow.Green(picture) < HopWindow.ButtonPixels / 10);
         Thread.Sleep(AfterResume);
         Assert.DoesNotContain(ServiceMessages.ScoreReportCalled, game.Output);
 
         // The idle death after the resume stores the best score: the key that went on was not a second hop.
         window.WaitForOutput(ServiceMessages.ScoreReportCalled);
-        window.WaitUntil("the game-over panel", picture => Green(picture) >= ButtonPixels);
+        window.WaitUntil("the game-over panel", picture => HopWindow.Green(picture) >= HopWindow.ButtonPixels);
         Xdotool.Run("key", "Escape");
-        window.WaitUntil("the title menu", picture => LiveWindow.Count(picture, Theme.TitlePlay, Tolerance) >= ButtonPixels);
+        window.WaitUntil("the title menu", picture => LiveWindow.Count(picture, Theme.TitlePlay, HopWindow.Tolerance) >= HopWindow.ButtonPixels);
         Assert.False(game.HasExited, "Escape on the game-over panel quit the program");
 
         display.RequestClose(window.Window);
@@ -86,6 +82,4 @@ public sealed class HopPauseWindowTests : IDisposable
         using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
         Assert.Equal(1, prefs.RootElement.GetProperty(PreferenceKeys.HighScore).GetInt32());
     }
-
-    private static int Green(PngImage picture) => LiveWindow.Count(picture, HopLook.PlayFace, Tolerance);
 }

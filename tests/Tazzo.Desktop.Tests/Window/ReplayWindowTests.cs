@@ -15,9 +15,6 @@ namespace Tazzo.Desktop.Tests.Window;
 [Collection(NativeCollection.Name)]
 public sealed partial class ReplayWindowTests : IDisposable
 {
-    private const int ButtonPixels = 3000;
-    private const int Tolerance = 12;
-
     private readonly string folder = Directory.CreateTempSubdirectory("tazzo-replay-window-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
@@ -34,17 +31,17 @@ public sealed partial class ReplayWindowTests : IDisposable
 
         // Standing still after the first hop kills; the game-over panel's Again button is green.
         window.WaitForOutput(ServiceMessages.ScoreReportCalled);
-        window.WaitUntil("the game-over panel", picture => Green(picture) >= ButtonPixels);
+        window.WaitUntil("the game-over panel", picture => HopWindow.Green(picture) >= HopWindow.ButtonPixels);
         var replays = Path.Combine(data, "replays");
         var stored = Assert.Single(Directory.GetFiles(replays));
         var kept = Snapshot(data);
 
         // R shows the run over the panel (its green button gone under the replay), Escape goes back to the panel.
         Xdotool.Run("key", "r");
-        window.WaitUntil("the replay", picture => Green(picture) < ButtonPixels / 10);
+        window.WaitUntil("the replay", picture => HopWindow.Green(picture) < HopWindow.ButtonPixels / 10);
         Xdotool.Run("key", "4", "space", "period");
         Xdotool.Run("key", "Escape");
-        window.WaitUntil("the game-over panel again", picture => Green(picture) >= ButtonPixels);
+        window.WaitUntil("the game-over panel again", picture => HopWindow.Green(picture) >= HopWindow.ButtonPixels);
         Assert.False(game.HasExited);
 
         display.RequestClose(window.Window);
@@ -61,7 +58,6 @@ public sealed partial class ReplayWindowTests : IDisposable
     [GeneratedRegex(@"\n\d+ t[0-9.]+")]
     private static partial Regex UnevenLine();
 
-    private static int Green(PngImage picture) => LiveWindow.Count(picture, HopLook.PlayFace, Tolerance);
 
     private static SortedDictionary<string, string> Snapshot(string root)
     {
