@@ -20,7 +20,7 @@ public sealed class EngineFrames
         ArgumentNullException.ThrowIfNull(services);
         Scene = scene ?? throw new ArgumentNullException(nameof(scene));
         renderer = (EngineRenderer)scene.Drawer;
-        loop = new FrameLoop(scene, services, services.Window.OpenInput(services.Warn), stats: null, unpaced: true);
+        loop = new FrameLoop(scene, services, services.Window.OpenInput(services.Info, services.Warn), stats: null, unpaced: true);
     }
 
     /// <summary>The scene run.</summary>

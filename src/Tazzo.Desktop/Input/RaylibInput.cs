@@ -22,11 +22,15 @@ public sealed class RaylibInput : IInputSource
     private readonly RaylibPad pad = new();
     private bool hooked;
 
-    /// <summary>Starts reading the open window's input; <paramref name="warn"/> hears what went wrong.</summary>
-    public RaylibInput(Action<string> warn)
+    /// <summary>
+    /// Starts reading the open window's input; <paramref name="info"/> hears a pad plugged in or out,
+    /// <paramref name="warn"/> what went wrong.
+    /// </summary>
+    public RaylibInput(Action<string> info, Action<string> warn)
     {
+        ArgumentNullException.ThrowIfNull(info);
         this.warn = warn ?? throw new ArgumentNullException(nameof(warn));
-        padReader = new PadReader(warn);
+        padReader = new PadReader(info);
         var keys = new List<HostKey>();
         foreach (var (_, key) in KeyMap.Pairs)
         {

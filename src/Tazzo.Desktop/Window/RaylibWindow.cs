@@ -55,7 +55,7 @@ public sealed class RaylibWindow : IWindowBackend
     public Action<string>? Clipboard => Raylib.SetClipboardText;
 
     /// <inheritdoc />
-    public IInputSource OpenInput(Action<string> warn) => new RaylibInput(warn);
+    public IInputSource OpenInput(Action<string> info, Action<string> warn) => new RaylibInput(info, warn);
 
     /// <inheritdoc />
     public int RefreshRate() => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tazzo.Host.CommandLine;
 
 namespace Tazzo.Host.Input;
 
@@ -6,12 +7,12 @@ namespace Tazzo.Host.Input;
 /// Reads a polled pad into a frame's key events: each button's press and release becomes the key it stands
 /// for (<see cref="PadKeys"/>), taken from the library's pressed and released flags so a tap shorter than a
 /// frame is neither lost nor doubled, and the stick holds arrow keys through <see cref="StickKeys"/>. A pad
-/// plugged in or out is logged; one pulled out lets go of everything it held and reports it, so the caller
+/// plugged in or out is logged as news, not as a fault; one pulled out lets go of everything it held and reports it, so the caller
 /// can pause the run as for a lost focus.
 /// </summary>
 public sealed class PadReader
 {
-    /// <summary>Log line for a pad plugged in, followed by its name.</summary>
+    /// <summary>Log line for a pad plugged in, followed by its name, escaped and cut short.</summary>
     public const string PluggedIn = "game pad connected: ";
 
     /// <summary>Log line for a pad pulled out.</summary>
@@ -27,7 +28,7 @@ public sealed class PadReader
     private Vector2 pointer;
     private bool available;
 
-    /// <summary>Logs plug-ins and pull-outs through <paramref name="log"/>.</summary>
+    /// <summary>Logs plug-ins and pull-outs through <paramref name="log"/>, which should write at info level.</summary>
     public PadReader(Action<string> log)
     {
         this.log = log ?? throw new ArgumentNullException(nameof(log));
@@ -48,7 +49,8 @@ public sealed class PadReader
         if (now != available)
         {
             available = now;
-            log(now ? PluggedIn + pad.Name : PluggedOut);
+            // The name comes from the device, so it may hold anything, terminal escapes included.
+            log(now ? PluggedIn + PrintableText.Echo(pad.Name) : PluggedOut);
             if (!now)
             {
                 LetGo(frame);

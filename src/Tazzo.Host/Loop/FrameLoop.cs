@@ -84,7 +84,7 @@ public sealed class FrameLoop
     {
         ArgumentNullException.ThrowIfNull(plan);
         ArgumentNullException.ThrowIfNull(services);
-        IInputSource input = plan.Script is { } script ? new ScriptedInput(script) : services.Window.OpenInput(services.Warn);
+        IInputSource input = plan.Script is { } script ? new ScriptedInput(script) : services.Window.OpenInput(services.Info, services.Warn);
         var loop = new FrameLoop(scene, services, input, stats)
         {
             ShotDir = plan.ShotDir,

@@ -79,7 +79,7 @@ public static class HostRun
         var stats = plan.BenchFrames is { } bench ? new FrameStats(bench) : null;
         IInputSource input = plan.Script is { } script
             ? new ScriptedInput(script)
-            : services.Window.OpenInput(services.Warn);
+            : services.Window.OpenInput(services.Info, services.Warn);
         var loop = new FrameLoop(scene, services, input, stats)
         {
             ShotDir = plan.ShotDir,

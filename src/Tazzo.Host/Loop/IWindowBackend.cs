@@ -31,8 +31,11 @@ public interface IWindowBackend
     /// <summary>Puts text on the system clipboard; null when there is none.</summary>
     Action<string>? Clipboard { get; }
 
-    /// <summary>The real devices' input of this window; <paramref name="warn"/> hears what went wrong.</summary>
-    IInputSource OpenInput(Action<string> warn);
+    /// <summary>
+    /// The real devices' input of this window; <paramref name="info"/> hears what is worth noting (a pad plugged in
+    /// or out), <paramref name="warn"/> what went wrong.
+    /// </summary>
+    IInputSource OpenInput(Action<string> info, Action<string> warn);
 
     /// <summary>Refresh rate of the window's monitor in Hz; 0 or less when unknown.</summary>
     int RefreshRate();

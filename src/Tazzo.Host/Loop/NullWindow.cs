@@ -54,7 +54,7 @@ public sealed class NullWindow : IWindowBackend
     public Action<string>? Clipboard => null;
 
     /// <inheritdoc />
-    public IInputSource OpenInput(Action<string> warn) => Input;
+    public IInputSource OpenInput(Action<string> info, Action<string> warn) => Input;
 
     /// <inheritdoc />
     public int RefreshRate() => 0;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tazzo.Host.CommandLine;
 using Tazzo.Host.Input;
 
 namespace Tazzo.Host.Tests.Input;
@@ -12,7 +13,7 @@ public sealed class PadReaderTests
 
         public bool IsAvailable { get; set; } = true;
 
-        public string Name => "Fake Pad";
+        public string Name { get; set; } = "Fake Pad";
 
         public Vector2 LeftStick { get; set; }
 
@@ -70,5 +71,32 @@ public sealed class PadReaderTests
         frame.Begin();
         reader.Read(pad, frame, Vector2.Zero);
         Assert.Equal([PadReader.PluggedIn + "Fake Pad", PadReader.PluggedOut, PadReader.PluggedIn + "Fake Pad"], log);
+    }
+
+    // The name is the device's own: it reaches the log escaped and cut short, never as terminal control codes.
+    [Theory]
+    [InlineData("Pad\u001b[2J\nfake line", "Pad\\x1b[2J\\x0afake line")]
+    [InlineData("Pad\u202e", "Pad\\u202e")]
+    [InlineData("", "")]
+    public void ThePadsNameIsLoggedEscaped(string name, string logged)
+    {
+        var log = new List<string>();
+        var frame = new FrameEvents();
+        frame.Begin();
+        new PadReader(log.Add).Read(new FakePad { Name = name }, frame, Vector2.Zero);
+
+        Assert.Equal([PadReader.PluggedIn + logged], log);
+    }
+
+    [Fact]
+    public void ALongPadNameIsCutShort()
+    {
+        var log = new List<string>();
+        var frame = new FrameEvents();
+        frame.Begin();
+        new PadReader(log.Add).Read(new FakePad { Name = new string('p', 5000) }, frame, Vector2.Zero);
+
+        var name = Assert.Single(log)[PadReader.PluggedIn.Length..];
+        Assert.Equal(new string('p', PrintableText.MaxEchoLength) + PrintableText.Cut, name);
     }
 }

@@ -166,7 +166,7 @@ public sealed class FrameLoopTests
 
         public Action<string>? Clipboard => null;
 
-        public IInputSource OpenInput(Action<string> warn) => new QueuedInput();
+        public IInputSource OpenInput(Action<string> info, Action<string> warn) => new QueuedInput();
 
         public int RefreshRate() => 60;
 
