@@ -1,3 +1,5 @@
+using Tazzo.Host.Input;
+
 namespace Tazzo.Desktop.Input;
 
 /// <summary>The log lines of the desktop's input.</summary>
@@ -11,4 +13,7 @@ public static class InputMessages
 
     /// <summary>Start of the warning when more events came in one frame than could be kept.</summary>
     public const string EventsDropped = "input: too many presses and releases in one frame; dropped: ";
+
+    /// <summary>Warning when raylib answers the extra pad mappings with a failure.</summary>
+    public const string PadMappingsRefused = PadMappings.Prefix + "raylib refused the mappings read from " + PadMappings.FileName;
 }

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tazzo.Desktop.Audio;
+using Tazzo.Desktop.Input;
 using Tazzo.Desktop.Rendering;
 using Tazzo.Engine.Diagnostics;
 using Tazzo.Host.CommandLine;
@@ -107,6 +108,9 @@ public static class HostApp
         Action<string> warn = message => log.Warning($"tazzo: {message}");
         var (device, sounds, session) = early.Finish();
         using var audio = device;
+
+        // The window is open and the log is ours again, and no frame has read a pad yet.
+        RaylibPadMappings.Apply(plan.DataDir, info, warn);
         UiFont loaded;
         try
         {
