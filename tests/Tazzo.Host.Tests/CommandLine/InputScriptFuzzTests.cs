@@ -11,7 +11,9 @@ namespace Tazzo.Host.Tests.CommandLine;
 /// <summary>
 /// Generated scripts: valid ones come back as the events they were written from, and damaged ones (cut short, a
 /// character changed, an action swapped for another, huge numbers, control characters) are either read or refused
-/// with one printable line that names the file and a line of it; nothing else ever comes out of the parser.
+/// with one printable line that names the file and a line of it; nothing else ever comes out of the parser. A pad or
+/// stick line that is surely bad (an unknown button, a stick off its range or not a number, a value missing or one
+/// too many) is refused with one line that names exactly that line.
 /// </summary>
 public sealed class InputScriptFuzzTests
 {
@@ -19,10 +21,45 @@ public sealed class InputScriptFuzzTests
 
     private static readonly string[] KeyWords = KeyWordsOfEveryKey();
 
-    private static readonly string[] Actions = ["click", "key", "hold", "drag", "shot"];
+    private static readonly string[] Actions = ["click", "key", "hold", "drag", "shot", "pad", "stick"];
 
     private static readonly string[] HugeNumbers =
-        ["99999999999999999999", "100000001", "2147483648", "-1", "1e40", "NaN", "Infinity", "1.5", "0x10", "１２"];
+        ["99999999999999999999", "100000001", "2147483648", "-1", "1e40", "NaN", "Infinity", "1.5", "0x10", "１２",
+            "-Infinity", "-1.0001", "1.00001", "∞", "-NaN", "+-1", "--0.5"];
+
+    private static readonly string[] ButtonWords = Enum.GetNames<PadButton>();
+
+    // Names a pad button could be mistaken for: other pads' buttons, numbers (an enum would take "0" as A), near misses.
+    private static readonly string[] NotButtons =
+        ["Z", "LT", "RB", "SELECT", "BACK", "GUIDE", "0", "1", "8", "9", "-1", "A1", "START_", "UP,", "ＡＢ", "Ａ", "A\u0301", "Start\u200b", "null"];
+
+    private static readonly string[] NotAxisValues =
+        ["NaN", "-NaN", "Infinity", "-Infinity", "∞", "1.0001", "-1.0001", "2", "-2", "1e0", "1E-1", "0x1", "--0.5", "+-1",
+            ".", "-", "+", "1,5", "0.5.5", "１", "99999999999999999999999999999999999999999"];
+
+    // In ten-thousandths; the ends of the range and the centre come up often, as that is where range checks slip.
+    private static readonly Gen<string> Axis = Gen.Select(
+        Gen.Frequency((4, Gen.Int[-10_000, 10_000]), (1, Gen.Int[-1, 1].Select(side => side * 10_000))), Gen.Int[0, 3], (n, style) =>
+    {
+        var text = (n / 10_000.0).ToString("0.####", CultureInfo.InvariantCulture);
+        return style switch
+        {
+            // The forms a person writes: "+0.5", ".5" and "-.5", "0.50".
+            1 when n >= 0 => "+" + text,
+            2 when text.StartsWith("0.", StringComparison.Ordinal) => text[1..],
+            2 when text.StartsWith("-0.", StringComparison.Ordinal) => "-" + text[2..],
+            3 when text.Contains('.', StringComparison.Ordinal) => text + "0",
+            _ => text,
+        };
+    });
+
+    private static readonly Gen<string> ButtonWord = Gen.Select(Gen.Int[0, ButtonWords.Length - 1], Gen.Int[0, 2], (i, casing) =>
+        casing switch
+        {
+            0 => ButtonWords[i].ToUpperInvariant(),
+            1 => ButtonWords[i].ToLowerInvariant(),
+            _ => ButtonWords[i],
+        });
 
     private static readonly Gen<string> Fraction =
         Gen.Int[0, 10_000].Select(n => (n / 10_000.0).ToString("0.####", CultureInfo.InvariantCulture));
@@ -34,7 +71,19 @@ public sealed class InputScriptFuzzTests
         Gen.Int[0, KeyWords.Length - 1].Select(i => $"key {KeyWords[i]}"),
         Gen.Select(Gen.Int[0, KeyWords.Length - 1], Frames, (i, n) => $"hold {KeyWords[i]} {n}"),
         Gen.Select(Fraction, Fraction, Fraction, Fraction, Frames, (a, b, c, d, n) => $"drag {a} {b} {c} {d} {n}"),
-        Gen.Const("shot"));
+        Gen.Const("shot"),
+        ButtonWord.Select(b => $"pad {b}"),
+        Gen.Select(Axis, Axis, (x, y) => $"stick {x} {y}"));
+
+    private static readonly Gen<string> BadPadOrStickLine = Gen.OneOf(
+        Gen.Int[0, NotButtons.Length - 1].Select(i => $"pad {NotButtons[i]}"),
+        Gen.Const("pad"),
+        Gen.Select(ButtonWord, ButtonWord, (a, b) => $"pad {a} {b}"),
+        Gen.Select(Gen.Int[0, NotAxisValues.Length - 1], Axis, Gen.Bool,
+            (i, good, first) => first ? $"stick {NotAxisValues[i]} {good}" : $"stick {good} {NotAxisValues[i]}"),
+        Gen.Const("stick"),
+        Axis.Select(x => $"stick {x}"),
+        Gen.Select(Axis, Axis, Axis, (x, y, z) => $"stick {x} {y} {z}"));
 
     private static readonly Gen<string> ValidScript =
         Gen.Select(Gen.Int[0, InputScript.MaxFrames], ValidLine, Gen.Int[0, 9], (frame, line, decoration) => (frame, line, decoration))
@@ -43,6 +92,16 @@ public sealed class InputScriptFuzzTests
 
     private static readonly Gen<string> DamagedScript = Gen.Select(ValidScript, Gen.Int[0, 5], Gen.Int, Gen.Int, Gen.Char,
         (text, kind, at, what, character) => Damage(text, kind, at, what, character));
+
+    // A valid script with one surely bad pad or stick line put in among its lines; the bad line's number goes with it.
+    private static readonly Gen<(string Text, int Line)> ScriptWithABadPadLine =
+        Gen.Select(ValidScript, BadPadOrStickLine, Gen.Int[0, InputScript.MaxFrames], Gen.Int, (text, bad, frame, at) =>
+        {
+            var lines = text.Split('\n').ToList();
+            var index = (int)((uint)at % (uint)lines.Count);
+            lines.Insert(index, $"{frame} {bad}");
+            return (string.Join('\n', lines), index + 1);
+        });
 
     [Fact]
     public void ValidScriptsAreReadAsTheEventsTheyWereWrittenFrom() =>
@@ -73,6 +132,19 @@ public sealed class InputScriptFuzzTests
             var line = int.Parse(error[(Source.Length + 1)..error.IndexOf(": ", Source.Length, StringComparison.Ordinal)],
                 NumberStyles.None, CultureInfo.InvariantCulture);
             Assert.InRange(line, 1, text.Split('\n').Length);
+            Assert.DoesNotContain(error, char.IsControl);
+        }, iter: Fuzz.Iterations());
+
+    [Fact]
+    public void ABadPadOrStickLineIsRefusedInOneLineNamingIt() =>
+        ScriptWithABadPadLine.Sample(script =>
+        {
+            var result = InputScript.Parse(script.Text, Source);
+            Assert.False(result.IsSuccess, $"read: {script.Text}");
+            Assert.Null(result.Script);
+            var error = result.Error!;
+            Assert.StartsWith($"{Source}:{script.Line}: ", error);
+            Assert.True(error.Contains("pad", StringComparison.Ordinal) || error.Contains("stick", StringComparison.Ordinal), error);
             Assert.DoesNotContain(error, char.IsControl);
         }, iter: Fuzz.Iterations());
 
@@ -160,6 +232,9 @@ public sealed class InputScriptFuzzTests
                 "hold" => new ScriptEvent(frame, ScriptAction.Hold, KeyOf(words[2]), Vector2.Zero, Vector2.Zero, int.Parse(words[3], CultureInfo.InvariantCulture), null, line),
                 "drag" => new ScriptEvent(frame, ScriptAction.Drag, HostKey.Null, Point(words[2], words[3]), Point(words[4], words[5]),
                     int.Parse(words[6], CultureInfo.InvariantCulture), null, line),
+                "pad" => new ScriptEvent(frame, ScriptAction.Pad, PadKeys.KeyOf(Enum.Parse<PadButton>(words[2], ignoreCase: true)),
+                    Vector2.Zero, Vector2.Zero, 1, null, line),
+                "stick" => new ScriptEvent(frame, ScriptAction.Stick, HostKey.Null, Point(words[2], words[3]), Point(words[2], words[3]), 0, null, line),
                 _ => new ScriptEvent(frame, ScriptAction.Shot, HostKey.Null, Vector2.Zero, Vector2.Zero, 0, words[2], line),
             });
         }
