@@ -39,19 +39,7 @@ public sealed class InputScriptFuzzTests
 
     // In ten-thousandths; the ends of the range and the centre come up often, as that is where range checks slip.
     private static readonly Gen<string> Axis = Gen.Select(
-        Gen.Frequency((4, Gen.Int[-10_000, 10_000]), (1, Gen.Int[-1, 1].Select(side => side * 10_000))), Gen.Int[0, 3], (n, style) =>
-    {
-        var text = (n / 10_000.0).ToString("0.####", CultureInfo.InvariantCulture);
-        return style switch
-        {
-            // The forms a person writes: "+0.5", ".5" and "-.5", "0.50".
-            1 when n >= 0 => "+" + text,
-            2 when text.StartsWith("0.", StringComparison.Ordinal) => text[1..],
-            2 when text.StartsWith("-0.", StringComparison.Ordinal) => "-" + text[2..],
-            3 when text.Contains('.', StringComparison.Ordinal) => text + "0",
-            _ => text,
-        };
-    });
+        Gen.Frequency((4, Gen.Int[-10_000, 10_000]), (1, Gen.Int[-1, 1].Select(side => side * 10_000))), Gen.Int[0, 3], AxisText);
 
     private static readonly Gen<string> ButtonWord = Gen.Select(Gen.Int[0, ButtonWords.Length - 1], Gen.Int[0, 2], (i, casing) =>
         casing switch
@@ -149,6 +137,20 @@ public sealed class InputScriptFuzzTests
         }, iter: Fuzz.Iterations());
 
     private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    // A stick value as a person may write it: "0.5", "+0.5", ".5" and "-.5", "0.50".
+    private static string AxisText(int tenThousandths, int style)
+    {
+        var text = (tenThousandths / 10_000.0).ToString("0.####", CultureInfo.InvariantCulture);
+        return style switch
+        {
+            1 when tenThousandths >= 0 => "+" + text,
+            2 when text.StartsWith("0.", StringComparison.Ordinal) => text[1..],
+            2 when text.StartsWith("-0.", StringComparison.Ordinal) => "-" + text[2..],
+            3 when text.Contains('.', StringComparison.Ordinal) => text + "0",
+            _ => text,
+        };
+    }
 
     // A key as a script names it: raylib's C name without KEY_, PAGE_UP for PageUp.
     private static string[] KeyWordsOfEveryKey()
