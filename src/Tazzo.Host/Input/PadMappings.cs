@@ -17,7 +17,7 @@ public static class PadMappings
     /// <summary>The file's name in the data folder.</summary>
     public const string FileName = "gamepad-mappings.txt";
 
-    /// <summary>Largest file read: the whole community database is well under half of it.</summary>
+    /// <summary>Largest file read: a file of a player's own mappings is a few kilobytes.</summary>
     public const int MaxFileBytes = 1024 * 1024;
 
     /// <summary>Longest line taken as a mapping; a real one is a few hundred characters.</summary>
