@@ -72,6 +72,14 @@ public static class PadMappings
         byte[] bytes;
         try
         {
+            // A FIFO, socket or device reports no length, and opening a FIFO waits for a writer that never comes; an
+            // entry with nothing in it holds no mapping, so it is never opened.
+            if (new FileInfo(path).Length == 0)
+            {
+                info(Summary(0, 0));
+                return null;
+            }
+
             if (ReadCapped(path) is not { } read)
             {
                 warn(TooBigLine);

@@ -138,15 +138,23 @@ public sealed class PadMappingsTests : IDisposable
         Assert.StartsWith(PadMappings.UnreadableLine, Assert.Single(warnings));
     }
 
-    // Reading a process's memory from its start fails with an I/O error, for root too.
+    // A FIFO would hold the start until something wrote to it; like an empty file it is read as no mappings.
     [LinuxFact]
-    public void AFileThatFailsAsItIsReadIsOneWarning()
+    public void AFifoIsNeverOpened()
     {
-        File.CreateSymbolicLink(Path.Combine(folder, PadMappings.FileName), "/proc/self/mem");
+        var path = Path.Combine(folder, PadMappings.FileName);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]))
+        {
+            mkfifo.WaitForExit();
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
 
-        Assert.Null(PadMappings.Load(folder, infos.Add, warnings.Add));
-        Assert.StartsWith(PadMappings.UnreadableLine, Assert.Single(warnings));
-        Assert.Empty(infos);
+        var load = Task.Run(() => PadMappings.Load(folder, infos.Add, warnings.Add));
+
+        Assert.True(load.Wait(TimeSpan.FromSeconds(10)), "opening the FIFO waited for a writer");
+        Assert.Null(load.Result);
+        Assert.Equal([PadMappings.Summary(0, 0)], infos);
+        Assert.Empty(warnings);
     }
 
     // Whatever the file holds, nothing is thrown, and all that reaches the library is whole lines of printable
