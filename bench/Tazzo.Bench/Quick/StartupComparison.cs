@@ -5,9 +5,10 @@ using Tazzo.Bench.Scenarios;
 namespace Tazzo.Bench.Quick;
 
 /// <summary>
-/// Start-up of the game (<c>--scene Main --frames 1</c>) against the bare raylib window, as whole processes
-/// from start to exit, run in turn so that a busy moment of the machine falls on both. Peak resident memory
-/// is read by <c>/usr/bin/time</c>, which wraps both sides alike. Measured once and shared by the figures.
+/// Start-up of the game (<c>--scene Main --frames 1</c>) against the bare raylib window, both as published
+/// (<see cref="PublishedBuild"/>), as whole processes from start to exit, run in turn so that a busy moment of the
+/// machine falls on both. Peak resident memory is read by <c>/usr/bin/time</c>, which wraps both sides alike.
+/// Measured once and shared by the figures.
 /// </summary>
 public static class StartupComparison
 {
@@ -39,8 +40,7 @@ public static class StartupComparison
             throw new ScenarioCheckException($"{TimeProgram} is needed to read peak memory (Debian: apt-get install time)");
         }
 
-        var game = GameExecutable.Find();
-        var bare = GameExecutable.FindBareWindow();
+        var (game, bare) = PublishedBuild.Programs(progress);
         var dataDir = Directory.CreateTempSubdirectory("tazzo-bench-");
         try
         {
@@ -86,7 +86,6 @@ public static class StartupComparison
         };
         start.ArgumentList.Add("-f");
         start.ArgumentList.Add(PeakMarker + "%M");
-        start.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

@@ -18,6 +18,7 @@ internal sealed unsafe class GlEntryPoints
         "glGenFramebuffers", "glDeleteFramebuffers", "glBindFramebuffer", "glCheckFramebufferStatus",
         "glGenRenderbuffers", "glDeleteRenderbuffers", "glBindRenderbuffer", "glRenderbufferStorageMultisample",
         "glFramebufferRenderbuffer", "glBlitFramebuffer", "glBindTexture", "glTexParameteri",
+        "glGenTextures", "glDeleteTextures", "glTexImage2DMultisample", "glFramebufferTexture2D",
     ];
 
     private GlEntryPoints(nint[] f)
@@ -34,6 +35,10 @@ internal sealed unsafe class GlEntryPoints
         BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)f[9];
         BindTexture = (delegate* unmanaged<uint, uint, void>)f[10];
         TexParameteri = (delegate* unmanaged<uint, uint, int, void>)f[11];
+        GenTextures = (delegate* unmanaged<int, uint*, void>)f[12];
+        DeleteTextures = (delegate* unmanaged<int, uint*, void>)f[13];
+        TexImage2DMultisample = (delegate* unmanaged<uint, int, uint, int, int, byte, void>)f[14];
+        FramebufferTexture2D = (delegate* unmanaged<uint, uint, uint, uint, int, void>)f[15];
     }
 
     public delegate* unmanaged<int, uint*, void> GenFramebuffers { get; }
@@ -48,6 +53,10 @@ internal sealed unsafe class GlEntryPoints
     public delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer { get; }
     public delegate* unmanaged<uint, uint, void> BindTexture { get; }
     public delegate* unmanaged<uint, uint, int, void> TexParameteri { get; }
+    public delegate* unmanaged<int, uint*, void> GenTextures { get; }
+    public delegate* unmanaged<int, uint*, void> DeleteTextures { get; }
+    public delegate* unmanaged<uint, int, uint, int, int, byte, void> TexImage2DMultisample { get; }
+    public delegate* unmanaged<uint, uint, uint, uint, int, void> FramebufferTexture2D { get; }
 
     /// <summary>True when raylib's library exports its loader's pointers; can be asked before the window opens.</summary>
     public static bool AreExported() => Addresses() is not null;

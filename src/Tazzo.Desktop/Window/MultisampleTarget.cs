@@ -8,9 +8,13 @@ namespace Tazzo.Desktop.Window;
 /// window's own framebuffer was made (a virtual display offers no real multisampling).
 /// </summary>
 /// <remarks>
-/// The depth buffer, as large as the picture itself, is added only once something solid is drawn: flat
+/// <para>The picture is a multisampled texture that <see cref="ResolveShader"/> averages into the window, rather than
+/// a renderbuffer blitted there: a software driver builds its blit's resolve shader afresh in every process
+/// (about 45 ms under Mesa's llvmpipe on the first frame), while a shader of our own is kept in the driver's
+/// shader cache from one start to the next. Where the shader cannot be built the blit resolves instead.</para>
+/// <para>The depth buffer, as large as the picture itself, is added only once something solid is drawn: flat
 /// scenes (sprites, text, the interface) never test against anything but a cleared depth buffer, which
-/// passes every test, so they look the same without one.
+/// passes every test, so they look the same without one.</para>
 /// </remarks>
 internal sealed unsafe class MultisampleTarget : IDisposable
 {
@@ -28,8 +32,11 @@ internal sealed unsafe class MultisampleTarget : IDisposable
     private const uint Complete = 0x8CD5;
     private const uint ColorBufferBit = 0x4000;
     private const uint Nearest = 0x2600;
+    private const uint TextureMultisample = 0x9100;
+    private const byte FixedSampleLocations = 1;
 
     private readonly GlEntryPoints gl;
+    private readonly ResolveShader? shader;
     private uint framebuffer;
     private uint color;
     private uint depth;
@@ -38,10 +45,15 @@ internal sealed unsafe class MultisampleTarget : IDisposable
     private bool refused;
     private bool wantsDepth;
 
-    private MultisampleTarget(GlEntryPoints gl) => this.gl = gl;
+    private MultisampleTarget(GlEntryPoints gl, ResolveShader? shader)
+    {
+        this.gl = gl;
+        this.shader = shader;
+    }
 
     /// <summary>A target for the current context, or null when the entry points cannot be found.</summary>
-    public static MultisampleTarget? TryCreate() => GlEntryPoints.Load() is { } gl ? new MultisampleTarget(gl) : null;
+    public static MultisampleTarget? TryCreate() =>
+        GlEntryPoints.Load() is { } gl ? new MultisampleTarget(gl, ResolveShader.TryLoad(Samples)) : null;
 
     /// <summary>
     /// Directs drawing into the offscreen picture, remade when the window's size changed; false when the
@@ -100,13 +112,24 @@ internal sealed unsafe class MultisampleTarget : IDisposable
     /// <summary>Resolves the picture into the window and directs drawing back to it.</summary>
     public void Resolve()
     {
+        if (shader is not null)
+        {
+            gl.BindFramebuffer(Framebuffer, 0);
+            shader.Draw(gl, color, width, height);
+            return;
+        }
+
         gl.BindFramebuffer(ReadFramebuffer, framebuffer);
         gl.BindFramebuffer(DrawFramebuffer, 0);
         gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
         gl.BindFramebuffer(Framebuffer, 0);
     }
 
-    public void Dispose() => Release();
+    public void Dispose()
+    {
+        Release();
+        shader?.Dispose();
+    }
 
     private void Allocate(int w, int h)
     {
@@ -115,11 +138,12 @@ internal sealed unsafe class MultisampleTarget : IDisposable
         gl.GenFramebuffers(1, &fb);
         framebuffer = fb;
         gl.BindFramebuffer(Framebuffer, framebuffer);
-        gl.GenRenderbuffers(1, &buffers);
+        gl.GenTextures(1, &buffers);
         color = buffers;
-        gl.BindRenderbuffer(Renderbuffer, color);
-        gl.RenderbufferStorageMultisample(Renderbuffer, Samples, Rgba8, w, h);
-        gl.FramebufferRenderbuffer(Framebuffer, ColorAttachment, Renderbuffer, color);
+        gl.BindTexture(TextureMultisample, color);
+        gl.TexImage2DMultisample(TextureMultisample, Samples, Rgba8, w, h, FixedSampleLocations);
+        gl.BindTexture(TextureMultisample, 0);
+        gl.FramebufferTexture2D(Framebuffer, ColorAttachment, TextureMultisample, color, 0);
         if (wantsDepth)
         {
             AttachDepth(w, h);
@@ -168,7 +192,7 @@ internal sealed unsafe class MultisampleTarget : IDisposable
         var d = depth;
         if (c != 0)
         {
-            gl.DeleteRenderbuffers(1, &c);
+            gl.DeleteTextures(1, &c);
         }
 
         if (d != 0)
