@@ -18,22 +18,20 @@ namespace Tazzo.Host.Hosting;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    private readonly HttpGamesService? online;
-    private readonly HttpClient? http;
+    private readonly OnlineLink? online;
 
     private GameSession(Runtime runtime, IAudioBackend audio, RunRecording? recording = null, ReplayStore? replays = null,
-        HttpGamesService? online = null, HttpClient? http = null)
+        OnlineLink? online = null)
     {
         Runtime = runtime;
         Audio = audio;
         Recording = recording;
         Replays = replays;
         this.online = online;
-        this.http = http;
     }
 
     /// <summary>The online games service the game reports to, or null when it plays on the local stand-in.</summary>
-    public HttpGamesService? OnlineGames => online;
+    public HttpGamesService? OnlineGames => online?.Games;
 
     /// <summary>The game's runtime.</summary>
     public Runtime Runtime { get; }
@@ -80,29 +78,17 @@ public sealed class GameSession : IDisposable
         EngineScenes.RegisterAll(runtime);
         settings.ExtraScenes?.Invoke(runtime);
 
-        HttpClient? http = null;
-        HttpGamesService? online = null;
-        if (!settings.Offline && OnlineAddress(settings) is { } address)
-        {
-            http = new HttpClient();
-            online = new HttpGamesService(new OnlineGamesOptions { ServiceUri = address, DataPath = settings.DataPath }, http, log,
-                new StoredReplaySource(replays), new OverlayOnlineScreens(standIns.Overlays, () => recording.Game));
-            runtime.SetService<IGamesService>(online);
-            log.Log(HostMessages.OnlineGamesService(address));
-        }
-
-        return new GameSession(runtime, audio, recording, replays, online, http);
+        var online = !settings.Offline && OnlineAddress(settings) is { } address
+            ? OnlineLink.Connect(runtime, address, settings.DataPath, log, replays, standIns.Overlays, () => recording.Game)
+            : null;
+        return new GameSession(runtime, audio, recording, replays, online);
     }
 
     /// <summary>Hands the online games service's answers to the game; the host calls it at the start of every frame.</summary>
     public void Pump() => online?.Pump();
 
     /// <summary>Stops the online games service's worker; what it has not sent stays queued for the next run.</summary>
-    public void Dispose()
-    {
-        online?.Dispose();
-        http?.Dispose();
-    }
+    public void Dispose() => online?.Dispose();
 
     // The option was checked when the command line was read; the data folder's setting is checked here, and a
     // bad one leaves the game on the stand-in with one line in the log.
