@@ -51,9 +51,15 @@ internal sealed unsafe class MultisampleTarget : IDisposable
         this.shader = shader;
     }
 
-    /// <summary>A target for the current context, or null when the entry points cannot be found.</summary>
-    public static MultisampleTarget? TryCreate() =>
-        GlEntryPoints.Load() is { } gl ? new MultisampleTarget(gl, ResolveShader.TryLoad(Samples)) : null;
+    /// <summary>
+    /// A target for the current context, or null when the entry points cannot be found; with
+    /// <paramref name="blitOnly"/> it resolves by the blit even where the shader builds.
+    /// </summary>
+    public static MultisampleTarget? TryCreate(bool blitOnly = false) =>
+        GlEntryPoints.Load() is { } gl ? new MultisampleTarget(gl, blitOnly ? null : ResolveShader.TryLoad(Samples)) : null;
+
+    /// <summary>True when the picture is resolved by the shader rather than the blit.</summary>
+    public bool ResolvesByShader => shader is not null;
 
     /// <summary>
     /// Directs drawing into the offscreen picture, remade when the window's size changed; false when the
