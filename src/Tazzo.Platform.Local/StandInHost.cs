@@ -5,11 +5,14 @@ namespace Tazzo.Platform.Local;
 
 /// <summary>
 /// The behaviour that keeps the stand-ins going: it moves their timers on by real frame time (so sign-in and
-/// adverts go on while the game is paused), closes the frontmost overlay on Escape, and owns the overlays.
+/// adverts go on while the game is paused), closes the frontmost overlay on Escape or Enter, keeps the menu keys from the game while one is open,
+/// and owns the overlays.
 /// </summary>
 /// <remarks>Made by <see cref="StandIns.Install"/> on an object kept across loads; not meant to be added by hand.</remarks>
 public sealed class StandInHost : Behaviour
 {
+    private static readonly Key[] menuKeys = [Key.Escape, Key.Enter, Key.Up, Key.Down, Key.Left, Key.Right];
+
     private ITimedStandIn[] timed = [];
 
     public OverlayLayer Overlays { get; private set; } = null!;
@@ -34,10 +37,23 @@ public sealed class StandInHost : Behaviour
             timed[i].Advance(seconds);
         }
 
-        if (Input.GetKeyDown(Key.Escape) && Overlays.Top is not null)
+        if (Overlays.Top is null)
+        {
+            return;
+        }
+
+        // An overlay is modal: Escape or Enter (a pad's B or A) closes it, and no key of a menu's reaches the game under it.
+        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Enter))
         {
             Overlays.CloseTop();
-            Input.ConsumeKeyDownOutsideGame(Key.Escape);
+        }
+
+        for (var i = 0; i < menuKeys.Length; i++)
+        {
+            if (Input.GetKeyDown(menuKeys[i]))
+            {
+                Input.ConsumeKeyDownOutsideGame(menuKeys[i]);
+            }
         }
     }
 }

@@ -2,13 +2,16 @@ using Tazzo.Engine;
 using Tazzo.Engine.Input;
 using Tazzo.Engine.UI;
 using Tazzo.Game.Settings;
+using Tazzo.Game.UI;
 
 namespace Tazzo.Game.Play;
 
 /// <summary>
 /// Pauses a hop run: game time stops, so no idle time runs out, no fuse burns, no enemy steps and nothing slides,
-/// and the pause card waits for a press. A click, Enter or a hop key goes on; the key is not also taken as a
-/// hop, and the idle time starts afresh from the press. The pause button shows only while a run can be paused.
+/// and the pause card waits for a press. The pause keys (Space or P, a pad's Start) pause and go on; a click, a hop
+/// key or the pause keys go on, and Enter presses the card's highlighted button (Resume at first, Up and Down move
+/// it); the key is not also taken as a hop, and the idle time starts afresh from the press. The pause button shows
+/// only while a run can be paused.
 /// </summary>
 public sealed class HopPause : Behaviour
 {
@@ -20,6 +23,9 @@ public sealed class HopPause : Behaviour
 
     /// <summary>The loading curtain; a pause waits until it is down, since it would hide the pause card.</summary>
     public SceneObject? loadingPanel;
+
+    /// <summary>The highlight over the pause card's Resume and title buttons.</summary>
+    public FocusList? pauseFocus;
 
     private bool stoppedTime;
 
@@ -82,16 +88,42 @@ public sealed class HopPause : Behaviour
             Pause();
         }
 
-        if (IsPaused && (Input.GetKeyDown(Key.Enter) || HopKeys.HopKeyDown(Input, Keys, out _)))
+        if (Keys.Down(Input, BoundAction.Pause))
         {
-            // Later readers of this frame must not take the key for a hop or for Start.
+            Keys.Consume(Input, BoundAction.Pause);
+            if (IsPaused)
+            {
+                GoOn();
+            }
+            else
+            {
+                Pause();
+            }
+        }
+        else if (IsPaused && HopKeys.HopKeyDown(Input, Keys, out _))
+        {
+            GoOn();
+        }
+        else if (IsPaused && pauseFocus is not null)
+        {
+            pauseFocus.Update(Runtime);
             Input.ConsumeKeyDown(Key.Enter);
-            Keys.Consume(Input, BoundAction.HopLeft);
-            Keys.Consume(Input, BoundAction.HopRight);
-            Resume();
+        }
+        else if (IsPaused && Input.GetKeyDown(Key.Enter))
+        {
+            GoOn();
         }
 
         ShowPauseButton();
+    }
+
+    // Later readers of this frame must not take the key for a hop or for Start.
+    private void GoOn()
+    {
+        Input.ConsumeKeyDown(Key.Enter);
+        Keys.Consume(Input, BoundAction.HopLeft);
+        Keys.Consume(Input, BoundAction.HopRight);
+        Resume();
     }
 
     // Time scale belongs to the runtime and outlives the scene: the title menu must not start stopped.

@@ -8,6 +8,7 @@ using Tazzo.Game.Save;
 using Tazzo.Game.Services;
 using Tazzo.Game.Startup;
 using Tazzo.Game.Settings;
+using Tazzo.Game.UI;
 
 namespace Tazzo.Game.Play;
 
@@ -58,6 +59,11 @@ public sealed partial class UICanvas : Behaviour
     public Label? gameoverScoreText;
 
     public Label? gameoverBestText;
+
+    /// <summary>The highlights of the title menu and the game-over panel, which the arrows move and Enter presses.</summary>
+    public FocusList? menuFocus;
+
+    public FocusList? gameOverFocus;
 
     /// <summary>Tells what a press could not do at once, such as a sign-in for the leaderboard.</summary>
     public NoticeLine? notice;
@@ -121,8 +127,9 @@ public sealed partial class UICanvas : Behaviour
         Fire(TouchOutTrigger);
     }
 
-    // Enter stands for the button that moves the game on: Start on the menu, Again after a death, and OK or Buy
-    // in the showcase. It clicks that button, so it does exactly what the click does.
+    // Enter presses the highlighted button of the start and game-over panels, whose highlight starts on the button
+    // that moves the game on (Start, Again), and OK or Buy in the showcase. It clicks that button, so it does exactly
+    // what the click does. The arrows move those highlights only outside a run, where they are no hops.
     private void HandleKeys()
     {
         // R watches the run just ended from the game-over panel, as its Replay button does.
@@ -132,7 +139,7 @@ public sealed partial class UICanvas : Behaviour
             return;
         }
 
-        if (!Input.GetKeyDown(Key.Enter) || loadingPanel is { ActiveSelf: true } || Manager is not { HoldsPlay: false } manager)
+        if (loadingPanel is { ActiveSelf: true } || Manager is not { HoldsPlay: false } manager)
         {
             return;
         }
@@ -140,15 +147,28 @@ public sealed partial class UICanvas : Behaviour
         switch (manager.gameState)
         {
             case GameManager.GameState.Mainmenu:
-                startButton?.Click();
+                Highlight(menuFocus, menuPanel, startButton);
                 break;
             case GameManager.GameState.Gameover when gameoverPanel is { ActiveSelf: true }:
-                againButton?.Click();
+                Highlight(gameOverFocus, gameoverPanel, againButton);
                 break;
-            case GameManager.GameState.CharacterSelection when Showcase.instance is { } showcase:
+            case GameManager.GameState.CharacterSelection when Input.GetKeyDown(Key.Enter) && Showcase.instance is { } showcase:
                 var shown = showcase.buttonOke is { ActiveSelf: true } ? showcase.buttonOke : showcase.buttonBuy;
                 shown?.GetComponent<Button>()?.Click();
                 break;
+        }
+    }
+
+    // While its panel is up the highlight takes the arrows and Enter; before that, Enter presses the main button.
+    private void Highlight(FocusList? focus, SceneObject? panel, Button? mainButton)
+    {
+        if (focus is not null && panel is { ActiveInHierarchy: true })
+        {
+            focus.Update(Runtime);
+        }
+        else if (Input.GetKeyDown(Key.Enter))
+        {
+            mainButton?.Click();
         }
     }
 

@@ -70,6 +70,7 @@ public static partial class RotatingWheelScene
         keys.rotationButton = levels.Rotation;
         keys.arcadeButton = levels.Arcade;
         keys.homeButton = levels.Home;
+        keys.levelsFocus = levels.Focus;
     }
 
     private static void Bind(HowToPlayPanel howToPlay, GameParts game)
@@ -77,6 +78,7 @@ public static partial class RotatingWheelScene
         game.Ui.howToPlayUI = howToPlay.Root;
         howToPlay.Back.OnClick(game.Ui.CancelButton);
         game.Keys.howToPlayBackButton = howToPlay.Back;
+        game.Keys.howToPlayFocus = howToPlay.Focus;
         howToPlay.Root.SetActive(false);
     }
 
@@ -106,6 +108,7 @@ public static partial class RotatingWheelScene
 
         settings.Back.OnClick(ui.CancelButton);
         game.Keys.settingsBackButton = settings.Back;
+        game.Keys.settingsFocus = settings.Focus;
         settings.Root.SetActive(false);
     }
 

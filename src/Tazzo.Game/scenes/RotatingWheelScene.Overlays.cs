@@ -30,6 +30,7 @@ public static partial class RotatingWheelScene
         pause.Resume.OnClick(ui.PlayBtn);
         pause.Menu.OnClick(ui.MenuBtn);
         game.Keys.resumeButton = pause.Resume;
+        game.Keys.pauseFocus = pause.Focus;
         pause.Root.SetActive(false);
     }
 
@@ -46,6 +47,7 @@ public static partial class RotatingWheelScene
         game.Keys.gameOverMenuButton = gameOver.Menu;
         gameOver.Replay.OnClick(() => ReplayRequests.AskForLastRun(gameOver.Root.Runtime));
         game.Keys.gameOverReplayButton = gameOver.Replay;
+        game.Keys.gameOverFocus = gameOver.Focus;
         gameOver.Root.SetActive(false);
     }
 }

@@ -2,13 +2,17 @@ using Tazzo.Engine;
 using Tazzo.Engine.Input;
 using Tazzo.Engine.UI;
 using Tazzo.Game.Settings;
+using Tazzo.Game.UI;
 
 namespace Tazzo.Game.Wheel;
 
 /// <summary>
 /// The keys of the colour-wheel game. Each key clicks the button it stands for, so it runs the very
 /// handler a click runs: arrows fire the bullet of their side during a game; Space or P pauses and
-/// resumes; Escape pauses, resumes, or goes back a screen; 1, 2 and 3 pick a mode; Enter plays again.
+/// resumes; Escape pauses, resumes, or goes back a screen; 1, 2 and 3 pick a mode; R watches the game
+/// just ended. On every menu screen the arrows move a highlight over its buttons and Enter presses the
+/// highlighted one, so a pad reaches all of them; each screen's highlight starts on its main action (Time,
+/// Resume, Play again), so Enter alone does what it always did.
 /// </summary>
 public sealed class WheelKeyboard : Behaviour
 {
@@ -27,6 +31,14 @@ public sealed class WheelKeyboard : Behaviour
     public Button? playAgainButton;
     public Button? gameOverMenuButton;
     public Button? gameOverReplayButton;
+
+    /// <summary>The highlights of the menu screens.</summary>
+    public FocusList? levelsFocus;
+
+    public FocusList? howToPlayFocus;
+    public FocusList? settingsFocus;
+    public FocusList? pauseFocus;
+    public FocusList? gameOverFocus;
 
     private KeyBindings? keys;
 
@@ -48,14 +60,14 @@ public sealed class WheelKeyboard : Behaviour
             {
                 resumeButton?.Click();
             }
+            else
+            {
+                Highlight(pauseFocus, resumeButton);
+            }
         }
         else if (Shown(ui.gameOverUI))
         {
-            if (Down(Key.Enter))
-            {
-                playAgainButton?.Click();
-            }
-            else if (Keys.Down(Input, BoundAction.Back))
+            if (Keys.Down(Input, BoundAction.Back))
             {
                 gameOverMenuButton?.Click();
             }
@@ -63,14 +75,24 @@ public sealed class WheelKeyboard : Behaviour
             {
                 gameOverReplayButton?.Click();
             }
+            else
+            {
+                Highlight(gameOverFocus, playAgainButton);
+            }
         }
         else if (Shown(ui.howToPlayUI))
         {
-            Press(BoundAction.Back, howToPlayBackButton);
+            if (!Press(BoundAction.Back, howToPlayBackButton))
+            {
+                Highlight(howToPlayFocus, howToPlayBackButton);
+            }
         }
         else if (Shown(ui.settingsUI))
         {
-            Press(BoundAction.Back, settingsBackButton);
+            if (!Press(BoundAction.Back, settingsBackButton))
+            {
+                Highlight(settingsFocus, null);
+            }
         }
         else if (Shown(ui.levelselectionUI))
         {
@@ -99,7 +121,23 @@ public sealed class WheelKeyboard : Behaviour
             return;
         }
 
-        Press(BoundAction.Back, homeButton);
+        if (!Press(BoundAction.Back, homeButton))
+        {
+            Highlight(levelsFocus, null);
+        }
+    }
+
+    // A screen without a highlight keeps Enter on its main button.
+    private void Highlight(FocusList? focus, Button? enterButton)
+    {
+        if (focus is not null)
+        {
+            focus.Update(Runtime);
+        }
+        else if (Down(Key.Enter))
+        {
+            enterButton?.Click();
+        }
     }
 
     private bool Down(Key key) => Input.GetKeyDown(key);

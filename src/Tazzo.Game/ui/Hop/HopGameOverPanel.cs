@@ -3,7 +3,10 @@ using Tazzo.Engine.UI;
 
 namespace Tazzo.Game.UI.Hop;
 
-/// <summary>The end of a run: a card over a dimmed field with the score, the best score and what to do next.</summary>
+/// <summary>
+/// The end of a run: a card over a dimmed field with the score, the best score and what to do next. Its focus walks
+/// Again and then the choices in reading order.
+/// </summary>
 public sealed record HopGameOverPanel(
     SceneObject Root,
     Label Score,
@@ -14,7 +17,8 @@ public sealed record HopGameOverPanel(
     Button Leaderboard,
     Button Achievements,
     Button Exit,
-    Button Replay)
+    Button Replay,
+    FocusList Focus)
 {
     public const string ObjectName = "Gameover Panel";
     public const string ContentName = "Gameover Content";
@@ -44,6 +48,7 @@ public sealed record HopGameOverPanel(
         Widgets.Text(root, "Gameover Best Caption", HopTexts.BestCaption, Line(BestCaptionY, HopLook.CaptionSize), HopLook.Style(HopLook.CaptionSize, HopLook.Muted));
         var best = HopWidgets.Shadowed(root, "Gameover Best", "0", Line(BestY, HopLook.BestSize), HopLook.Style(HopLook.BestSize, HopLook.Best)).Shadow;
 
+        var frame = FocusList.AddFrame(root, "Gameover Focus");
         var again = Widgets.Button(root, AgainButtonName, HopTexts.Again, AgainSlot, HopLook.Main(HopLook.PlayFace));
         var primary = HopLook.Choice(Theme.PrimaryFace);
         var onCard = HopLook.Choice(HopLook.CardButtonFace);
@@ -54,8 +59,10 @@ public sealed record HopGameOverPanel(
             new("Gameover Achievements Button", HopTexts.Achievements, onCard),
             new("Gameover Exit Button", HopTexts.Exit, onCard),
             new(ReplayButtonName, HopTexts.Replay, onCard));
+        Button[] order = [again, choices.TopLeft, choices.TopRight, choices.BottomLeft, choices.BottomRight, choices.Below, choices.BelowRight!];
+        var focus = new FocusList(veil, frame, 0, order) { SettleSeconds = FocusList.AfterGameSettle };
         return new HopGameOverPanel(veil, score, best, again, choices.TopLeft, choices.TopRight, choices.BottomLeft,
-            choices.BottomRight, choices.Below, choices.BelowRight!);
+            choices.BottomRight, choices.Below, choices.BelowRight!, focus);
     }
 
     private static Slot Line(float centerY, float fontSize) => Layout.Centered(centerY, TextWidth, fontSize * Widgets.LineHeightShare);

@@ -23,7 +23,8 @@ public sealed record HopGameplayPanel(
     Button Leaderboard,
     Button Achievements,
     Button Invite,
-    Button Exit)
+    Button Exit,
+    FocusList MenuFocus)
 {
     public const string ObjectName = "Gameplay Panel";
     public const string ScoreGroupName = "Score Group";
@@ -72,6 +73,7 @@ public sealed record HopGameplayPanel(
             HopLook.Style(HopLook.TitleSize, HopLook.Text));
         HopWidgets.Shadowed(menu, "Tagline", HopTexts.Tagline, Widgets.LineSlot(TaglineY, HopLook.CaptionSize),
             HopLook.Style(HopLook.CaptionSize, HopLook.Text));
+        var frame = FocusList.AddFrame(menu, "Menu Focus");
         var start = Widgets.Button(menu, StartButtonName, HopTexts.Start, StartSlot, HopLook.Main(HopLook.PlayFace));
         HopWidgets.Shadowed(menu, "Start Hint", HopTexts.EnterHint, Widgets.LineSlot(StartHintY, HopLook.HintSize),
             HopLook.Style(HopLook.HintSize, HopLook.Text));
@@ -84,7 +86,8 @@ public sealed record HopGameplayPanel(
             new("Achievements Button", HopTexts.Achievements, quiet),
             new("Exit Button", HopTexts.Exit, quiet));
 
+        var focus = new FocusList(menu, frame, 0, start, choices.TopLeft, choices.TopRight, choices.BottomLeft, choices.BottomRight, choices.Below);
         return new HopGameplayPanel(root, scoreGroup, score, pause, sound, soundOn, soundOff, menu, start, choices.TopLeft,
-            choices.BottomLeft, choices.BottomRight, choices.TopRight, choices.Below);
+            choices.BottomLeft, choices.BottomRight, choices.TopRight, choices.Below, focus);
     }
 }

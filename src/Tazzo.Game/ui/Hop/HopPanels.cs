@@ -80,8 +80,16 @@ public sealed record HopPanels(
             gameoverScoreText = gameOver.Score,
             gameoverBestText = gameOver.Best,
             notice = notice,
+            menuFocus = gameplay.MenuFocus,
+            gameOverFocus = gameOver.Focus,
         });
-        canvas.pause = root.AddComponent(new HopPause { pausePanel = pause.Root, pauseButton = gameplay.Pause, loadingPanel = loading.Root });
+        canvas.pause = root.AddComponent(new HopPause
+        {
+            pausePanel = pause.Root,
+            pauseButton = gameplay.Pause,
+            loadingPanel = loading.Root,
+            pauseFocus = pause.Focus,
+        });
         root.AddComponent(new PauseOnFocusLoss { pauseButton = gameplay.Pause });
         gameplay.Pause.SceneObject.SetActive(false);
 

@@ -9,7 +9,7 @@ namespace Tazzo.Game.UI.Hop;
 /// The dimmed field around the card is itself a button that goes on, so that any click does; it looks the same
 /// under the pointer, its hover being the pointer's hand.
 /// </summary>
-public sealed record HopPausePanel(SceneObject Root, Button Backdrop, Button Resume, Button Title)
+public sealed record HopPausePanel(SceneObject Root, Button Backdrop, Button Resume, Button Title, FocusList Focus)
 {
     public const string ObjectName = "Pause Panel";
     public const string ResumeButtonName = "Resume Button";
@@ -35,9 +35,13 @@ public sealed record HopPausePanel(SceneObject Root, Button Backdrop, Button Res
         HopWidgets.Shadowed(root, "Pause Heading", HopTexts.Paused, Widgets.LineSlot(HeadingY, HopLook.HeadingSize),
             HopLook.Style(HopLook.HeadingSize, HopLook.Text));
         Widgets.Line(root, "Pause Hint", HopTexts.PausedHint, HintY, HopLook.Style(HopLook.HintSize, HopLook.Muted));
+        var frame = FocusList.AddFrame(root, "Pause Focus");
         var resume = Widgets.Button(root, ResumeButtonName, HopTexts.Resume, ResumeSlot, HopLook.Main(HopLook.PlayFace));
         var title = Widgets.Button(root, TitleButtonName, HopTexts.Exit, TitleSlot, HopLook.Choice(HopLook.CardButtonFace));
+
+        // Left and Right are the hop keys, which go on with the run.
+        var focus = new FocusList(root, frame, 0, resume, title) { Sideways = false };
         root.SetActive(false);
-        return new HopPausePanel(root, backdrop, resume, title);
+        return new HopPausePanel(root, backdrop, resume, title, focus);
     }
 }

@@ -6,7 +6,7 @@ namespace Tazzo.Game.UI.Panels;
 
 /// <summary>The end of a colour-wheel game: the score and the best score, each over its shadow, and what to do next.</summary>
 public sealed record GameOverPanel(
-    SceneObject Root, ShadowedLabel Score, ShadowedLabel Best, Button PlayAgain, Button Menu, Button Share, Button Replay)
+    SceneObject Root, ShadowedLabel Score, ShadowedLabel Best, Button PlayAgain, Button Menu, Button Share, Button Replay, FocusList Focus)
 {
     public const string ObjectName = "gameOverUI";
     public const string PlayAgainButtonName = "Play Again Button";
@@ -35,6 +35,7 @@ public sealed record GameOverPanel(
         var best = Widgets.Number(root, "gameOverHighScore", "gameOverShadowHighScore", 0, BestSlot,
             new TextStyle(Theme.BestScoreSize, yellowish));
 
+        var frame = FocusList.AddFrame(root, "Game Over Focus");
         var buttons = new Column(ButtonsTop, ButtonsGap);
         var again = Widgets.Button(root, PlayAgainButtonName, WheelTexts.PlayAgainButton, buttons.Next(Layout.OverlayButton),
             Theme.Primary.WithFontSize(Theme.MainChoiceSize));
@@ -43,6 +44,9 @@ public sealed record GameOverPanel(
         var last = buttons.NextRow(Layout.OverlayButton.X, Layout.OverlayButton.Y);
         var share = Widgets.Button(root, ShareButtonName, WheelTexts.ShareButton, last.Cell(0, 2), Theme.Secondary);
         var replay = Widgets.Button(root, ReplayButtonName, WheelTexts.ReplayButton, last.Cell(1, 2), Theme.Secondary);
-        return new GameOverPanel(root, score, best, again, menu, share, replay);
+        return new GameOverPanel(root, score, best, again, menu, share, replay, new FocusList(root, frame, 0, again, menu, share, replay)
+        {
+            SettleSeconds = FocusList.AfterGameSettle,
+        });
     }
 }

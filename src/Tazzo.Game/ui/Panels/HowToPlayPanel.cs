@@ -5,7 +5,7 @@ using Tazzo.Game.Wheel;
 namespace Tazzo.Game.UI.Panels;
 
 /// <summary>The colour-wheel game's rules, line by line, and the way back.</summary>
-public sealed record HowToPlayPanel(SceneObject Root, Button Back)
+public sealed record HowToPlayPanel(SceneObject Root, Button Back, FocusList Focus)
 {
     public const string ObjectName = "howToPlayUI";
     public const string BackButtonName = "How To Play Back Button";
@@ -27,8 +27,9 @@ public sealed record HowToPlayPanel(SceneObject Root, Button Back)
             Widgets.Text(root, "How To Play Line " + i, lines[i], column.Next(Layout.TextWidth, LineHeight), Theme.Body);
         }
 
+        var frame = FocusList.AddFrame(root, "How To Play Focus");
         var back = Widgets.Button(root, BackButtonName, WheelTexts.BackButton, Layout.BackButton,
             Theme.Primary.WithFontSize(Theme.MenuButtonSize));
-        return new HowToPlayPanel(root, back);
+        return new HowToPlayPanel(root, back, new FocusList(root, frame, 0, back));
     }
 }

@@ -5,9 +5,12 @@ using Tazzo.Game.Wheel;
 
 namespace Tazzo.Game.UI.Panels;
 
-/// <summary>The colour-wheel game's first screen: its title, the three mode buttons, the ways to the other screens and home.</summary>
+/// <summary>
+/// The colour-wheel game's first screen: its title, the three mode buttons, the ways to the other screens and home.
+/// Its focus walks the buttons top to bottom, starting on Time.
+/// </summary>
 public sealed record LevelSelectionPanel(
-    SceneObject Root, Button Time, Button Rotation, Button Arcade, Button HowToPlay, Button Settings, Button Home)
+    SceneObject Root, Button Time, Button Rotation, Button Arcade, Button HowToPlay, Button Settings, Button Home, FocusList Focus)
 {
     public const string ObjectName = "levelselectionUI";
     public const string TimeButtonName = "Time Button";
@@ -50,6 +53,7 @@ public sealed record LevelSelectionPanel(
 
         Widgets.Text(root, "Choose Mode", WheelTexts.ChooseMode, PromptSlot, Theme.Prompt);
 
+        var frame = FocusList.AddFrame(root, "Level Selection Focus");
         var modes = new Column(ModesTop, ModesGap);
         var time = ModeButton(root, modes, TimeButtonName, WheelTexts.TimeButton, "1", Theme.TimeModeFace);
         var rotation = ModeButton(root, modes, RotationButtonName, WheelTexts.RotationButton, "2", Theme.RotationModeFace);
@@ -60,7 +64,8 @@ public sealed record LevelSelectionPanel(
         var howToPlay = Widgets.Button(root, HowToPlayButtonName, WheelTexts.HowToPlayButton, menu.Next(MenuWidth, MenuHeight), style);
         var settings = Widgets.Button(root, SettingsButtonName, WheelTexts.SettingsButton, menu.Next(MenuWidth, MenuHeight), style);
         var home = Widgets.Button(root, HomeButtonName, WheelTexts.HomeButton, Layout.BackButton, style);
-        return new LevelSelectionPanel(root, time, rotation, arcade, howToPlay, settings, home);
+        var focus = new FocusList(root, frame, 0, time, rotation, arcade, howToPlay, settings, home);
+        return new LevelSelectionPanel(root, time, rotation, arcade, howToPlay, settings, home, focus);
     }
 
     /// <summary>A mode's button, with the number key that also picks it shown at its right end.</summary>

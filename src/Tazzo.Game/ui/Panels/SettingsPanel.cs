@@ -10,7 +10,7 @@ namespace Tazzo.Game.UI.Panels;
 /// </summary>
 public sealed record SettingsPanel(
     SceneObject Root, Slider Sound, Slider Speed, Label SpeedText, Button Clockwise, Button Anticlockwise, Toggle ColorShapes,
-    Button Share, Button Invite, Button Leaderboard, Button Achievements, Button Back)
+    Button Share, Button Invite, Button Leaderboard, Button Achievements, Button Back, FocusList Focus)
 {
     public const string ObjectName = "settingsUI";
     public const string SoundSliderName = "Sound Slider";
@@ -58,6 +58,7 @@ public sealed record SettingsPanel(
         var root = Widgets.Screen(canvas, ObjectName, Theme.Panel);
         Widgets.Text(root, "Settings Title", WheelTexts.SettingsButton, TitleSlot, Theme.ScreenTitle);
 
+        var frame = FocusList.AddFrame(root, "Settings Focus");
         Caption(root, "Sound Caption", WheelTexts.SoundCaption, SoundY);
         var sound = SliderAt(root, SoundSliderName, SoundY, 0f, 1f, 1f);
 
@@ -86,7 +87,8 @@ public sealed record SettingsPanel(
         var back = Widgets.Button(root, BackButtonName, WheelTexts.BackButton, Layout.BackButton,
             Theme.Primary.WithFontSize(Theme.MenuButtonSize));
 
-        var panel = new SettingsPanel(root, sound, speedSlider, speedText, cw, acw, toggle, share, invite, leaderboard, achievements, back);
+        var focus = new FocusList(root, frame, 0, sound, speedSlider, cw, acw, toggle, share, invite, leaderboard, achievements, back);
+        var panel = new SettingsPanel(root, sound, speedSlider, speedText, cw, acw, toggle, share, invite, leaderboard, achievements, back, focus);
         panel.ShowDirection(clockwise);
         return panel;
     }
