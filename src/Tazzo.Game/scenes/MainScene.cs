@@ -20,6 +20,7 @@ public static class MainScene
     public const string HopItemName = "Hop";
     public const string SettingsItemName = SettingsTexts.TitleItem;
     public const string HighlightName = "Highlight";
+    public const string MenuName = "Title Menu";
     public const string NoticeName = "Notice";
     public const string Hint = "Up / Down to choose  \u00b7  Enter to press  \u00b7  F3 frame time";
 
@@ -61,7 +62,7 @@ public static class MainScene
         var notice = NoticeLine.Attach(Widgets.Line(canvas, NoticeName, "", NoticeY, new TextStyle(NoticeSize, Theme.TitleNotice)));
         Widgets.Line(canvas, "Hint", Hint, HintY, new TextStyle(HintSize, Theme.TitleHint));
 
-        var menu = runtime.Create("Title Menu").AddComponent<TitleMenu>();
+        var menu = runtime.Create(MenuName).AddComponent<TitleMenu>();
         menu.SceneObject.AddComponent<TitleIdle>();
         menu.items.Add(AddItem(runtime, Onmouse.PlayItem, 0, Theme.TitlePlay, notice));
         menu.items.Add(AddItem(runtime, Onmouse.RulesItem, 1, Theme.TitleRules, notice));

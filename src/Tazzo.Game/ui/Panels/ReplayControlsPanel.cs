@@ -7,7 +7,8 @@ namespace Tazzo.Game.UI.Panels;
 /// <summary>
 /// What is drawn over a replay being watched: a banner ("Replay", or "Demo" on the title), a progress bar, and,
 /// when watched by choice, a row of buttons for pause, one frame forward, the speeds, restart and back. It lives in
-/// a runtime of its own, so nothing of it can reach the replayed game.
+/// a runtime of its own, so nothing of it can reach the replayed game. Up and Down move a highlight over the buttons
+/// and Enter presses it; Left and Right stay the watcher's own keys.
 /// </summary>
 public sealed record ReplayControlsPanel(
     SceneObject Root,
@@ -19,7 +20,8 @@ public sealed record ReplayControlsPanel(
     Button[] Speeds,
     Button Fastest,
     Button Restart,
-    Button Back)
+    Button Back,
+    FocusList Focus)
 {
     public const string ObjectName = "Replay Controls";
     public const string ReplayBanner = "Replay";
@@ -66,6 +68,7 @@ public sealed record ReplayControlsPanel(
         var controls = runtime.Create("Replay Buttons", canvas);
         controls.SetActive(!demo);
         Widgets.Picture(controls, "Replay Buttons Back", ControlsBack, BannerBack);
+        var frame = FocusList.AddFrame(controls, "Replay Focus");
         var style = Theme.Secondary.WithFontSize(FontSize);
         var first = Row.Centered(RowWidth, FirstRowY, RowHeight, RowGap);
         var pause = Widgets.Button(controls, "Replay Pause Button", PauseText, first.Cell(0, 5), style);
@@ -83,6 +86,9 @@ public sealed record ReplayControlsPanel(
         }
 
         var fastest = Widgets.Button(controls, "Replay Fastest Button", FastestText, second.Cell(SpeedTexts.Length, SpeedTexts.Length + 1), style);
-        return new ReplayControlsPanel(canvas, banner, speed, progress, pause, step, speeds, fastest, restart, back);
+        Button[] order = [pause, step, restart, back, .. speeds, fastest];
+        var focus = new FocusList(controls, frame, 0, order) { Sideways = false };
+        controls.AddComponent(new FocusKeys { focus = focus });
+        return new ReplayControlsPanel(canvas, banner, speed, progress, pause, step, speeds, fastest, restart, back, focus);
     }
 }
