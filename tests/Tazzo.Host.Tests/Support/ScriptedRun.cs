@@ -20,6 +20,15 @@ internal sealed class ScriptedRun : IDisposable
 
     /// <summary>Writes <paramref name="script"/> to <paramref name="folder"/> and starts the run with the options given.</summary>
     public ScriptedRun(string folder, string script, params string[] args)
+        : this(folder, script, playScript: true, args)
+    {
+    }
+
+    /// <summary>
+    /// The same run with <paramref name="playScript"/> false reads the window's input instead of the script, so that a
+    /// test can press keys as it goes (through <see cref="Window"/>) on a run made exactly as the scripted one.
+    /// </summary>
+    public ScriptedRun(string folder, string script, bool playScript, params string[] args)
     {
         DataDir = Path.Combine(folder, "data");
         var scriptPath = Path.Combine(folder, "script.txt");
@@ -35,13 +44,17 @@ internal sealed class ScriptedRun : IDisposable
         var clock = new HostClock(fixedStep: true);
         var audio = new SilentAudioBackend();
         var window = new NullWindow(Log.Log);
+        Window = window.Input;
         var services = new HostServices(window, audio, plan.Seed, Log, Log.Log, Log.Warning, clock);
         var session = EngineScene.Prepare(plan.Scene, plan, Log, audio, clock, window.Clipboard);
         scene = EngineScene.Attach(session, services, plan);
-        loop = new FrameLoop(scene, services, new ScriptedInput(plan.Script!));
+        loop = new FrameLoop(scene, services, playScript ? new ScriptedInput(plan.Script!) : window.Input);
     }
 
     public string DataDir { get; }
+
+    /// <summary>The window's input, read instead of the script by a run made not to play it.</summary>
+    public QueuedInput Window { get; }
 
     /// <summary>The run's log, kept in memory.</summary>
     public DebugLog Log { get; }
