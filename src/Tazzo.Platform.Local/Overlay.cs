@@ -33,6 +33,9 @@ public sealed class Overlay
     /// <summary>The button that closes it, once its stand-in has added one.</summary>
     public Button? CloseButton { get; internal set; }
 
+    /// <summary>The button that turns to its next page, on a screen that has more than one; Left and Right press it.</summary>
+    public Button? NextButton { get; internal set; }
+
     public bool IsOpen { get; private set; } = true;
 
     /// <summary>Closes it: its objects go at the end of the frame and its stand-in hears of it now.</summary>

@@ -5,8 +5,8 @@ namespace Tazzo.Platform.Local;
 
 /// <summary>
 /// The behaviour that keeps the stand-ins going: it moves their timers on by real frame time (so sign-in and
-/// adverts go on while the game is paused), closes the frontmost overlay on Escape or Enter, keeps the menu keys from the game while one is open,
-/// and owns the overlays.
+/// adverts go on while the game is paused), closes the frontmost overlay on Escape or Enter, turns its page on Left or Right, keeps the menu keys from
+/// the game while one is open, and owns the overlays.
 /// </summary>
 /// <remarks>Made by <see cref="StandIns.Install"/> on an object kept across loads; not meant to be added by hand.</remarks>
 public sealed class StandInHost : Behaviour
@@ -37,7 +37,7 @@ public sealed class StandInHost : Behaviour
             timed[i].Advance(seconds);
         }
 
-        if (Overlays.Top is null)
+        if (Overlays.Top is not { } top)
         {
             return;
         }
@@ -45,7 +45,11 @@ public sealed class StandInHost : Behaviour
         // An overlay is modal: Escape or Enter (a pad's B or A) closes it, and no key of a menu's reaches the game under it.
         if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Enter))
         {
-            Overlays.CloseTop();
+            top.Close();
+        }
+        else if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.Right))
+        {
+            top.NextButton?.Click();
         }
 
         for (var i = 0; i < menuKeys.Length; i++)

@@ -87,7 +87,7 @@ public sealed class OverlayOnlineScreens(OverlayLayer layer, Func<string?>? curr
 
         if (many)
         {
-            OverlayWidgets.AddButton(panel, "Next Board Button", OnlineTexts.NextBoard, GamesScreens.LeftButtonPlace, () =>
+            overlay.NextButton = OverlayWidgets.AddButton(panel, "Next Board Button", OnlineTexts.NextBoard, GamesScreens.LeftButtonPlace, () =>
             {
                 overlay.Close();
                 ShowBoard(boards, (index + 1) % boards.Count);

@@ -233,6 +233,31 @@ public sealed class LocalGamesServiceTests : IDisposable
         Assert.True(overlay.Root.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Enter)]
+    public void AnOpenScreenClosesOnEscapeOrEnterAndKeepsTheMenuKeysFromTheGame(Key close)
+    {
+        host.SignIn();
+        var probe = host.Runtime.Create("Game").AddComponent<ProbeBehaviour>();
+        Games.ShowLeaderboardUI();
+        var overlay = host.Host.Overlays.Find("Leaderboard Overlay")!;
+
+        foreach (var key in new[] { Key.Up, Key.Down, Key.Left, Key.Right })
+        {
+            host.PressKey(key);
+        }
+
+        Assert.True(overlay.IsOpen);
+        host.PressKey(close);
+        Assert.False(overlay.IsOpen);
+        Assert.Equal(0, probe.MenuKeys);
+
+        // Closed, the keys are the game's again.
+        host.PressKey(Key.Enter);
+        Assert.Equal(1, probe.MenuKeys);
+    }
+
     [Fact]
     public void TheAchievementsScreenNamesEachAchievementAndSaysWhereItStands()
     {

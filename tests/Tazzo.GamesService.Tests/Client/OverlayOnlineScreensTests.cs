@@ -1,3 +1,4 @@
+using Tazzo.Engine.Input;
 using Tazzo.Engine.UI;
 using Tazzo.Platform.Local;
 using Tazzo.Platform.Online;
@@ -49,8 +50,12 @@ public sealed class OverlayOnlineScreensTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_next_board_button_steps_through_the_boards_on_one_overlay()
+    /// <summary>The button is clicked, or the pad's d-pad (the arrow keys) presses it.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData(Key.Right)]
+    [InlineData(Key.Left)]
+    public void The_next_board_button_steps_through_the_boards_on_one_overlay(Key? key)
     {
         screens.ShowLeaderboards([
             new BoardStanding("a", "Colour wheel", [new BoardRow(1, "Ann", 9, When, true)], null, null),
@@ -58,10 +63,19 @@ public sealed class OverlayOnlineScreensTests : IDisposable
         ]);
         Assert.Contains(Labels(host.Host.Overlays.Find(OverlayOnlineScreens.LeaderboardName)!, "Row"), l => l.Text == "Colour wheel");
 
-        host.Host.Overlays.Find(OverlayOnlineScreens.LeaderboardName)!.Root.Node.FindChild("Panel")!.FindChild("Next Board Button")!
-            .Owner.GetComponent<Button>()!.Click();
-        host.Runtime.Frame();
-        host.Runtime.EndFrame();
+        var first = host.Host.Overlays.Find(OverlayOnlineScreens.LeaderboardName)!;
+        if (key is { } arrow)
+        {
+            host.PressKey(arrow);
+        }
+        else
+        {
+            first.Root.Node.FindChild("Panel")!.FindChild("Next Board Button")!.Owner.GetComponent<Button>()!.Click();
+            host.Runtime.Frame();
+            host.Runtime.EndFrame();
+        }
+
+        Assert.False(first.IsOpen);
 
         Assert.Equal(1, host.Host.Overlays.Count);
         var texts = Labels(host.Host.Overlays.Find(OverlayOnlineScreens.LeaderboardName)!, "Row").Select(l => l.Text).ToList();
