@@ -229,6 +229,24 @@ public sealed class FocusListTests
         Assert.Equal(1, panel.Focus.Selected);
     }
 
+    [Fact]
+    public void Moving_the_highlight_and_following_the_pointer_allocate_nothing()
+    {
+        var panel = new Panel();
+        panel.Show();
+        var over = new[] { panel.PixelsOf(panel.Buttons[1]), panel.PixelsOf(panel.Buttons[3]) };
+        panel.Host.PressKey(Key.Down);
+        panel.Host.PressKey(Key.Up);
+
+        Allocations.AssertNone("moving the highlight", 20, i => panel.Host.PressKey(i % 2 == 0 ? Key.Down : Key.Up));
+        Allocations.AssertNone("following the pointer", 20, i =>
+        {
+            panel.Host.Window.Input.MovePointer(over[i % 2]);
+            panel.Host.Step();
+        });
+        Assert.Equal(1, panel.Focus.Selected % 2);
+    }
+
     /// <summary>A column of buttons (and a slider, when asked) on an overlay canvas, its focus updated while it shows.</summary>
     private sealed class Panel
     {
