@@ -65,6 +65,9 @@ public sealed partial class UICanvas : Behaviour
 
     public FocusList? gameOverFocus;
 
+    /// <summary>The showcase's highlight over OK or Buy and Back.</summary>
+    public FocusList? showcaseFocus;
+
     /// <summary>Tells what a press could not do at once, such as a sign-in for the leaderboard.</summary>
     public NoticeLine? notice;
 
@@ -127,9 +130,9 @@ public sealed partial class UICanvas : Behaviour
         Fire(TouchOutTrigger);
     }
 
-    // Enter presses the highlighted button of the start and game-over panels, whose highlight starts on the button
-    // that moves the game on (Start, Again), and OK or Buy in the showcase. It clicks that button, so it does exactly
-    // what the click does. The arrows move those highlights only outside a run, where they are no hops.
+    // Enter presses the highlighted button of the start and game-over panels and the showcase, whose highlight starts
+    // on the button that moves the game on (Start, Again, OK or Buy). It clicks that button, so it does exactly what
+    // the click does. The arrows move those highlights only outside a run, where they are no hops.
     private void HandleKeys()
     {
         // R watches the run just ended from the game-over panel, as its Replay button does.
@@ -151,6 +154,9 @@ public sealed partial class UICanvas : Behaviour
                 break;
             case GameManager.GameState.Gameover when gameoverPanel is { ActiveSelf: true }:
                 Highlight(gameOverFocus, gameoverPanel, againButton);
+                break;
+            case GameManager.GameState.CharacterSelection when showcaseFocus is not null && characterSelectionPanel is { ActiveInHierarchy: true }:
+                showcaseFocus.Update(Runtime);
                 break;
             case GameManager.GameState.CharacterSelection when Input.GetKeyDown(Key.Enter) && Showcase.instance is { } showcase:
                 var shown = showcase.buttonOke is { ActiveSelf: true } ? showcase.buttonOke : showcase.buttonBuy;

@@ -10,7 +10,9 @@ namespace Tazzo.Game.UI;
 /// The keyboard and pad focus of one panel, as the title menu has it: a frame behind the highlighted button,
 /// slider or toggle, which Up and Down (and Left and Right, where the panel leaves them free) move from item to
 /// item, wrapping round at either end, and Enter presses through the same path a click takes. Items hidden or not
-/// usable now are passed over. The pointer moved onto an item, or pressed on one, takes the highlight there.
+/// usable now are passed over; when the highlighted one goes, the highlight goes to one shown in its place (a button
+/// swapped for another, as OK for Buy), else to the next. The pointer moved onto an item, or pressed on one, takes the
+/// highlight there.
 /// Each time the panel is shown again the highlight starts on its main action, so Enter does what it did before.
 /// </summary>
 /// <remarks>
@@ -53,6 +55,12 @@ public sealed class FocusList
 
     /// <summary>Whether Left and Right move the highlight too (they always move a highlighted slider).</summary>
     public bool Sideways { get; init; } = true;
+
+    /// <summary>
+    /// Whether a button that cannot be pressed now is passed over (the default); a panel whose main button is shown
+    /// greyed out while it cannot be afforded keeps the highlight on it, as Enter pressed it (to no effect) before.
+    /// </summary>
+    public bool PassOverDisabled { get; init; } = true;
 
     /// <summary>
     /// Seconds of real time, from the panel's showing, during which the arrows leave the highlight alone: a panel
@@ -99,9 +107,13 @@ public sealed class FocusList
         }
 
         lastFrame = frameCount;
-        if (selected < 0 || !IsUsable(selected))
+        if (selected < 0)
         {
-            Select(Math.Max(selected, 0));
+            Select(0);
+        }
+        else if (!IsUsable(selected))
+        {
+            HandOver();
         }
 
         FollowPointer(runtime);
@@ -230,12 +242,29 @@ public sealed class FocusList
         var item = items[index];
         var interactable = item switch
         {
-            Button button => button.Interactable,
+            Button button => button.Interactable || !PassOverDisabled,
             Slider slider => slider.Interactable,
             Toggle toggle => toggle.Interactable,
             _ => false,
         };
         return interactable && !item.IsDestroyed && ShownUnderRoot(item.SceneObject);
+    }
+
+    // The highlighted item has gone: one shown where it stood takes its place, else the next usable one.
+    private void HandOver()
+    {
+        var gone = items[selected].Rect;
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (i != selected && IsUsable(i) && items[i].Rect == gone)
+            {
+                selected = i;
+                PlaceFrame();
+                return;
+            }
+        }
+
+        Select(selected);
     }
 
     private void Across(int direction)

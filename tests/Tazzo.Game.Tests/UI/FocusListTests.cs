@@ -130,6 +130,37 @@ public sealed class FocusListTests
     }
 
     [Fact]
+    public void A_button_shown_in_place_of_the_highlighted_one_takes_the_highlight_over()
+    {
+        var panel = new Panel(withTwin: true);
+        panel.Show();
+        panel.Host.PressKey(Key.Down);
+        Assert.Equal(1, panel.Focus.Selected);
+
+        panel.Buttons[1].SceneObject.SetActive(false);
+        panel.Twin!.SceneObject.SetActive(true);
+        panel.Host.Step();
+
+        Assert.Same(panel.Twin, panel.Focus.Current);
+    }
+
+    [Fact]
+    public void A_panel_that_keeps_the_highlight_on_a_disabled_button_presses_nothing_with_it()
+    {
+        var panel = new Panel(passOverDisabled: false);
+        panel.Buttons[0].Interactable = false;
+        panel.Buttons[1].Interactable = false;
+        panel.Show();
+
+        Assert.Equal(0, panel.Focus.Selected);
+        panel.Host.PressKey(Key.Down);
+        Assert.Equal(1, panel.Focus.Selected);
+        panel.Host.PressKey(Key.Enter);
+
+        Assert.Equal([0, 0, 0, 0, 0], panel.Clicks);
+    }
+
+    [Fact]
     public void The_frame_stands_behind_the_highlighted_item_a_margin_larger_on_every_side()
     {
         var panel = new Panel();
@@ -250,7 +281,8 @@ public sealed class FocusListTests
     /// <summary>A column of buttons (and a slider, when asked) on an overlay canvas, its focus updated while it shows.</summary>
     private sealed class Panel
     {
-        public Panel(int mainAction = 0, bool sideways = true, bool withSlider = false, double settle = 0)
+        public Panel(int mainAction = 0, bool sideways = true, bool withSlider = false, double settle = 0, bool withTwin = false,
+            bool passOverDisabled = true)
         {
             Host = new GameHost(registerScenes: _ => { });
             var runtime = Host.Runtime;
@@ -279,7 +311,20 @@ public sealed class FocusListTests
                 items.Add(Slider);
             }
 
-            Focus = new FocusList(Root, Frame, mainAction, [.. items]) { Sideways = sideways, SettleSeconds = settle };
+            if (withTwin)
+            {
+                // A second button in the first one's place, shown instead of it at times (as Buy for OK).
+                Twin = Widgets.Button(Root, "Twin", "Twin", new Slot(540f, 500f, 600f, 120f), Theme.Primary);
+                Twin.SceneObject.SetActive(false);
+                items.Add(Twin);
+            }
+
+            Focus = new FocusList(Root, Frame, mainAction, [.. items])
+            {
+                Sideways = sideways,
+                SettleSeconds = settle,
+                PassOverDisabled = passOverDisabled,
+            };
             Root.AddComponent(new Driver { focus = Focus });
             Root.SetActive(false);
             Host.Step();
@@ -294,6 +339,8 @@ public sealed class FocusListTests
         public List<Button> Buttons { get; } = [];
 
         public Slider? Slider { get; }
+
+        public Button? Twin { get; }
 
         public int[] Clicks { get; } = new int[Count];
 

@@ -98,7 +98,12 @@ public sealed class PadOnlyTests : IDisposable
         .Press("DOWN", "hop start: Characters highlighted", r => Highlighted(Canvas(r)?.menuFocus, "Characters Button"))
         .Press("A", "hop: the character showcase", r => Manager(r) == GameManager.GameState.CharacterSelection, within: 120)
         .Wait(30)
-        .Press("RIGHT RIGHT LEFT", "showcase: the row stepped", r => Manager(r) == GameManager.GameState.CharacterSelection)
+        .Press("RIGHT RIGHT LEFT", "showcase: the row stepped, the highlight on OK or Buy",
+            r => Manager(r) == GameManager.GameState.CharacterSelection && Canvas(r)?.showcaseFocus?.Current?.SceneObject.Name
+                is HopCharacterPanel.OkButtonName or HopCharacterPanel.BuyButtonName)
+        .Press("DOWN", "showcase: Back highlighted", r => Highlighted(Canvas(r)?.showcaseFocus, HopCharacterPanel.BackButtonName))
+        .Press("UP", "showcase: OK or Buy highlighted again",
+            r => Canvas(r)?.showcaseFocus?.Current?.SceneObject.Name is HopCharacterPanel.OkButtonName or HopCharacterPanel.BuyButtonName)
         .Press("B", "hop: back on the start panel from the showcase", r => Manager(r) == GameManager.GameState.Mainmenu && Shown(Canvas(r)?.menuPanel), within: 120)
         .Wait(60)
         .Press("DOWN DOWN DOWN", "hop start: Leaderboard highlighted", r => Highlighted(Canvas(r)?.menuFocus, "Leaderboard Button"))
@@ -123,17 +128,23 @@ public sealed class PadOnlyTests : IDisposable
             r => Manager(r) == GameManager.GameState.Gameover && Shown(Canvas(r)?.gameoverPanel) && Highlighted(Canvas(r)?.gameOverFocus, HopGameOverPanel.AgainButtonName),
             within: 600)
         .Wait(90)
-        .Press("DOWN", "hop game over: Characters highlighted", r => Highlighted(Canvas(r)?.gameOverFocus, "Gameover Characters Button"))
+        .Press("UP", "hop game over: Replay highlighted, the highlight wrapping round", r => Highlighted(Canvas(r)?.gameOverFocus, HopGameOverPanel.ReplayButtonName))
+        .Press("A", "hop: the replay of the run watched", r => r.Scene.Watch is not null, within: 30)
+        .Press("B", "replay: left with B, back on the game-over panel", r => r.Scene.Watch is null && Manager(r) == GameManager.GameState.Gameover, within: 30)
+        .Press("DOWN DOWN", "hop game over: Characters highlighted", r => Highlighted(Canvas(r)?.gameOverFocus, "Gameover Characters Button"))
         .Press("A", "hop: the showcase from the game over", r => Manager(r) == GameManager.GameState.CharacterSelection, within: 120)
         .Wait(30)
         .Press("B", "hop: back on the game-over panel", r => Manager(r) == GameManager.GameState.Gameover && Shown(Canvas(r)?.gameoverPanel), within: 120)
         .Wait(60)
-        .Press("UP", "hop game over: Replay highlighted", r => Highlighted(Canvas(r)?.gameOverFocus, HopGameOverPanel.ReplayButtonName))
-        .Press("A", "hop: the replay of the run watched", r => r.Scene.Watch is not null, within: 30)
-        .Press("B", "replay: left with B", r => r.Scene.Watch is null && Manager(r) == GameManager.GameState.Gameover, within: 30);
+        .Press("DOWN", "hop game over: Characters highlighted again", r => Highlighted(Canvas(r)?.gameOverFocus, "Gameover Characters Button"))
+        .Press("A", "hop: the showcase again", r => Manager(r) == GameManager.GameState.CharacterSelection, within: 120)
+        .Wait(30)
+        .Press("DOWN A", "hop: a run from the showcase's Back", r => Manager(r) == GameManager.GameState.Gameplay && !Shown(Canvas(r)?.characterSelectionPanel), within: 120)
+        .Wait(60)
+        .Press("START DOWN", "hop pause: the way to the title highlighted", r => Highlighted(Pause(r)?.pauseFocus, HopPausePanel.TitleButtonName));
 
     private static void HopBackToTitleAndSettings(PadWalk walk) => walk
-        .Press("B", "Main: the title from the hop game over", r => Scene(r, SceneNames.Main) && Title(r) is not null, within: 120)
+        .Press("A", "Main: the title from the pause card's Title", r => Scene(r, SceneNames.Main) && Title(r) is not null, within: 120)
         .Wait(30)
         .Press("DOWN DOWN DOWN DOWN", "title: Settings highlighted", r => Title(r)?.Selected == 4)
         .Press("A", "Settings: the player's settings", r => Scene(r, SceneNames.Settings), within: 120)

@@ -6,10 +6,11 @@ namespace Tazzo.Game.UI.Hop;
 
 /// <summary>
 /// The showcase's panel over the row of characters: the diamond total, the chosen character's name, OK for an
-/// unlocked character or Buy with its price for a locked one, and the way back.
+/// unlocked character or Buy with its price for a locked one, and the way back. Its highlight starts on OK or Buy;
+/// Up and Down move it to Back and back.
 /// </summary>
 /// <remarks>The Buy button's first child is its price label, where the showcase writes the price and Buy reads it.</remarks>
-public sealed record HopCharacterPanel(SceneObject Root, Label Name, Label Diamonds, Button Ok, Button Buy, Label Price, Button Back)
+public sealed record HopCharacterPanel(SceneObject Root, Label Name, Label Diamonds, Button Ok, Button Buy, Label Price, Button Back, FocusList Focus)
 {
     public const string ObjectName = "Character Selection Panel";
     public const string OkButtonName = "Ok Button";
@@ -42,6 +43,7 @@ public sealed record HopCharacterPanel(SceneObject Root, Label Name, Label Diamo
         var name = HopWidgets.Shadowed(root, "Name Text", "", Widgets.LineSlot(NameY, HopLook.NameSize), HopLook.Style(HopLook.NameSize, HopLook.Text)).Shadow;
         HopWidgets.Shadowed(root, "Browse Hint", HopTexts.BrowseHint, Widgets.LineSlot(HintY, HopLook.HintSize), HopLook.Style(HopLook.HintSize, HopLook.Text));
 
+        var frame = FocusList.AddFrame(root, "Character Focus");
         var ok = Widgets.Button(root, OkButtonName, HopTexts.Ok, ChoiceSlot, new ButtonStyle(HopLook.PlayFace, HopLook.MainButtonSize - 8f));
 
         var buy = Widgets.Button(root, BuyButtonName, "", ChoiceSlot, HopLook.Main(HopLook.BuyFace));
@@ -52,6 +54,9 @@ public sealed record HopCharacterPanel(SceneObject Root, Label Name, Label Diamo
         Widgets.Text(holder, "Buy Text", HopTexts.Buy, BuyWordSlot, HopLook.Style(HopLook.MainButtonSize - 8f, HopLook.Text));
 
         var back = Widgets.Button(root, BackButtonName, HopTexts.Back, BackSlot, HopLook.Choice(HopLook.QuietFace));
-        return new HopCharacterPanel(root, name, diamonds, ok, buy, price, back);
+
+        // Left and Right browse the row. Buy shown greyed, short of diamonds, keeps the highlight, as Enter pressed it before.
+        var focus = new FocusList(root, frame, 0, ok, buy, back) { Sideways = false, PassOverDisabled = false };
+        return new HopCharacterPanel(root, name, diamonds, ok, buy, price, back, focus);
     }
 }

@@ -82,6 +82,7 @@ public sealed record HopPanels(
             notice = notice,
             menuFocus = gameplay.MenuFocus,
             gameOverFocus = gameOver.Focus,
+            showcaseFocus = characters.Focus,
         });
         canvas.pause = root.AddComponent(new HopPause
         {
