@@ -5,7 +5,7 @@ namespace Tazzo.Game.UI.Hop;
 
 /// <summary>
 /// The end of a run: a card over a dimmed field with the score, the best score and what to do next. Its focus walks
-/// Again and then the choices in reading order.
+/// Again and then the choices in reading order (<see cref="MakeFocus"/>).
 /// </summary>
 public sealed record HopGameOverPanel(
     SceneObject Root,
@@ -18,7 +18,7 @@ public sealed record HopGameOverPanel(
     Button Achievements,
     Button Exit,
     Button Replay,
-    FocusList Focus)
+    Image FocusFrame)
 {
     public const string ObjectName = "Gameover Panel";
     public const string ContentName = "Gameover Content";
@@ -59,11 +59,19 @@ public sealed record HopGameOverPanel(
             new("Gameover Achievements Button", HopTexts.Achievements, onCard),
             new("Gameover Exit Button", HopTexts.Exit, onCard),
             new(ReplayButtonName, HopTexts.Replay, onCard));
-        Button[] order = [again, choices.TopLeft, choices.TopRight, choices.BottomLeft, choices.BottomRight, choices.Below, choices.BelowRight!];
-        var focus = new FocusList(veil, frame, 0, order) { SettleSeconds = FocusList.AfterGameSettle };
         return new HopGameOverPanel(veil, score, best, again, choices.TopLeft, choices.TopRight, choices.BottomLeft,
-            choices.BottomRight, choices.Below, choices.BelowRight!, focus);
+            choices.BottomRight, choices.Below, choices.BelowRight!, frame);
     }
+
+    /// <summary>
+    /// The panel's highlight over Again, the choices in reading order and then <paramref name="after"/> (the sound switch,
+    /// which stays over the veil), all under <paramref name="root"/>.
+    /// </summary>
+    public FocusList MakeFocus(SceneObject root, params Button[] after) =>
+        new(root, FocusFrame, 0, [Again, Characters, Share, Leaderboard, Achievements, Exit, Replay, .. after])
+        {
+            SettleSeconds = FocusList.AfterGameSettle,
+        };
 
     private static Slot Line(float centerY, float fontSize) => Layout.Centered(centerY, TextWidth, fontSize * Widgets.LineHeightShare);
 }

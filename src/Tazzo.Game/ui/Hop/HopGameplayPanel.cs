@@ -61,11 +61,6 @@ public sealed record HopGameplayPanel(
         Widgets.Picture(pause.SceneObject, "Pause Bar Right", PauseBarSlot.Moved(PauseBarGap, 0f), HopLook.Text);
         Widgets.Text(pause.SceneObject, "Pause Text", HopTexts.Pause, SoundLabelSlot, HopLook.Style(HopLook.ButtonSize, HopLook.Text));
 
-        var sound = Widgets.Button(root, "Sound Button", "", SoundSlot, HopLook.Choice(HopLook.QuietFace));
-        var soundOn = Widgets.Picture(sound.SceneObject, "Sound On", SoundDotSlot, HopLook.SoundOn, SpriteShape.Circle);
-        var soundOff = Widgets.Picture(sound.SceneObject, "Sound Off", SoundDotSlot, HopLook.SoundOff, SpriteShape.Circle);
-        Widgets.Text(sound.SceneObject, "Sound Text", HopTexts.Sound, SoundLabelSlot, HopLook.Style(HopLook.ButtonSize, HopLook.Text));
-
         var menu = HopWidgets.Group(root, MenuName);
         HopWidgets.Shadowed(menu, "Title Over", HopTexts.TitleOver, Widgets.LineSlot(TitleOverY, HopLook.HeadingSize),
             HopLook.Style(HopLook.HeadingSize, HopLook.Best));
@@ -86,7 +81,14 @@ public sealed record HopGameplayPanel(
             new("Achievements Button", HopTexts.Achievements, quiet),
             new("Exit Button", HopTexts.Exit, quiet));
 
-        var focus = new FocusList(menu, frame, 0, start, choices.TopLeft, choices.TopRight, choices.BottomLeft, choices.BottomRight, choices.Below);
+        // After the menu, so that the menu's highlight frame is drawn under the switch when it stands on it.
+        var sound = Widgets.Button(root, "Sound Button", "", SoundSlot, HopLook.Choice(HopLook.QuietFace));
+        var soundOn = Widgets.Picture(sound.SceneObject, "Sound On", SoundDotSlot, HopLook.SoundOn, SpriteShape.Circle);
+        var soundOff = Widgets.Picture(sound.SceneObject, "Sound Off", SoundDotSlot, HopLook.SoundOff, SpriteShape.Circle);
+        Widgets.Text(sound.SceneObject, "Sound Text", HopTexts.Sound, SoundLabelSlot, HopLook.Style(HopLook.ButtonSize, HopLook.Text));
+
+        var focus = new FocusList(root, frame, 0, start, choices.TopLeft, choices.TopRight, choices.BottomLeft, choices.BottomRight,
+            choices.Below, sound);
         return new HopGameplayPanel(root, scoreGroup, score, pause, sound, soundOn, soundOff, menu, start, choices.TopLeft,
             choices.BottomLeft, choices.BottomRight, choices.TopRight, choices.Below, focus);
     }

@@ -81,7 +81,7 @@ public sealed record HopPanels(
             gameoverBestText = gameOver.Best,
             notice = notice,
             menuFocus = gameplay.MenuFocus,
-            gameOverFocus = gameOver.Focus,
+            gameOverFocus = gameOver.MakeFocus(root, gameplay.Sound),
             showcaseFocus = characters.Focus,
         });
         canvas.pause = root.AddComponent(new HopPause
