@@ -109,7 +109,7 @@ public sealed class FocusList
         lastFrame = frameCount;
         if (selected < 0)
         {
-            Select(0);
+            Select(MainAction);
         }
         else if (!IsUsable(selected))
         {
