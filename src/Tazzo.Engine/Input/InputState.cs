@@ -65,6 +65,13 @@ public sealed class InputState
     /// <summary>Presses and releases reported but not yet shown by a frame.</summary>
     public int PendingChanges => queueCount;
 
+    /// <summary>
+    /// The keys a game pad's face buttons stand for right now, which a game may change while one of its screens is
+    /// shown. The host reads them as each face is pressed; frames see only the keys, so a recording of them plays back
+    /// the same whatever the faces stood for.
+    /// </summary>
+    public PadFaceKeys PadFaces { get; } = new();
+
     public bool GetKey(Key key) => down[(int)key];
 
     public bool GetKeyDown(Key key) => down[(int)key] && !previousDown[(int)key] && !consumedKeys[(int)key];

@@ -73,6 +73,7 @@ public static partial class RotatingWheelScene
         ui.fail = WheelSounds.Fail();
         ui.yellowish = WheelColors.DefaultYellowish;
         var keys = game.AddComponent<WheelKeyboard>();
+        game.AddComponent<WheelPadFaces>();
         var focusPause = game.AddComponent<PauseOnFocusLoss>();
 
         // The marks were gathered while the wheel and bullets were built; the aid takes them over here.

@@ -262,8 +262,8 @@ public sealed class InputScript
             return $"unknown pad button '{PrintableText.Echo(args[0])}' (use A, B, X, Y, START, UP, DOWN, LEFT or RIGHT)";
         }
 
-        result = new ScriptEvent(frame, ScriptAction.Pad, PadKeys.KeyOf(button), Vector2.Zero, Vector2.Zero, 1,
-            null, line);
+        result = new ScriptEvent(frame, ScriptAction.Pad, HostKey.Null, Vector2.Zero, Vector2.Zero, 1, null, line,
+            button);
         return null;
     }
 

@@ -4,7 +4,7 @@ using Tazzo.Host.Hosting;
 namespace Tazzo.Host.Input;
 
 /// <summary>
-/// The presses and releases of one frame, in the order they came, and the state of keys and pointer they
+/// The presses and releases of one frame, in the order they came, and the state of keys, pointer and pad buttons they
 /// lead to. An event that changes nothing (a press of a key already down) is left out.
 /// </summary>
 public sealed class FrameEvents
@@ -14,6 +14,7 @@ public sealed class FrameEvents
     private readonly bool[] keyDown = new bool[KeyMap.Slots];
     private readonly bool[] keyPressed = new bool[KeyMap.Slots];
     private readonly bool[] keyReleased = new bool[KeyMap.Slots];
+    private readonly bool[] padDown = new bool[PadKeys.ButtonCount];
     private InputEvent[] events = new InputEvent[InitialCapacity];
     private int count;
 
@@ -35,7 +36,7 @@ public sealed class FrameEvents
         // Only the keys of last frame's events were marked; clearing those spares a sweep of every key each frame.
         for (var i = 0; i < count; i++)
         {
-            if (!events[i].IsPointer)
+            if (events[i].Kind == InputEventKind.Key)
             {
                 keyPressed[(int)events[i].Key] = false;
                 keyReleased[(int)events[i].Key] = false;
@@ -58,6 +59,19 @@ public sealed class FrameEvents
         keyDown[(int)key] = down;
         (down ? keyPressed : keyReleased)[(int)key] = true;
         Append(InputEvent.OfKey(key, down, pointer));
+        return true;
+    }
+
+    /// <summary>Adds a press or release of a pad's button; answers whether it changed the button.</summary>
+    public bool AddPad(PadButton button, bool down, Vector2 pointer)
+    {
+        if (!PadKeys.IsButton(button) || padDown[(int)button] == down)
+        {
+            return false;
+        }
+
+        padDown[(int)button] = down;
+        Append(InputEvent.OfPad(button, down, pointer));
         return true;
     }
 
@@ -91,6 +105,9 @@ public sealed class FrameEvents
 
     /// <summary>True when the key came up in this frame.</summary>
     public bool IsKeyReleased(HostKey key) => KeyMap.InRange(key) && keyReleased[(int)key];
+
+    /// <summary>True while the pad's button is down.</summary>
+    public bool IsPadDown(PadButton button) => PadKeys.IsButton(button) && padDown[(int)button];
 
     private void Append(in InputEvent e)
     {

@@ -8,14 +8,23 @@ namespace Tazzo.Host.Input;
 /// <summary>
 /// Hands a frame of the host's input to the engine: every press and release in the order it came, the pointer
 /// in view pixels of the letterboxed view with the left button as its press, each engine key from the window
-/// keys that stand for it, and the window's focus. Scripted runs come through the same path, so a script
-/// drives the game exactly as a player would. The pointer is placed only when it moved or was pressed or released,
-/// so that a test that sets the runtime's pointer itself between frames keeps it where it put it.
+/// keys and pad buttons that stand for it, and the window's focus. Scripted runs come through the same path, so a
+/// script drives the game exactly as a player would. The pointer is placed only when it moved or was pressed or
+/// released, so that a test that sets the runtime's pointer itself between frames keeps it where it put it.
 /// </summary>
+/// <remarks>
+/// A face button goes down as the key the game's <see cref="InputState.PadFaces"/> name at the moment of its press,
+/// and comes up as that same key even when the game has given the faces other keys since: a key is never left down,
+/// and never pressed twice. An engine key stays down while any window key, stick direction or pad button holding it
+/// is down.
+/// </remarks>
 public sealed class InputFeed
 {
     private readonly bool[] rawDown = new bool[KeyMap.Slots];
     private readonly Key[] engineKey = new Key[KeyMap.Slots];
+
+    // The engine key each pad button went down as, while it is down; Key.None while it is up.
+    private readonly Key[] padHeld = new Key[PadKeys.ButtonCount];
     private bool focused = true;
     // A runtime's pointer starts at the origin of the view.
     private Vector2 placed;
@@ -64,6 +73,7 @@ public sealed class InputFeed
             // Keys let go while another window has the focus would otherwise stay down.
             focused = false;
             Array.Clear(rawDown);
+            Array.Clear(padHeld);
             state.ReleaseAll();
             runtime.App.SetFocus(false);
         }
@@ -74,6 +84,12 @@ public sealed class InputFeed
         if (e.IsPointer)
         {
             state.SetPointer(view.WindowToView(e.Position), e.Down);
+            return;
+        }
+
+        if (e.IsPad)
+        {
+            ApplyPad(state, e.Button, e.Down);
             return;
         }
 
@@ -88,9 +104,61 @@ public sealed class InputFeed
         state.SetKey(key, e.Down || AnyTwinDown(key));
     }
 
-    /// <summary>True while another window key that stands for the same engine key is held.</summary>
+    private void ApplyPad(InputState state, PadButton button, bool down)
+    {
+        if (!PadKeys.IsButton(button))
+        {
+            return;
+        }
+
+        var b = (int)button;
+        if (down)
+        {
+            // A press of a button already down (which a source does not send) must not press a second key.
+            if (padHeld[b] != Key.None)
+            {
+                return;
+            }
+
+            var key = KeyFor(state, button);
+            padHeld[b] = key;
+            state.SetKey(key, true);
+            return;
+        }
+
+        var held = padHeld[b];
+        if (held == Key.None)
+        {
+            return;
+        }
+
+        padHeld[b] = Key.None;
+        state.SetKey(held, AnyTwinDown(held));
+    }
+
+    /// <summary>The engine key <paramref name="button"/> stands for now: the game's for a face, else its fixed key.</summary>
+    private Key KeyFor(InputState state, PadButton button)
+    {
+        if (PadKeys.IsFace(button, out var face))
+        {
+            return state.PadFaces[face];
+        }
+
+        var windowKey = PadKeys.KeyOf(button);
+        return KeyMap.InRange(windowKey) ? engineKey[(int)windowKey] : Key.None;
+    }
+
+    /// <summary>True while another window key, or a pad button, that stands for the same engine key is held.</summary>
     private bool AnyTwinDown(Key key)
     {
+        for (var i = 0; i < padHeld.Length; i++)
+        {
+            if (padHeld[i] == key)
+            {
+                return true;
+            }
+        }
+
         var pairs = KeyMap.Pairs;
         for (var i = 0; i < pairs.Length; i++)
         {

@@ -4,9 +4,10 @@ using Tazzo.Host.CommandLine;
 namespace Tazzo.Host.Input;
 
 /// <summary>
-/// Reads a polled pad into a frame's key events: each button's press and release becomes the key it stands
-/// for (<see cref="PadKeys"/>), taken from the library's pressed and released flags so a tap shorter than a
-/// frame is neither lost nor doubled, and the stick holds arrow keys through <see cref="StickKeys"/>. A pad
+/// Reads a polled pad into a frame's events: each button's press and release, taken from the library's pressed and
+/// released flags so a tap shorter than a frame is neither lost nor doubled, stays a pad event (what a face button
+/// stands for is settled when it reaches the game, see <see cref="InputFeed"/>), and the stick holds arrow keys
+/// through <see cref="StickKeys"/>. A pad
 /// plugged in or out is logged as news, not as a fault; one pulled out lets go of everything it held and reports it, so the caller
 /// can pause the run as for a lost focus.
 /// </summary>
@@ -65,18 +66,17 @@ public sealed class PadReader
 
         for (var i = 0; i < Buttons.Length; i++)
         {
-            var key = PadKeys.KeyOf(Buttons[i]);
             // A press and release inside one frame still gives the game its press, then its release.
             if (pad.IsPressed(Buttons[i]) && !buttonDown[i])
             {
                 buttonDown[i] = true;
-                frame.AddKey(key, true, pointer);
+                frame.AddPad(Buttons[i], true, pointer);
             }
 
             if (pad.IsReleased(Buttons[i]) && buttonDown[i])
             {
                 buttonDown[i] = false;
-                frame.AddKey(key, false, pointer);
+                frame.AddPad(Buttons[i], false, pointer);
             }
         }
 
@@ -91,7 +91,7 @@ public sealed class PadReader
             if (buttonDown[i])
             {
                 buttonDown[i] = false;
-                frame.AddKey(PadKeys.KeyOf(Buttons[i]), false, pointer);
+                frame.AddPad(Buttons[i], false, pointer);
             }
         }
 

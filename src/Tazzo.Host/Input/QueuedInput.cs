@@ -45,6 +45,9 @@ public sealed class QueuedInput : IInputSource
     /// <summary>Queues a press or release of <paramref name="key"/>.</summary>
     public void Key(HostKey key, bool down) => queued.Add(InputEvent.OfKey(key, down, queuedPointer));
 
+    /// <summary>Queues a press or release of a pad's <paramref name="button"/>.</summary>
+    public void Pad(PadButton button, bool down) => queued.Add(InputEvent.OfPad(button, down, queuedPointer));
+
     /// <summary>Gives the window the focus or takes it away, from the next frame on.</summary>
     public void SetFocus(bool focused) => IsFocused = focused;
 
@@ -55,13 +58,17 @@ public sealed class QueuedInput : IInputSource
         for (var i = 0; i < queued.Count; i++)
         {
             var e = queued[i];
-            if (e.IsPointer)
+            switch (e.Kind)
             {
-                frame.AddPointer(e.Position, e.Down);
-            }
-            else
-            {
-                frame.AddKey(e.Key, e.Down, e.Position);
+                case InputEventKind.Pointer:
+                    frame.AddPointer(e.Position, e.Down);
+                    break;
+                case InputEventKind.Pad:
+                    frame.AddPad(e.Button, e.Down, e.Position);
+                    break;
+                default:
+                    frame.AddKey(e.Key, e.Down, e.Position);
+                    break;
             }
         }
 

@@ -9,8 +9,8 @@ namespace Tazzo.Host.Input;
 /// presses and releases the real devices deliver: a key or click goes down on its frame and up on the next,
 /// a hold lasts its frame count, a drag moves in a straight line while down and is released at its end point.
 /// A key (or the pointer) held by two overlapping events goes up when the last of them ends; one that ends
-/// and starts again on the same frame is released and pressed again in that frame. A pad button is the window
-/// key it stands for (<see cref="PadKeys"/>), and the stick holds arrow keys until the next stick event. When several pointer
+/// and starts again on the same frame is released and pressed again in that frame. A pad button is pressed as a pad's
+/// button, as the real pad delivers it, and the stick holds arrow keys until the next stick event. When several pointer
 /// events overlap, the one that started last places the pointer.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
@@ -20,6 +20,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly List<string> shots;
     private readonly FrameEvents frame = new();
     private readonly int[] keyHolders = new int[KeyMap.Slots];
+    private readonly int[] padHolders = new int[PadKeys.ButtonCount];
     private readonly StickKeys stick = new();
     private readonly Action<HostKey, bool> stickChange;
     private int pointerHolders;
@@ -127,8 +128,12 @@ public sealed class ScriptedInput : IInputSource
     {
         switch (e.Action)
         {
-            case ScriptAction.Key or ScriptAction.Hold or ScriptAction.Pad:
+            case ScriptAction.Key or ScriptAction.Hold:
                 HoldKey(e.Key, true);
+
+                break;
+            case ScriptAction.Pad:
+                HoldPad(e.Button, true);
 
                 break;
             case ScriptAction.Click or ScriptAction.Drag:
@@ -146,8 +151,12 @@ public sealed class ScriptedInput : IInputSource
     {
         switch (e.Action)
         {
-            case ScriptAction.Key or ScriptAction.Hold or ScriptAction.Pad:
+            case ScriptAction.Key or ScriptAction.Hold:
                 HoldKey(e.Key, false);
+
+                break;
+            case ScriptAction.Pad:
+                HoldPad(e.Button, false);
 
                 break;
             case ScriptAction.Click or ScriptAction.Drag:
@@ -163,7 +172,21 @@ public sealed class ScriptedInput : IInputSource
 
     private void StickChange(HostKey key, bool down) => HoldKey(key, down);
 
-    /// <summary>Keys, pad buttons and the stick share a count of holders, so the key is up only when all let go.</summary>
+    /// <summary>Two overlapping presses of one button hold it until both have ended, as with keys.</summary>
+    private void HoldPad(PadButton button, bool down)
+    {
+        if (!PadKeys.IsButton(button))
+        {
+            return;
+        }
+
+        if (down ? padHolders[(int)button]++ == 0 : --padHolders[(int)button] == 0)
+        {
+            frame.AddPad(button, down, pointerFraction * windowSize);
+        }
+    }
+
+    /// <summary>Keys and the stick share a count of holders, so the key is up only when both let go.</summary>
     private void HoldKey(HostKey key, bool down)
     {
         if (!KeyMap.InRange(key))

@@ -191,40 +191,44 @@ public sealed class ReplayWatch : IDisposable
 
     private void ReadKeys(IInputSource input)
     {
-        if (input.IsKeyPressed(HostKey.Escape))
+        if (Pressed(input, HostKey.Escape))
         {
             Left = true;
             return;
         }
 
-        if (input.IsKeyPressed(HostKey.Space) || input.IsKeyPressed(HostKey.P))
+        if (Pressed(input, HostKey.Space) || Pressed(input, HostKey.P))
         {
             TogglePause();
         }
 
-        if (input.IsKeyPressed(HostKey.Right) || input.IsKeyPressed(HostKey.Period))
+        if (Pressed(input, HostKey.Right) || Pressed(input, HostKey.Period))
         {
             StepOne();
         }
 
         for (var i = 0; i < speedKeys.Length; i++)
         {
-            if (input.IsKeyPressed(speedKeys[i]))
+            if (Pressed(input, speedKeys[i]))
             {
                 SetMultiple(i);
             }
         }
 
-        if (input.IsKeyPressed(HostKey.Five))
+        if (Pressed(input, HostKey.Five))
         {
             SetFastest();
         }
 
-        if (input.IsKeyPressed(HostKey.R) || input.IsKeyPressed(HostKey.Home))
+        if (Pressed(input, HostKey.R) || Pressed(input, HostKey.Home))
         {
             restartAsked = true;
         }
     }
+
+    // The watcher's keys, or the pad buttons that stand for them outside the game (B leaves, X pauses, the d-pad steps).
+    private static bool Pressed(IInputSource input, HostKey key) =>
+        input.IsKeyPressed(key) || PadKeys.PressedAs(input.Events, key);
 
     private void Bind()
     {
