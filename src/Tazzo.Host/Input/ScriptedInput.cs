@@ -124,6 +124,9 @@ public sealed class ScriptedInput : IInputSource
     /// <inheritdoc />
     public bool IsKeyReleased(HostKey key) => frame.IsKeyReleased(key);
 
+    /// <summary>True while the pad's <paramref name="button"/> is held.</summary>
+    public bool IsPadDown(PadButton button) => frame.IsPadDown(button);
+
     private void Press(in ScriptEvent e)
     {
         switch (e.Action)

@@ -234,8 +234,8 @@ public sealed class InputScriptFuzzTests
                 "hold" => new ScriptEvent(frame, ScriptAction.Hold, KeyOf(words[2]), Vector2.Zero, Vector2.Zero, int.Parse(words[3], CultureInfo.InvariantCulture), null, line),
                 "drag" => new ScriptEvent(frame, ScriptAction.Drag, HostKey.Null, Point(words[2], words[3]), Point(words[4], words[5]),
                     int.Parse(words[6], CultureInfo.InvariantCulture), null, line),
-                "pad" => new ScriptEvent(frame, ScriptAction.Pad, PadKeys.KeyOf(Enum.Parse<PadButton>(words[2], ignoreCase: true)),
-                    Vector2.Zero, Vector2.Zero, 1, null, line),
+                "pad" => new ScriptEvent(frame, ScriptAction.Pad, HostKey.Null, Vector2.Zero, Vector2.Zero, 1, null, line,
+                    Enum.Parse<PadButton>(words[2], ignoreCase: true)),
                 "stick" => new ScriptEvent(frame, ScriptAction.Stick, HostKey.Null, Point(words[2], words[3]), Point(words[2], words[3]), 0, null, line),
                 _ => new ScriptEvent(frame, ScriptAction.Shot, HostKey.Null, Vector2.Zero, Vector2.Zero, 0, words[2], line),
             });

@@ -35,14 +35,16 @@ public sealed class InputScriptTests
     }
 
     [Fact]
-    public void PadButtonsStandForTheirKeysAndTheStickKeepsItsPlace()
+    public void PadButtonsStayButtonsAndTheStickKeepsItsPlace()
     {
         var result = InputScript.Parse("2 pad a\n3 PAD Start\n4 stick -1 0.25\n", "script.txt");
 
         Assert.True(result.IsSuccess, result.Error);
         Assert.Collection(result.Script!.Events,
-            e => Assert.Equal(new ScriptEvent(2, ScriptAction.Pad, HostKey.Enter, Vector2.Zero, Vector2.Zero, 1, null, 1), e),
-            e => Assert.Equal(new ScriptEvent(3, ScriptAction.Pad, HostKey.P, Vector2.Zero, Vector2.Zero, 1, null, 2), e),
+            e => Assert.Equal(new ScriptEvent(2, ScriptAction.Pad, HostKey.Null, Vector2.Zero, Vector2.Zero, 1, null, 1,
+                PadButton.A), e),
+            e => Assert.Equal(new ScriptEvent(3, ScriptAction.Pad, HostKey.Null, Vector2.Zero, Vector2.Zero, 1, null, 2,
+                PadButton.Start), e),
             e => Assert.Equal(new ScriptEvent(4, ScriptAction.Stick, HostKey.Null, new Vector2(-1f, 0.25f),
                 new Vector2(-1f, 0.25f), 0, null, 3), e));
         Assert.Equal(4, result.Script.EndFrame);

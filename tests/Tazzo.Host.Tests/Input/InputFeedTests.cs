@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tazzo.Host.Hosting;
-using Tazzo.Host.Input;
+using Tazzo.Host.CommandLine;
 using Tazzo.Host.Input;
 using Tazzo.Host.Loop;
 using Tazzo.Engine;
@@ -139,6 +139,199 @@ public sealed class InputFeedTests
         Assert.Equal(0, runtime.Input.PendingChanges);
     }
 
+    // The layout a colour game gives the faces, with letters no fixed button stands for, so a fixed key shows as wrong.
+    private static readonly Key[] Colours = [Key.G, Key.R, Key.B, Key.Y];
+
+    [Theory]
+    [InlineData(PadButton.A, false, Key.Enter)]
+    [InlineData(PadButton.B, false, Key.Escape)]
+    [InlineData(PadButton.X, false, Key.Space)]
+    [InlineData(PadButton.Y, false, Key.Tab)]
+    [InlineData(PadButton.A, true, Key.G)]
+    [InlineData(PadButton.B, true, Key.R)]
+    [InlineData(PadButton.X, true, Key.B)]
+    [InlineData(PadButton.Y, true, Key.Y)]
+    [InlineData(PadButton.Start, true, Key.P)]
+    [InlineData(PadButton.Up, true, Key.Up)]
+    [InlineData(PadButton.Left, false, Key.Left)]
+    public void APadButtonArrivesAsTheKeyItStandsForAtItsPress(PadButton button, bool colours, Key expected)
+    {
+        if (colours)
+        {
+            runtime.Input.PadFaces.Set(Colours[0], Colours[1], Colours[2], Colours[3]);
+        }
+
+        input.Pad(button, down: true);
+        Frame(Window);
+
+        Assert.Equal([expected], DownKeys());
+        Assert.True(runtime.Input.GetKeyDown(expected));
+    }
+
+    [Fact]
+    public void AFaceOnNoKeyDoesNothing()
+    {
+        runtime.Input.PadFaces.Set(Key.None, Key.R, Key.B, Key.Y);
+
+        input.Pad(PadButton.A, down: true);
+        Frame(Window);
+        input.Pad(PadButton.A, down: false);
+        Frame(Window);
+
+        Assert.Empty(DownKeys());
+        Assert.Equal(0, runtime.Input.PendingChanges);
+    }
+
+    // A face held while the game changes what the faces mean lets go of the key it went down as, once, and never
+    // presses the key it would stand for now.
+    [Theory]
+    [InlineData(true, false, Key.G, Key.Enter)]
+    [InlineData(false, true, Key.Enter, Key.G)]
+    public void AFaceComesUpAsTheKeyItWentDownAs(bool coloursAtPress, bool coloursAtRelease, Key pressedAs, Key other)
+    {
+        var trace = new List<string>();
+        Layout(coloursAtPress);
+        input.Pad(PadButton.A, down: true);
+        Frame(Window);
+        trace.Add(Trace(pressedAs, other));
+        Layout(coloursAtRelease);
+        Frame(Window);
+        trace.Add(Trace(pressedAs, other));
+        input.Pad(PadButton.A, down: false);
+        Frame(Window);
+        trace.Add(Trace(pressedAs, other));
+        Frame(Window);
+        trace.Add(Trace(pressedAs, other));
+
+        Assert.Equal(["pressed", "held", "released", "up"], trace);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AKeyHeldByAFaceAndByTheKeyboardComesUpWhenBothHaveLetGo(bool keyboardLetsGoFirst)
+    {
+        runtime.Input.PadFaces.Set(Key.Left, Key.R, Key.B, Key.Y);
+        var presses = 0;
+        var held = new List<bool>();
+        input.Key(HostKey.Left, down: true);
+        Frame(Window);
+        presses += runtime.Input.GetKeyDown(Key.Left) ? 1 : 0;
+        input.Pad(PadButton.A, down: true);
+        Frame(Window);
+        presses += runtime.Input.GetKeyDown(Key.Left) ? 1 : 0;
+        held.Add(runtime.Input.GetKey(Key.Left));
+        // The faces go back to the menu keys between the press and the release: A still holds Left, not Enter.
+        runtime.Input.PadFaces.Reset();
+        if (keyboardLetsGoFirst)
+        {
+            input.Key(HostKey.Left, down: false);
+        }
+        else
+        {
+            input.Pad(PadButton.A, down: false);
+        }
+
+        Frame(Window);
+        held.Add(runtime.Input.GetKey(Key.Left));
+        if (keyboardLetsGoFirst)
+        {
+            input.Pad(PadButton.A, down: false);
+        }
+        else
+        {
+            input.Key(HostKey.Left, down: false);
+        }
+
+        Frame(Window);
+        held.Add(runtime.Input.GetKey(Key.Left));
+
+        Assert.Equal(1, presses);
+        Assert.Equal([true, true, false], held);
+        Assert.False(runtime.Input.GetKey(Key.Enter));
+    }
+
+    [Fact]
+    public void TheStickAndTheDpadHoldingOneKeyLetGoOnlyWhenBothHaveLetGo()
+    {
+        var script = new ScriptedInput(InputScript.Parse("1 stick 1 0\n2 pad RIGHT\n3 stick 0 0\n", "s").Script!);
+        var presses = 0;
+        var downs = new List<bool>();
+        for (var frame = 0; frame < 5; frame++)
+        {
+            script.BeginFrame(frame, 540, 960);
+            feed.Feed(runtime, script, Window);
+            runtime.Step();
+            presses += runtime.Input.GetKeyDown(Key.Right) ? 1 : 0;
+            downs.Add(runtime.Input.GetKey(Key.Right));
+        }
+
+        Assert.Equal(1, presses);
+        Assert.Equal([false, true, true, false, false], downs);
+    }
+
+    [Fact]
+    public void AFaceHeldWhenTheFocusGoesIsLetGoOnceAndItsLateReleaseChangesNothing()
+    {
+        runtime.Input.PadFaces.Set(Key.G, Key.R, Key.B, Key.Y);
+        input.Pad(PadButton.A, down: true);
+        Frame(Window);
+        input.Focused = false;
+        Frame(Window);
+        var heldWhileAway = runtime.Input.GetKey(Key.G);
+        input.Focused = true;
+        runtime.Input.PadFaces.Reset();
+        Frame(Window);
+        input.Pad(PadButton.A, down: false);
+        Frame(Window);
+
+        Assert.False(heldWhileAway);
+        Assert.Empty(DownKeys());
+        Assert.Equal(0, runtime.Input.PendingChanges);
+        // A fresh press after the focus came back is the menu key it stands for now.
+        input.Pad(PadButton.A, down: true);
+        Frame(Window);
+        Assert.Equal([Key.Enter], DownKeys());
+    }
+
+    private void Layout(bool colours)
+    {
+        if (colours)
+        {
+            runtime.Input.PadFaces.Set(Colours[0], Colours[1], Colours[2], Colours[3]);
+        }
+        else
+        {
+            runtime.Input.PadFaces.Reset();
+        }
+    }
+
+    // What a frame shows of the key a press went down as, and whether any other key moved; "wrong" when one did.
+    private string Trace(Key pressedAs, Key other)
+    {
+        var i = runtime.Input;
+        if (i.GetKey(other) || i.GetKeyUp(other) || DownKeys().Count > (i.GetKey(pressedAs) ? 1 : 0))
+        {
+            return "wrong";
+        }
+
+        return i.GetKeyDown(pressedAs) ? "pressed" : i.GetKey(pressedAs) ? "held" : i.GetKeyUp(pressedAs) ? "released" : "up";
+    }
+
+    private List<Key> DownKeys()
+    {
+        var down = new List<Key>();
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (key != Key.None && runtime.Input.GetKey(key))
+            {
+                down.Add(key);
+            }
+        }
+
+        return down;
+    }
+
     private void Frame(in Letterbox view)
     {
         feed.Feed(runtime, input, view);
@@ -174,6 +367,8 @@ public sealed class InputFeedTests
         public void MoveTo(Vector2 at) => PointerPosition = at;
 
         public void Key(HostKey key, bool down) => frame.AddKey(key, down, PointerPosition);
+
+        public void Pad(PadButton button, bool down) => frame.AddPad(button, down, PointerPosition);
 
         public void Next() => frame.Begin();
 

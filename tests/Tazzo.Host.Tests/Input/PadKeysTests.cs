@@ -40,7 +40,7 @@ public sealed class PadKeysTests
     }
 
     [Fact]
-    public void ScriptedPadAndStickReachTheKeysTheyStandFor()
+    public void ScriptedPadButtonsArriveAsButtonsAndTheStickAsArrowKeys()
     {
         var script = InputScript.Parse("1 pad A\n2 stick 0 -1\n5 stick 0 0\n", "s").Script!;
         var input = new ScriptedInput(script);
@@ -48,27 +48,10 @@ public sealed class PadKeysTests
         for (var frame = 0; frame < 7; frame++)
         {
             input.BeginFrame(frame, 100, 100);
-            trace.Add($"{(input.IsKeyPressed(HostKey.Enter) ? "enter" : "")}{(input.IsKeyDown(HostKey.Up) ? "up" : "")}");
+            trace.Add($"{(input.IsPadDown(PadButton.A) ? "a" : "")}{(input.IsKeyPressed(HostKey.Enter) ? "enter" : "")}{(input.IsKeyDown(HostKey.Up) ? "up" : "")}");
         }
 
-        Assert.Equal(["", "enter", "up", "up", "up", "", ""], trace);
-    }
-
-    [Fact]
-    public void StickAndDpadHoldingOneKeyLetGoOnlyWhenBothHaveLetGo()
-    {
-        var script = InputScript.Parse("1 stick 1 0\n2 pad RIGHT\n3 stick 0 0\n", "s").Script!;
-        var input = new ScriptedInput(script);
-        var presses = 0;
-        var downs = new List<bool>();
-        for (var frame = 0; frame < 5; frame++)
-        {
-            input.BeginFrame(frame, 100, 100);
-            presses += input.IsKeyPressed(HostKey.Right) ? 1 : 0;
-            downs.Add(input.IsKeyDown(HostKey.Right));
-        }
-
-        Assert.Equal(1, presses);
-        Assert.Equal([false, true, true, false, false], downs);
+        // A stays a button: only the game's feed decides which key it stands for.
+        Assert.Equal(["", "a", "up", "up", "up", "", ""], trace);
     }
 }

@@ -42,7 +42,7 @@ public sealed class PadReaderTests
         frame.Begin();
         reader.Read(pad, frame, Vector2.Zero);
 
-        Assert.Equal([InputEvent.OfKey(HostKey.Enter, true, Vector2.Zero), InputEvent.OfKey(HostKey.Enter, false, Vector2.Zero)],
+        Assert.Equal([InputEvent.OfPad(PadButton.A, true, Vector2.Zero), InputEvent.OfPad(PadButton.A, false, Vector2.Zero)],
             frame.Events.ToArray());
         Assert.Equal([PadReader.PluggedIn + "Fake Pad"], log);
     }
@@ -57,13 +57,13 @@ public sealed class PadReaderTests
         frame.Begin();
         pad.Pressed.Add(PadButton.Start);
         Assert.False(reader.Read(pad, frame, Vector2.Zero));
-        Assert.True(frame.IsKeyDown(HostKey.P) && frame.IsKeyDown(HostKey.Right));
+        Assert.True(frame.IsPadDown(PadButton.Start) && frame.IsKeyDown(HostKey.Right));
 
         pad.Clear();
         pad.IsAvailable = false;
         frame.Begin();
         Assert.True(reader.Read(pad, frame, Vector2.Zero));
-        Assert.False(frame.IsKeyDown(HostKey.P) || frame.IsKeyDown(HostKey.Right));
+        Assert.False(frame.IsPadDown(PadButton.Start) || frame.IsKeyDown(HostKey.Right));
         frame.Begin();
         Assert.False(reader.Read(pad, frame, Vector2.Zero));
 
