@@ -6,6 +6,7 @@ using Tazzo.Engine.Storage;
 using Tazzo.Engine.Timing;
 using Tazzo.Engine.UI;
 using Tazzo.Game.Platform;
+using Tazzo.Host.CommandLine;
 using Tazzo.Host.Hosting;
 using Tazzo.Host.Input;
 using Tazzo.Host.Loop;
@@ -24,8 +25,12 @@ public sealed class GameHost
 
     private readonly HeadlessLoop loop;
 
-    /// <summary>A host with every scene of the game, or only those <paramref name="registerScenes"/> registers.</summary>
-    public GameHost(int seed = 1234, MemoryPreferenceStore? prefs = null, Action<Runtime>? registerScenes = null)
+    /// <summary>
+    /// A host with every scene of the game, or only those <paramref name="registerScenes"/> registers; with
+    /// <paramref name="script"/> the game reads that script, counted from the loop's first frame, in place of the window.
+    /// </summary>
+    public GameHost(int seed = 1234, MemoryPreferenceStore? prefs = null, Action<Runtime>? registerScenes = null,
+        InputScript? script = null)
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
         Clock = new ManualClock(FrameTime);
@@ -38,7 +43,7 @@ public sealed class GameHost
         Runtime.SetService<IBrowser>(Browser);
         (registerScenes ?? Game.Scenes.GameScenes.RegisterAll)(Runtime);
 
-        loop = new HeadlessLoop(Runtime, steps, Audio);
+        loop = new HeadlessLoop(Runtime, steps, Audio, script is null ? null : new ScriptedInput(script));
     }
 
     public Runtime Runtime { get; }
@@ -121,6 +126,15 @@ public sealed class GameHost
         Window.Input.Key(windowKey, down: true);
         Step();
         Window.Input.Key(windowKey, down: false);
+        Step();
+    }
+
+    /// <summary>Presses and releases a pad's button, a frame each, through the window.</summary>
+    public void PressPad(PadButton button)
+    {
+        Window.Input.Pad(button, down: true);
+        Step();
+        Window.Input.Pad(button, down: false);
         Step();
     }
 

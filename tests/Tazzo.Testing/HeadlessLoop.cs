@@ -4,6 +4,7 @@ using Tazzo.Engine.Diagnostics;
 using Tazzo.Engine.Storage;
 using Tazzo.Engine.Timing;
 using Tazzo.Host.Hosting;
+using Tazzo.Host.Input;
 using Tazzo.Host.Loop;
 
 namespace Tazzo.Testing;
@@ -18,8 +19,11 @@ public sealed class HeadlessLoop
 {
     private readonly FrameLoop loop;
 
-    /// <summary>Runs <paramref name="runtime"/>, made on <paramref name="clock"/>, with <paramref name="audio"/> as its sound.</summary>
-    public HeadlessLoop(Runtime runtime, SteppedClock clock, IAudioBackend audio)
+    /// <summary>
+    /// Runs <paramref name="runtime"/>, made on <paramref name="clock"/>, with <paramref name="audio"/> as its sound,
+    /// reading the window's input, or <paramref name="input"/> (a script, say) in its place.
+    /// </summary>
+    public HeadlessLoop(Runtime runtime, SteppedClock clock, IAudioBackend audio, IInputSource? input = null)
     {
         Runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         ArgumentNullException.ThrowIfNull(clock);
@@ -28,7 +32,7 @@ public sealed class HeadlessLoop
         var services = new HostServices(Window, audio, 0, log, log.Log, log.Warning, clock);
         var scene = EngineScene.Attach(GameSession.ForRuntime(runtime, audio), services, dataPath: null);
         scene.LeavesCapturesToCaller = true;
-        loop = new FrameLoop(scene, services, Window.Input);
+        loop = new FrameLoop(scene, services, input ?? Window.Input);
     }
 
     /// <summary>The game's runtime.</summary>

@@ -18,9 +18,10 @@ public sealed class WheelGame
     /// <summary>Long enough for a flight to cross the wheel (about 0.35 s) and to come back (1 s).</summary>
     public const int FlightFrames = 70;
 
-    public WheelGame(int seed = 1234, MemoryPreferenceStore? prefs = null)
+    /// <summary>The scene on a host that reads the window's input, or <paramref name="script"/> from its first frame.</summary>
+    public WheelGame(int seed = 1234, MemoryPreferenceStore? prefs = null, Tazzo.Host.CommandLine.InputScript? script = null)
     {
-        Host = new GameHost(seed, prefs).Load(SceneNames.RotatingWheel);
+        Host = new GameHost(seed, prefs, script: script).Load(SceneNames.RotatingWheel);
     }
 
     public GameHost Host { get; }
