@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Tazzo.Host.Hosting;
 using Tazzo.Host.CommandLine;
 using Tazzo.Host.Input;
@@ -251,23 +252,25 @@ public sealed class InputFeedTests
         Assert.False(runtime.Input.GetKey(Key.Enter));
     }
 
-    [Fact]
-    public void TheStickAndTheDpadHoldingOneKeyLetGoOnlyWhenBothHaveLetGo()
+    [Theory]
+    [InlineData("1 stick 1 0\n2 pad RIGHT\n3 stick 0 0\n", "-++--")] // the stick outlasts the d-pad
+    [InlineData("0 stick 1 0\n1 pad RIGHT\n1 stick 0 0\n", "++---")] // the d-pad outlasts the stick
+    public void TheStickAndTheDpadHoldingOneKeyLetGoOnlyWhenBothHaveLetGo(string text, string expected)
     {
-        var script = new ScriptedInput(InputScript.Parse("1 stick 1 0\n2 pad RIGHT\n3 stick 0 0\n", "s").Script!);
+        var script = new ScriptedInput(InputScript.Parse(text, "s").Script!);
         var presses = 0;
-        var downs = new List<bool>();
+        var downs = new StringBuilder();
         for (var frame = 0; frame < 5; frame++)
         {
             script.BeginFrame(frame, 540, 960);
             feed.Feed(runtime, script, Window);
             runtime.Step();
             presses += runtime.Input.GetKeyDown(Key.Right) ? 1 : 0;
-            downs.Add(runtime.Input.GetKey(Key.Right));
+            downs.Append(runtime.Input.GetKey(Key.Right) ? '+' : '-');
         }
 
         Assert.Equal(1, presses);
-        Assert.Equal([false, true, true, false, false], downs);
+        Assert.Equal(expected, downs.ToString());
     }
 
     [Fact]
