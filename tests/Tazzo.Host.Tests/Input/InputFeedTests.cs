@@ -273,8 +273,11 @@ public sealed class InputFeedTests
         Assert.Equal(expected, downs.ToString());
     }
 
-    [Fact]
-    public void AFaceHeldWhenTheFocusGoesIsLetGoOnceAndItsLateReleaseChangesNothing()
+    // A face let go of while the window had no focus is never heard of: the loss of focus already let go of its key.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFaceHeldWhenTheFocusGoesIsLetGoOnceAndPressesAfreshOnReturn(bool releasedWhileAway)
     {
         runtime.Input.PadFaces.Set(Key.G, Key.R, Key.B, Key.Y);
         input.Pad(PadButton.A, down: true);
@@ -282,16 +285,24 @@ public sealed class InputFeedTests
         input.Focused = false;
         Frame(Window);
         var heldWhileAway = runtime.Input.GetKey(Key.G);
+        if (releasedWhileAway)
+        {
+            input.Pad(PadButton.A, down: false);
+            Frame(Window);
+        }
+
         input.Focused = true;
         runtime.Input.PadFaces.Reset();
         Frame(Window);
-        input.Pad(PadButton.A, down: false);
-        Frame(Window);
+        if (!releasedWhileAway)
+        {
+            input.Pad(PadButton.A, down: false);
+            Frame(Window);
+        }
 
         Assert.False(heldWhileAway);
         Assert.Empty(DownKeys());
         Assert.Equal(0, runtime.Input.PendingChanges);
-        // A fresh press after the focus came back is the menu key it stands for now.
         input.Pad(PadButton.A, down: true);
         Frame(Window);
         Assert.Equal([Key.Enter], DownKeys());
