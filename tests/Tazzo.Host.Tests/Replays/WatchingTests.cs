@@ -112,6 +112,26 @@ public sealed class WatchingTests : IDisposable
     }
 
     [Fact]
+    public void OnAPadXPausesTheDpadStepsAndBLeaves()
+    {
+        EndAHopRun();
+        Key(HostKey.R);
+        var watch = Assert.IsType<ReplayWatch>(scene.Watch);
+
+        Pad(PadButton.X);
+        var paused = watch.Speed.Paused;
+        var at = watch.Player.Feed.Frame;
+        Pad(PadButton.Right);
+        Step(10);
+        var stepped = watch.Player.Feed.Frame - at;
+        Pad(PadButton.B);
+
+        Assert.True(paused);
+        Assert.Equal(1, stepped);
+        Assert.Null(scene.Watch);
+    }
+
+    [Fact]
     public void TheTitlePlaysADemoAfterThirtySecondsWithoutInputAndAnyInputEndsIt()
     {
         session.Runtime.Scenes.LoadNow(SceneNames.Main);
@@ -180,6 +200,14 @@ public sealed class WatchingTests : IDisposable
         window.Input.Key(key, down: true);
         loop.RunFrame();
         window.Input.Key(key, down: false);
+        loop.RunFrame();
+    }
+
+    private void Pad(PadButton button)
+    {
+        window.Input.Pad(button, down: true);
+        loop.RunFrame();
+        window.Input.Pad(button, down: false);
         loop.RunFrame();
     }
 
