@@ -308,6 +308,20 @@ public sealed class InputFeedTests
         Assert.Equal([Key.Enter], DownKeys());
     }
 
+    [Fact]
+    public void FeedingPadPressesUnderChangingFacesAllocatesNothing()
+    {
+        var buttons = Enum.GetValues<PadButton>();
+        Allocations.AssertNone("pad frames", 64, i =>
+        {
+            Layout(i % 3 == 0);
+            input.Pad(buttons[i % buttons.Length], down: i / buttons.Length % 2 == 0);
+            input.Key(HostKey.Left, down: i % 2 == 0);
+            feed.Feed(runtime, input, Window);
+            input.Next();
+        });
+    }
+
     private void Layout(bool colours)
     {
         if (colours)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tazzo.Host.CommandLine;
 using Tazzo.Host.Input;
+using Tazzo.Testing;
 
 namespace Tazzo.Host.Tests.Input;
 
@@ -71,6 +72,25 @@ public sealed class PadReaderTests
         frame.Begin();
         reader.Read(pad, frame, Vector2.Zero);
         Assert.Equal([PadReader.PluggedIn + "Fake Pad", PadReader.PluggedOut, PadReader.PluggedIn + "Fake Pad"], log);
+    }
+
+    [Fact]
+    public void ReadingAPadInUseAllocatesNothing()
+    {
+        var reader = new PadReader(_ => { });
+        var pad = new FakePad();
+        var frame = new FrameEvents();
+        frame.Begin();
+        reader.Read(pad, frame, Vector2.Zero);
+        var buttons = Enum.GetValues<PadButton>();
+        Allocations.AssertNone("pad frames", 64, i =>
+        {
+            pad.Clear();
+            (i % 2 == 0 ? pad.Pressed : pad.Released).Add(buttons[i / 2 % buttons.Length]);
+            pad.LeftStick = new Vector2(i % 4 < 2 ? 1f : 0f, 0f);
+            frame.Begin();
+            reader.Read(pad, frame, Vector2.Zero);
+        });
     }
 
     // The name is the device's own: it reaches the log escaped and cut short, never as terminal control codes.
