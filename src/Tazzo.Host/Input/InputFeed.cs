@@ -72,11 +72,27 @@ public sealed class InputFeed
         {
             // Keys let go while another window has the focus would otherwise stay down.
             focused = false;
-            Array.Clear(rawDown);
-            Array.Clear(padHeld);
-            state.ReleaseAll();
+            LetGoOfAll(state);
             runtime.App.SetFocus(false);
         }
+    }
+
+    /// <summary>
+    /// Lets go of every key, pad button and the pointer in <paramref name="runtime"/>'s input, and forgets what this
+    /// feed held: call it when the presses and releases went somewhere else for a while (a replay watched in the
+    /// game's place), so that neither a key nor a button it held stays down, nor takes a second press to work again.
+    /// </summary>
+    public void ReleaseAll(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        LetGoOfAll(runtime.Input);
+    }
+
+    private void LetGoOfAll(InputState state)
+    {
+        Array.Clear(rawDown);
+        Array.Clear(padHeld);
+        state.ReleaseAll();
     }
 
     private void Apply(InputState state, in InputEvent e, in Letterbox view)

@@ -239,7 +239,7 @@ public sealed class EngineScene : IHostScene
     {
         Watch!.Dispose();
         Watch = null;
-        Runtime.Input.ReleaseAll();
+        input.ReleaseAll(Runtime);
         if (volumeBeforeDemo is { } volume)
         {
             Runtime.Audio.MasterVolume = volume;

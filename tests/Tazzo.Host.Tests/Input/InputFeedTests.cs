@@ -308,6 +308,44 @@ public sealed class InputFeedTests
         Assert.Equal([Key.Enter], DownKeys());
     }
 
+    // While a replay is watched in the game's place its releases go to the watcher: the game's feed lets go of all it
+    // held when the game comes back, so the next press of the same button or key is a press at once.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AfterTheFeedLetsGoOfAllTheNextPressWorksAndNothingStaysDown(bool pad)
+    {
+        var presses = new List<bool>();
+        Press(true);
+        Frame(Window);
+        presses.Add(runtime.Input.GetKeyDown(Key.Enter));
+        feed.ReleaseAll(runtime);
+        Press(false);
+        input.Next();
+        runtime.Step();
+
+        Press(true);
+        Frame(Window);
+        presses.Add(runtime.Input.GetKeyDown(Key.Enter));
+        Press(false);
+        Frame(Window);
+
+        Assert.Equal([true, true], presses);
+        Assert.Empty(DownKeys());
+
+        void Press(bool down)
+        {
+            if (pad)
+            {
+                input.Pad(PadButton.A, down);
+            }
+            else
+            {
+                input.Key(HostKey.Enter, down);
+            }
+        }
+    }
+
     [Fact]
     public void FeedingPadPressesUnderChangingFacesAllocatesNothing()
     {

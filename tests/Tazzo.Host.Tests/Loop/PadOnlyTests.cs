@@ -68,11 +68,12 @@ public sealed class PadOnlyTests : IDisposable
         .Press("START", "wheel: the pause menu, Resume highlighted", r => Shown(Ui(r)?.pauseMenuUI) && Highlighted(Keys(r)?.pauseFocus, PauseMenu.ResumeButtonName))
         .Press("DOWN", "wheel pause: Menu highlighted", r => Highlighted(Keys(r)?.pauseFocus, PauseMenu.MenuButtonName))
         .Press("UP A", "wheel: the game goes on from Resume", r => Shown(Ui(r)?.UIbuttons) && !Shown(Ui(r)?.pauseMenuUI))
-        .Press("B", "wheel: paused with B", r => Shown(Ui(r)?.pauseMenuUI))
-        .Press("START", "wheel: and going on with Start", r => Shown(Ui(r)?.UIbuttons))
+        .Press("START", "wheel: paused with Start", r => Shown(Ui(r)?.pauseMenuUI))
+        .Press("B", "wheel: and going on with B, which is back on the pause menu", r => Shown(Ui(r)?.UIbuttons))
 
-        // Left fires green, which meets another colour on this seed: in Arcade the first miss ends the game.
-        .Press("LEFT", "wheel: the game over, Play again highlighted",
+        // During the game the faces are the colours: A fires green, which meets another colour on this seed, and in
+        // Arcade the first miss ends the game.
+        .Press("A", "wheel: the game over, Play again highlighted",
             r => Shown(Ui(r)?.gameOverUI) && Highlighted(Keys(r)?.gameOverFocus, GameOverPanel.PlayAgainButtonName), within: 240)
         .Wait(30)
         .Press("UP", "wheel game over: Replay highlighted, the highlight wrapping round", r => Highlighted(Keys(r)?.gameOverFocus, GameOverPanel.ReplayButtonName))
