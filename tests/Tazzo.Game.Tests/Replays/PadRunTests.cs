@@ -4,6 +4,7 @@ using Tazzo.Engine.Storage;
 using Tazzo.Game.Replays;
 using Tazzo.Game.Scenes;
 using Tazzo.Game.Settings;
+using Tazzo.Game.Tests.Wheel;
 using Tazzo.Game.Wheel;
 using Tazzo.Host.Input;
 using Tazzo.Testing;
@@ -24,15 +25,7 @@ public sealed class PadRunTests
     [InlineData(true, "+E")]
     public void TimeGamesFiredOnTheFacesAndPlayedAgainWithAAllVerify(bool rebound, string greenPress)
     {
-        var prefs = new MemoryPreferenceStore();
-        if (rebound)
-        {
-            var keys = KeyBindings.Default();
-            keys.Bind(BoundAction.Green, Key.E, prefs);
-            keys.Bind(BoundAction.Red, Key.F, prefs);
-            keys.Bind(BoundAction.Blue, Key.G, prefs);
-            keys.Bind(BoundAction.Yellow, Key.H, prefs);
-        }
+        var prefs = ColourKeys.Prefs(moved: rebound);
 
         var session = new RecordingSession(7, prefs: prefs);
         var host = session.Host;

@@ -30,16 +30,7 @@ public sealed class PadFacesTests
     [InlineData(PadButton.Y, ShootScript.YellowBullet, true)]
     public void A_face_fires_the_bullet_of_its_colour_on_the_colours_own_key(PadButton face, int bullet, bool rebound)
     {
-        var prefs = new MemoryPreferenceStore();
-        if (rebound)
-        {
-            // No arrow key is left on a colour: a face that pressed a fixed arrow would fire nothing.
-            var keys = KeyBindings.Default();
-            keys.Bind(BoundAction.Green, Key.E, prefs);
-            keys.Bind(BoundAction.Red, Key.F, prefs);
-            keys.Bind(BoundAction.Blue, Key.G, prefs);
-            keys.Bind(BoundAction.Yellow, Key.H, prefs);
-        }
+        var prefs = ColourKeys.Prefs(moved: rebound);
 
         var game = new WheelGame(prefs: prefs);
         game.Host.PressKey(Key.Three);
