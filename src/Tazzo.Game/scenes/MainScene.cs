@@ -72,7 +72,7 @@ public static class MainScene
         menu.highlight = AddHighlight(runtime);
 
         // In place now: the frame that switches to this scene is drawn before the menu's first frame.
-        menu.Select(0);
+        menu.Select(runtime.GetService<TitleChoice>()?.Item ?? 0);
     }
 
     private static SceneObject AddItem(Runtime runtime, string name, int row, Color face, NoticeLine notice)

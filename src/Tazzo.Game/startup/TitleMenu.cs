@@ -62,6 +62,22 @@ public sealed class TitleMenu : Behaviour
         }
     }
 
+    // The scene is being left, by one of its items or for another scene: the title opens on that item next time.
+    protected override void OnDestroy()
+    {
+        if (selected >= 0)
+        {
+            var choice = Runtime.GetService<TitleChoice>();
+            if (choice is null)
+            {
+                choice = new TitleChoice();
+                Runtime.SetService(choice);
+            }
+
+            choice.Item = selected;
+        }
+    }
+
     /// <summary>Highlights an item; the choice wraps round at either end.</summary>
     public void Select(int index)
     {

@@ -179,6 +179,31 @@ public sealed class TitleMenuTests
         Assert.Equal(0, fresh.Runtime.Find("Title Menu")!.GetComponent<TitleMenu>()!.Selected);
     }
 
+    // Escape steps back from each of them: the mode selection's Home, the hop start panel's Title, the settings' Back.
+    [Theory]
+    [InlineData(new[] { Key.Enter }, SceneNames.RotatingWheel, 0)]
+    [InlineData(new[] { Key.Down, Key.Down, Key.Down, Key.Enter }, SceneNames.Hop, 3)]
+    [InlineData(new[] { Key.Up, Key.Enter }, SceneNames.Settings, 4)]
+    public void Coming_back_to_the_title_highlights_the_item_it_was_left_by(Key[] keys, string scene, int item)
+    {
+        foreach (var key in keys)
+        {
+            host.PressKey(key);
+        }
+
+        Assert.True(host.StepUntil(() => host.Runtime.Scenes.ActiveScene == scene, maxFrames: 120));
+        Assert.True(host.StepUntil(() =>
+        {
+            host.PressKey(Key.Escape);
+            return host.Runtime.Scenes.ActiveScene == SceneNames.Main;
+        }, maxFrames: 600), $"Escape did not lead from {scene} back to the title");
+        host.Step();
+
+        var menu = host.Runtime.Find(MainScene.MenuName)!.GetComponent<TitleMenu>()!;
+        Assert.Equal(item, menu.Selected);
+        Assert.Same(host.Object(ItemNames[item]).Node, host.Object(MainScene.HighlightName).Node.Parent);
+    }
+
     [Theory]
     [InlineData("Rules", new[] { Key.Enter }, GameSettings.RulesPage)]
     [InlineData("Rate", new[] { Key.Enter }, GameSettings.StoreLink)]

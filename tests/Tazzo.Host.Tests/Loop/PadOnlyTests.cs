@@ -85,7 +85,7 @@ public sealed class PadOnlyTests : IDisposable
 
     private static void WheelBackToTitle(PadWalk walk) => walk
         .Press("B", "wheel: mode selection from the game over", r => Shown(Ui(r)?.levelselectionUI), within: 90)
-        .Press("UP A", "Main: the title from the wheel's Home", r => Scene(r, SceneNames.Main) && Title(r) is not null, within: 120);
+        .Press("UP A", "Main: the title from the wheel's Home, Play highlighted as it was left", r => Scene(r, SceneNames.Main) && Title(r)?.Selected == 0, within: 120);
 
     private static void TitleToHop(PadWalk walk) => walk
         .Wait(30)
@@ -148,11 +148,13 @@ public sealed class PadOnlyTests : IDisposable
         .Press("START DOWN", "hop pause: the way to the title highlighted", r => Highlighted(Pause(r)?.pauseFocus, HopPausePanel.TitleButtonName));
 
     private static void HopBackToTitleAndSettings(PadWalk walk) => walk
-        .Press("A", "Main: the title from the pause card's Title", r => Scene(r, SceneNames.Main) && Title(r) is not null, within: 120)
+        .Press("A", "Main: the title from the pause card's Title, Hop highlighted as it was left",
+            r => Scene(r, SceneNames.Main) && Title(r)?.Selected == 3, within: 120)
         .Wait(30)
-        .Press("DOWN DOWN DOWN DOWN", "title: Settings highlighted", r => Title(r)?.Selected == 4)
+        .Press("DOWN", "title: Settings highlighted", r => Title(r)?.Selected == 4)
         .Press("A", "Settings: the player's settings", r => Scene(r, SceneNames.Settings), within: 120)
-        .Press("B", "Main: the title again, where the walk ends", r => Scene(r, SceneNames.Main) && Title(r) is not null, within: 120);
+        .Press("B", "Main: the title again, Settings highlighted, where the walk ends",
+            r => Scene(r, SceneNames.Main) && Title(r)?.Selected == 4, within: 120);
 
     private static bool Scene(ScriptedRun run, string name) => run.Runtime.Scenes.ActiveScene == name;
 
