@@ -2,6 +2,8 @@ using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Polly;
 using Polly.Retry;
 using Polly.Timeout;
@@ -13,10 +15,9 @@ namespace Tazzo.Platform.Online;
 /// answer that says to try later, is tried again a few times with growing, jittered waits. Every call
 /// answers a <see cref="CallResult{T}"/> and none throws but for cancellation.
 /// </summary>
-public sealed class GamesApi
+public sealed partial class GamesApi
 {
     private const string IdempotencyHeader = "Idempotency-Key";
-    private static readonly JsonSerializerOptions Json = JsonSerializerOptions.Web;
 
     private readonly HttpClient http;
     private readonly ResiliencePipeline<HttpResponseMessage> pipeline;
@@ -49,20 +50,26 @@ public sealed class GamesApi
     public sealed record Session(string PlayerId, string DisplayName, string Token);
 
     public Task<CallResult<Session>> SignInAsync(string deviceId, string? displayName, CancellationToken cancellationToken) =>
-        CallAsync(() => JsonRequest(HttpMethod.Post, "v1/sessions", new { deviceId, displayName }),
-            async r => (await r.Content.ReadFromJsonAsync<Session>(Json, cancellationToken))!, cancellationToken);
+        CallAsync(() => JsonRequest(HttpMethod.Post, "v1/sessions", new SignInBody(deviceId, displayName), ApiJson.Default.SignInBody),
+            async r => (await r.Content.ReadFromJsonAsync(ApiJson.Default.Session, cancellationToken))!, cancellationToken);
 
     public Task<CallResult<bool>> SendAsync(QueuedReport report, string token, CancellationToken cancellationToken) => report.Kind switch
     {
         ReportKind.Score => CallAsync(
             () => Authorized(JsonRequest(HttpMethod.Put, $"v1/leaderboards/{Uri.EscapeDataString(report.Target)}/scores",
-                new { score = report.Score, replay = report.Replay }), token, report.Key),
+                new ScoreBody(report.Score, report.Replay), ApiJson.Default.ScoreBody), token, report.Key),
+            _ => Task.FromResult(true), cancellationToken),
+        ReportKind.Progress => CallAsync(
+            () => Authorized(JsonRequest(HttpMethod.Post, AchievementPath(report),
+                new ProgressBody(report.Percent), ApiJson.Default.ProgressBody), token, report.Key),
             _ => Task.FromResult(true), cancellationToken),
         _ => CallAsync(
-            () => Authorized(JsonRequest(HttpMethod.Post, $"v1/achievements/{Uri.EscapeDataString(report.Target)}",
-                report.Kind == ReportKind.Progress ? new { percent = report.Percent } : (object)new { steps = report.Steps }), token, report.Key),
+            () => Authorized(JsonRequest(HttpMethod.Post, AchievementPath(report),
+                new StepsBody(report.Steps), ApiJson.Default.StepsBody), token, report.Key),
             _ => Task.FromResult(true), cancellationToken),
     };
+
+    private static string AchievementPath(QueuedReport report) => $"v1/achievements/{Uri.EscapeDataString(report.Target)}";
 
     public Task<CallResult<JsonElement>> GetAsync(string path, string? token, CancellationToken cancellationToken) =>
         CallAsync(() => token is null ? new HttpRequestMessage(HttpMethod.Get, path) : Authorized(new HttpRequestMessage(HttpMethod.Get, path), token, null),
@@ -109,8 +116,8 @@ public sealed class GamesApi
         }
     }
 
-    private static HttpRequestMessage JsonRequest(HttpMethod method, string path, object body) =>
-        new(method, path) { Content = JsonContent.Create(body, options: Json) };
+    private static HttpRequestMessage JsonRequest<T>(HttpMethod method, string path, T body, JsonTypeInfo<T> type) =>
+        new(method, path) { Content = JsonContent.Create(body, type) };
 
     private static HttpRequestMessage Authorized(HttpRequestMessage request, string token, string? idempotencyKey)
     {
@@ -121,4 +128,22 @@ public sealed class GamesApi
         }
         return request;
     }
+
+    private sealed record SignInBody(string DeviceId, string? DisplayName);
+
+    private sealed record ScoreBody(long? Score, byte[]? Replay);
+
+    private sealed record ProgressBody(double? Percent);
+
+    private sealed record StepsBody(int? Steps);
+
+    // The calls' bodies and answers, written out at build time so that they need no reflection (and survive trimming),
+    // with the web's defaults: camelCase names.
+    [JsonSourceGenerationOptions(JsonSerializerDefaults.Web)]
+    [JsonSerializable(typeof(Session))]
+    [JsonSerializable(typeof(SignInBody))]
+    [JsonSerializable(typeof(ScoreBody))]
+    [JsonSerializable(typeof(ProgressBody))]
+    [JsonSerializable(typeof(StepsBody))]
+    private sealed partial class ApiJson : JsonSerializerContext;
 }

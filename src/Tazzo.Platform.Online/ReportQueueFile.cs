@@ -7,15 +7,10 @@ namespace Tazzo.Platform.Online;
 /// The reports not yet answered, kept in the data folder as games-queue.json: written whole to a temporary
 /// file and renamed over the old one, so a crash leaves the old queue or the new, never half of one.
 /// </summary>
-public sealed class ReportQueueFile(string path)
+public sealed partial class ReportQueueFile(string path)
 {
     public const string FileName = "games-queue.json";
     private const int Version = 1;
-
-    private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web)
-    {
-        Converters = { new JsonStringEnumConverter() },
-    };
 
     public string Path { get; } = path;
 
@@ -29,7 +24,7 @@ public sealed class ReportQueueFile(string path)
         }
         try
         {
-            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllBytes(Path), Json);
+            var stored = JsonSerializer.Deserialize(File.ReadAllBytes(Path), StoredJson.Default.Stored);
             if (stored is { Version: Version, Reports: not null } && stored.Reports.TrueForAll(Valid))
             {
                 return stored.Reports;
@@ -48,7 +43,7 @@ public sealed class ReportQueueFile(string path)
         var temporary = Path + ".tmp";
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            JsonSerializer.Serialize(stream, new Stored(Version, [.. reports]), Json);
+            JsonSerializer.Serialize(stream, new Stored(Version, [.. reports]), StoredJson.Default.Stored);
             stream.Flush(flushToDisk: true);
         }
         File.Move(temporary, Path, overwrite: true);
@@ -64,4 +59,9 @@ public sealed class ReportQueueFile(string path)
         };
 
     private sealed record Stored(int Version, List<QueuedReport>? Reports);
+
+    // The file's format, written out at build time so that it needs no reflection (and survives trimming).
+    [JsonSourceGenerationOptions(JsonSerializerDefaults.Web, UseStringEnumConverter = true)]
+    [JsonSerializable(typeof(Stored))]
+    private sealed partial class StoredJson : JsonSerializerContext;
 }

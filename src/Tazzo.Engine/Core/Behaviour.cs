@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Tazzo.Engine.Audio;
 using Tazzo.Engine.Diagnostics;
 using Tazzo.Engine.Input;
@@ -42,6 +43,9 @@ namespace Tazzo.Engine;
 /// A behaviour is put on the per-frame or per-step list only when it overrides that hook, and only behaviours that
 /// override <see cref="OnEnable"/>, <see cref="OnDisable"/> or <see cref="OnDestroy"/> are called for them.
 /// </summary>
+// Every behaviour type keeps its methods in a trimmed build: the hooks it overrides are found, and delayed calls
+// made, by name (HookTable, DelayedCalls).
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Behaviour : Component
 {
     private bool enabled = true;

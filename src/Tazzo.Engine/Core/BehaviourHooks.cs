@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Tazzo.Engine;
@@ -38,6 +39,8 @@ internal static class HookTable
         return hooks;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Behaviour's own annotation keeps every behaviour type's methods.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The base types walked are behaviours too, whose methods are kept.")]
     private static bool Overrides(Type type, string hook)
     {
         for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)

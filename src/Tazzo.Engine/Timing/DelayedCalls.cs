@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Tazzo.Engine.Timing;
@@ -126,6 +127,7 @@ public sealed class DelayedCalls
 
     internal void Clear() => pending.Clear();
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Delayed calls are made on behaviours, whose methods Behaviour's annotation keeps.")]
     private static MethodInfo? Resolve(Type type, string name)
     {
         lock (gate)

@@ -23,8 +23,6 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
     public const string DamagedLine = "window: window.json could not be read; the window opens at its default place";
     public const string SaveFailedLine = "window: window.json could not be saved: ";
 
-    private static readonly JsonSerializerOptions json = new() { WriteIndented = true };
-
     /// <summary>The placement stored in <paramref name="dataDir"/>; null when none is, or when the file is damaged (with a warning).</summary>
     public static WindowPlacement? Load(string dataDir, Action<string> warn)
     {
@@ -37,7 +35,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
 
         try
         {
-            var read = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(path));
+            var read = JsonSerializer.Deserialize(File.ReadAllText(path), WindowPlacementJson.Default.WindowPlacement);
             if (read is { Width: > 0 and <= MaxSide, Height: > 0 and <= MaxSide }
                 && Math.Abs((long)read.X) <= MaxSide && Math.Abs((long)read.Y) <= MaxSide)
             {
@@ -60,7 +58,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         var temporary = path + ".tmp";
         try
         {
-            File.WriteAllText(temporary, JsonSerializer.Serialize(this, json));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(this, WindowPlacementJson.Default.WindowPlacement));
             File.Move(temporary, path, overwrite: true);
             return true;
         }
