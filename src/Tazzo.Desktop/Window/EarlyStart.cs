@@ -8,9 +8,9 @@ using Tazzo.Host.Loop;
 namespace Tazzo.Desktop.Window;
 
 /// <summary>
-/// The start-up work that needs no window, done on a thread of its own while the window opens: opening the
-/// sound device and, when the run starts in one of the game's scenes, making the game's runtime and loading
-/// that scene. Opening the window takes longer than all of it, so it costs the start nothing.
+/// The start-up work that needs no window, done on a thread of its own while the window opens: reading where the
+/// window was left, opening the sound device and, when the run starts in one of the game's scenes, making the game's
+/// runtime and loading that scene. Opening the window takes longer than all of it, so it costs the start nothing.
 /// </summary>
 /// <remarks>
 /// The runtime is single-threaded. It is made on the worker and belongs to the thread that calls
@@ -21,6 +21,8 @@ namespace Tazzo.Desktop.Window;
 internal sealed class EarlyStart
 {
     private readonly Thread worker;
+    private readonly ManualResetEventSlim placementRead = new();
+    private WindowPlacement? placement;
     private RaylibAudioDevice? audio;
     private RaylibAudioBackend? sounds;
     private GameSession? session;
@@ -47,6 +49,16 @@ internal sealed class EarlyStart
     }
 
     /// <summary>
+    /// Waits for the window's stored placement, read first of all (null when none is stored or the file is damaged,
+    /// which the worker has logged); the rest of the work goes on.
+    /// </summary>
+    public WindowPlacement? StoredPlacement()
+    {
+        placementRead.Wait();
+        return placement;
+    }
+
+    /// <summary>
     /// Waits for the worker and hands over what it made: the sound device, the game's sound on it, and the runtime
     /// with its first scene loaded (null when the scene is made later). A fault of the worker is thrown here, after
     /// what it had made is released.
@@ -60,6 +72,7 @@ internal sealed class EarlyStart
 
         finished = true;
         worker.Join();
+        placementRead.Dispose();
         if (fault is not null)
         {
             Release();
@@ -79,6 +92,7 @@ internal sealed class EarlyStart
 
         finished = true;
         worker.Join();
+        placementRead.Dispose();
         Release();
     }
 
@@ -86,6 +100,16 @@ internal sealed class EarlyStart
     {
         try
         {
+            // Reading JSON the first time costs about 25 ms, which the window's opening hides here.
+            try
+            {
+                placement = WindowPlacement.Load(plan.DataDir, message => log.Warning($"tazzo: {message}"));
+            }
+            finally
+            {
+                placementRead.Set();
+            }
+
             audio = RaylibAudioDevice.Open(message => log.Warning($"tazzo: {message}"));
             sounds = new RaylibAudioBackend(audio, log.Warning);
             if (loadScene)

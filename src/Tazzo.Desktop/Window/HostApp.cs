@@ -71,7 +71,7 @@ public static class HostApp
             }
 
             Action<string> windowWarn = message => log.Warning($"tazzo: {message}");
-            WindowMemory.Restore(plan.DataDir, windowWarn);
+            WindowMemory.Restore(early.StoredPlacement());
             try
             {
                 Start(plan, log, clock, fontRaster, early);

@@ -14,12 +14,12 @@ public static class WindowMemory
     private static WindowPlacement? windowed;
     private static WindowPlacement? opened;
 
-    /// <summary>Moves the open window to the placement stored in <paramref name="dataDir"/>, fitted to the screens there are.</summary>
-    public static void Restore(string dataDir, Action<string> warn)
+    /// <summary>Moves the open window to <paramref name="stored"/> (read from the data folder), fitted to the screens there are.</summary>
+    public static void Restore(WindowPlacement? stored)
     {
         windowed = null;
         opened = null;
-        if (WindowPlacement.Load(dataDir, warn) is not { } stored)
+        if (stored is null)
         {
             opened = Current(fullScreen: false);
             return;
