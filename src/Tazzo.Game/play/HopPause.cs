@@ -78,7 +78,7 @@ public sealed class HopPause : Behaviour
 
     private KeyBindings? keys;
 
-    private KeyBindings Keys => keys ??= KeyBindings.Read(Prefs);
+    private KeyBindings Keys => keys ??= KeyBindings.Of(Runtime);
 
     protected override void OnFrame()
     {

@@ -7,5 +7,5 @@ public sealed partial class UICanvas
     private KeyBindings? keys;
 
     // Read once per scene: the settings screen lies outside the games, so a new choice arrives with the next load.
-    private KeyBindings Keys => keys ??= KeyBindings.Read(Prefs);
+    private KeyBindings Keys => keys ??= KeyBindings.Of(Runtime);
 }

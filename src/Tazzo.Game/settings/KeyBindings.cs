@@ -1,3 +1,4 @@
+using Tazzo.Engine;
 using Tazzo.Engine.Input;
 using Tazzo.Engine.Storage;
 using Tazzo.Game.Save;
@@ -31,6 +32,24 @@ public sealed class KeyBindings
 
     /// <summary>The bindings every player starts with.</summary>
     public static KeyBindings Default() => new();
+
+    /// <summary>
+    /// The bindings of <paramref name="runtime"/>: read from its preference store the first time they are asked for
+    /// and shared from then on by every reader, so a key bound on the settings screen holds everywhere at once, and
+    /// a new run or scene reads nothing afresh.
+    /// </summary>
+    public static KeyBindings Of(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (runtime.GetService<KeyBindings>() is { } shared)
+        {
+            return shared;
+        }
+
+        var read = Read(runtime.Prefs);
+        runtime.SetService(read);
+        return read;
+    }
 
     /// <summary>
     /// The bindings stored in <paramref name="prefs"/>; an action with no stored value, or one that does not read as

@@ -47,7 +47,7 @@ public sealed class SettingsScreen : Behaviour
     private int focused;
 
     /// <summary>The bindings the screen shows and changes.</summary>
-    public KeyBindings Keys => keys ??= KeyBindings.Read(Prefs);
+    public KeyBindings Keys => keys ??= KeyBindings.Of(Runtime);
 
     /// <summary>The action waiting for a key, if any.</summary>
     public BoundAction? Listening => listening;

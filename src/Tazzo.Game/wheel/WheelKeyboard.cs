@@ -144,7 +144,7 @@ public sealed class WheelKeyboard : Behaviour
 
     private bool PauseKeyDown() => Keys.Down(Input, BoundAction.Pause) || Keys.Down(Input, BoundAction.Back);
 
-    private KeyBindings Keys => keys ??= KeyBindings.Read(Prefs);
+    private KeyBindings Keys => keys ??= KeyBindings.Of(Runtime);
 
     private bool Press(BoundAction action, Button? button)
     {

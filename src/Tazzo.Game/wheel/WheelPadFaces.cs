@@ -24,7 +24,7 @@ public sealed class WheelPadFaces : Behaviour
     protected override void OnFirstEnable()
     {
         // The keys are chosen on the title's settings screen, in another scene, so they hold for this one's life.
-        var keys = KeyBindings.Read(Prefs);
+        var keys = KeyBindings.Of(Runtime);
         green = First(keys, BoundAction.Green);
         red = First(keys, BoundAction.Red);
         blue = First(keys, BoundAction.Blue);
