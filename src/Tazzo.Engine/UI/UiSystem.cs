@@ -78,13 +78,13 @@ public sealed class UiSystem
         HoveredObject = null;
     }
 
+    /// <summary>The object of the widget that took this frame's press, or null.</summary>
+    internal SceneObject? PressTaker { get; private set; }
+
     /// <summary>
     /// The frame's deferred pass has switched scenes. Only those switches count for the double-click guard: a
     /// scene built outside the frame loop (the host's first scene, a test's) follows no press of a player's.
     /// </summary>
-    /// <summary>The object of the widget that took this frame's press, or null.</summary>
-    internal SceneObject? PressTaker { get; private set; }
-
     internal void SceneSwitched() => sceneStartedAt = runtime.Time.UnscaledNow;
 
     /// <summary>Start of the frame: decide who owns a new press.</summary>
