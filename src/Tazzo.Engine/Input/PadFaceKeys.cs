@@ -14,23 +14,6 @@ public sealed class PadFaceKeys
 
     public PadFaceKeys() => Reset();
 
-    /// <summary>True while every face stands for its menu key.</summary>
-    public bool IsDefault
-    {
-        get
-        {
-            for (var i = 0; i < FaceCount; i++)
-            {
-                if (keys[i] != DefaultOf((PadFace)i))
-                {
-                    return false;
-                }
-            }
-
-            return true;
-        }
-    }
-
     /// <summary>The key <paramref name="face"/> stands for now.</summary>
     public Key this[PadFace face] => keys[Index(face)];
 
