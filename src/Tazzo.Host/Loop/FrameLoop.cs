@@ -75,26 +75,6 @@ public sealed class FrameLoop
     public bool Ended { get; private set; }
 
     /// <summary>
-    /// Runs <paramref name="scene"/> as <paramref name="plan"/> asks, for <paramref name="totalFrames"/> frames (until
-    /// the window closes or the scene quits when null): the plan's script or else the window's own input, and its
-    /// pictures. Answers the bytes allocated on this thread while timing, with <paramref name="stats"/>.
-    /// </summary>
-    public static long Run(IHostScene scene, LaunchPlan plan, HostServices services, int? totalFrames, FrameStats? stats,
-        string finalShotName = InputScript.FinalShotName)
-    {
-        ArgumentNullException.ThrowIfNull(plan);
-        ArgumentNullException.ThrowIfNull(services);
-        IInputSource input = plan.Script is { } script ? new ScriptedInput(script) : services.Window.OpenInput(services.Info, services.Warn);
-        var loop = new FrameLoop(scene, services, input, stats)
-        {
-            ShotDir = plan.ShotDir,
-            FinalShotDir = plan.ScreenshotDir,
-            FinalShotName = finalShotName,
-        };
-        return loop.Run(totalFrames);
-    }
-
-    /// <summary>
     /// Runs <paramref name="totalFrames"/> frames, or until the window closes or the scene quits when null, then
     /// ends the timing of the last one. Answers the bytes allocated on this thread while timing.
     /// </summary>
