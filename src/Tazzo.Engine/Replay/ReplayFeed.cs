@@ -186,9 +186,7 @@ public sealed class ReplayFeed(Replay replay) : IFrameClock, IFrameTap
 
     private bool Matches(IReplayState state, ulong expected, int frame)
     {
-        var hash = new StateHash();
-        state.AddTo(ref hash);
-        if (hash.Value != expected)
+        if (StateHash.Of(state) != expected)
         {
             MismatchFrame = frame;
             return false;

@@ -277,12 +277,7 @@ public sealed class ReplayRecorder : IFrameTap
         return root.KeepAcrossLoads;
     }
 
-    private ulong Hash()
-    {
-        var hash = new StateHash();
-        state!.AddTo(ref hash);
-        return hash.Value;
-    }
+    private ulong Hash() => StateHash.Of(state!);
 
     private void Finish()
     {

@@ -82,6 +82,14 @@ public struct StateHash
         }
     }
 
+    /// <summary>The hash of a game's whole state, as a recording stores it and a replay checks it.</summary>
+    public static ulong Of(IReplayState state)
+    {
+        var h = new StateHash();
+        state.AddTo(ref h);
+        return h.Value;
+    }
+
     /// <summary>The hash of one text alone; for sets whose order does not matter, add the sum of these.</summary>
     public static ulong Of(string? text)
     {
