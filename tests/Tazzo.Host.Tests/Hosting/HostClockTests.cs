@@ -1,5 +1,6 @@
 using Tazzo.Host.Hosting;
 using Tazzo.Host.Input;
+using Tazzo.Host.Tests.Support;
 
 namespace Tazzo.Host.Tests.Hosting;
 
@@ -67,22 +68,5 @@ public sealed class HostClockTests
 
         Assert.Equal([0.03f, 0.03f], [clock.NextDelta(), clock.NextDelta()]);
         Assert.Equal(reads, time.Reads);
-    }
-
-    private sealed class SteppedTime : TimeProvider
-    {
-        private long ticks = 1_000;
-
-        public int Reads { get; private set; }
-
-        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
-
-        public override long GetTimestamp()
-        {
-            Reads++;
-            return ticks;
-        }
-
-        public void Advance(TimeSpan by) => ticks += by.Ticks;
     }
 }

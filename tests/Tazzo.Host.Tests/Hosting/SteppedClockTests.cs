@@ -1,5 +1,6 @@
 using Tazzo.Engine.Timing;
 using Tazzo.Host.Hosting;
+using Tazzo.Host.Tests.Support;
 
 namespace Tazzo.Host.Tests.Hosting;
 
@@ -45,16 +46,5 @@ public sealed class SteppedClockTests
         clock.Tick();
 
         Assert.Equal(40, clock.FrameMilliseconds, 6);
-    }
-
-    private sealed class SteppedTime : TimeProvider
-    {
-        private long now;
-
-        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
-
-        public override long GetTimestamp() => now;
-
-        public void Advance(TimeSpan by) => now += by.Ticks;
     }
 }
