@@ -37,8 +37,9 @@ public sealed class DrawListStillMeshTests : DrawListFixture
         Build();
         var second = StillFlags();
 
-        Assert.All(first, still => Assert.False(still));
-        Assert.All(second, still => Assert.True(still));
+        // All three of the field's meshes are drawn: moving in their first frame, still in the next.
+        Assert.Equal([false, false, false], first);
+        Assert.Equal([true, true, true], second);
     }
 
     [Theory]
