@@ -9,33 +9,24 @@ public sealed class ScriptedInputTests
     private const int Width = 540;
     private const int Height = 960;
 
-    [Fact]
-    public void KeyIsPressedOnItsFrameAndReleasedOnTheNext()
+    // A key press lasts its one frame; a hold lasts its frame count. Another key never moves.
+    [Theory]
+    [InlineData("2 key SPACE", HostKey.Space, new[] { "up", "up", "pressed", "released", "up" })]
+    [InlineData("1 hold LEFT 3", HostKey.Left, new[] { "up", "pressed", "down", "down", "released", "up" })]
+    public void AKeyIsDownFromItsFrameForItsLength(string script, HostKey key, string[] expected)
     {
-        var input = Play("2 key SPACE");
+        var input = Play(script);
         var trace = new List<string>();
-        for (var frame = 0; frame < 5; frame++)
+        var others = new List<string>();
+        for (var frame = 0; frame < expected.Length; frame++)
         {
             input.BeginFrame(frame, Width, Height);
-            trace.Add(KeyState(input, HostKey.Space));
+            trace.Add(KeyState(input, key));
+            others.Add(KeyState(input, HostKey.Right));
         }
 
-        Assert.Equal(["up", "up", "pressed", "released", "up"], trace);
-    }
-
-    [Fact]
-    public void HoldLastsItsFrameCount()
-    {
-        var input = Play("1 hold LEFT 3");
-        var trace = new List<string>();
-        for (var frame = 0; frame < 6; frame++)
-        {
-            input.BeginFrame(frame, Width, Height);
-            trace.Add(KeyState(input, HostKey.Left));
-        }
-
-        Assert.Equal(["up", "pressed", "down", "down", "released", "up"], trace);
-        Assert.False(input.IsKeyDown(HostKey.Right));
+        Assert.Equal(expected, trace);
+        Assert.All(others, state => Assert.Equal("up", state));
     }
 
     [Fact]
