@@ -39,20 +39,6 @@ public static class Headless
 
     public static Runtime Make(int seed = DefaultSeed) => Make(out _, seed: seed);
 
-    /// <summary>
-    /// A runtime set up as the desktop host sets up its own: silent audio, so that measured frames allocate
-    /// nothing for sounds, and the caller's log (the host's keeps no lines in memory and writes to its sinks only).
-    /// </summary>
-    public static Runtime Quiet(DebugLog log, int seed = DefaultSeed, float step = Frame) =>
-        new(new RuntimeOptions
-        {
-            Clock = new ManualClock(step),
-            Seed = seed,
-            Prefs = new MemoryPreferenceStore(),
-            AudioBackend = new SilentAudioBackend(),
-            Log = log,
-        });
-
     /// <summary>Registers a scene and builds it now, as the host builds its first scene.</summary>
     public static void LoadNow(this Runtime runtime, string scene, Action<Runtime> builder)
     {
