@@ -56,7 +56,6 @@ public abstract class HardeningContract<TBackend>(TBackend backend) : ServiceTes
     [SkippableFact]
     public async Task A_player_over_his_rate_is_answered_429_while_others_go_on()
     {
-        Skip.If(Backend.SkipReason is not null, Backend.SkipReason);
         var client = Backend.StartInstance(new Dictionary<string, string?> { ["GamesService:RequestsPerMinutePerPlayer"] = "3" }).CreateClient();
         var ada = await client.SignInAsync();
         var bob = await client.SignInAsync();
@@ -73,7 +72,6 @@ public abstract class HardeningContract<TBackend>(TBackend backend) : ServiceTes
     [SkippableFact]
     public async Task An_address_over_its_rate_is_answered_429()
     {
-        Skip.If(Backend.SkipReason is not null, Backend.SkipReason);
         var client = Backend.StartInstance(new Dictionary<string, string?> { ["GamesService:RequestsPerMinutePerAddress"] = "5" }).CreateClient();
         for (var i = 0; i < 5; i++)
         {
@@ -87,7 +85,6 @@ public abstract class HardeningContract<TBackend>(TBackend backend) : ServiceTes
     [InlineData(false)]
     public async Task Behind_a_trusted_load_balancer_each_client_address_has_its_own_rate(bool trusted)
     {
-        Skip.If(Backend.SkipReason is not null, Backend.SkipReason);
         var balancer = IPAddress.Parse("10.1.2.3");
         var settings = new Dictionary<string, string?> { ["GamesService:RequestsPerMinutePerAddress"] = "2" };
         if (trusted)
@@ -108,7 +105,6 @@ public abstract class HardeningContract<TBackend>(TBackend backend) : ServiceTes
     [SkippableFact]
     public async Task A_device_signing_in_too_often_is_answered_429_and_other_devices_go_on()
     {
-        Skip.If(Backend.SkipReason is not null, Backend.SkipReason);
         var client = Backend.StartInstance(new Dictionary<string, string?> { ["GamesService:SessionsPerMinutePerDevice"] = "2" }).CreateClient();
         var device = ApiCalls.NewDeviceId();
         await client.SignInAsync(deviceId: device);

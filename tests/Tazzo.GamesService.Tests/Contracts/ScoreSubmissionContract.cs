@@ -96,7 +96,6 @@ public abstract class ScoreSubmissionContract<TBackend>(TBackend backend) : Serv
     [MemberData(nameof(BadSubmissions))]
     public async Task A_bad_submission_is_refused_with_a_reason_and_nothing_is_stored(string why, string board, string body, HttpStatusCode status)
     {
-        Skip.If(Backend.SkipReason is not null, Backend.SkipReason);
         var client = Backend.StartInstance(new Dictionary<string, string?> { ["GamesService:MaxReplayBytes"] = (64 * 1024).ToString() }).CreateClient();
         var session = await client.SignInAsync();
         var answer = await client.SendRawAsync(HttpMethod.Put, $"/v1/leaderboards/{Uri.EscapeDataString(board)}/scores", body, session.Token);

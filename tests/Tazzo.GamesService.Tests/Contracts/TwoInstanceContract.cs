@@ -47,7 +47,6 @@ public abstract class TwoInstanceContract<TBackend>(TBackend backend) : ServiceT
     [InlineData(60_000)]
     public async Task A_board_read_from_memory_is_dropped_by_a_score_kept_here_and_ages_out_for_others(int cacheMilliseconds)
     {
-        Skip.If(Backend.SkipReason is not null, Backend.SkipReason);
         var settings = new Dictionary<string, string?> { ["GamesService:BoardCacheMilliseconds"] = cacheMilliseconds.ToString() };
         var one = Backend.StartInstance(settings).CreateClient();
         var other = Backend.StartInstance(settings).CreateClient();
