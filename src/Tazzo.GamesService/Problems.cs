@@ -44,9 +44,9 @@ public static class Problems
             statusCode: StatusCodes.Status409Conflict,
             title: "Idempotency key reused");
 
-    public const string TooManyRequestsTitle = "Too many requests";
-    public const string TooManyRequestsDetail = "Too many requests from this device or address; wait a minute and try again.";
-
     public static ProblemHttpResult TooManyRequests() =>
-        TypedResults.Problem(TooManyRequestsDetail, statusCode: StatusCodes.Status429TooManyRequests, title: TooManyRequestsTitle);
+        TypedResults.Problem(
+            "Too many requests from this device or address; wait a minute and try again.",
+            statusCode: StatusCodes.Status429TooManyRequests,
+            title: "Too many requests");
 }

@@ -1,5 +1,4 @@
 using System.Threading.RateLimiting;
-using Microsoft.AspNetCore.Mvc;
 using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.Options;
 using Tazzo.GamesService.Auth;
@@ -40,16 +39,7 @@ public static class RateLimits
             }
             http.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(RateLimits))
                 .LogWarning(LogMessages.RateLimited, http.Request.Method, RequestLog.RouteOf(http));
-            await http.RequestServices.GetRequiredService<IProblemDetailsService>().WriteAsync(new ProblemDetailsContext
-            {
-                HttpContext = http,
-                ProblemDetails = new ProblemDetails
-                {
-                    Status = StatusCodes.Status429TooManyRequests,
-                    Title = Problems.TooManyRequestsTitle,
-                    Detail = Problems.TooManyRequestsDetail,
-                },
-            });
+            await Problems.TooManyRequests().ExecuteAsync(http);
         };
     }
 
