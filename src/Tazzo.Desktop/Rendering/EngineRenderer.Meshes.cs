@@ -123,7 +123,9 @@ public sealed unsafe partial class EngineRenderer
             return;
         }
 
-        WriteVertices(writer, ringScratch.AsSpan(0, written), mesh.Transform, normals, mesh.Color, mesh.Lit);
+        var corners = ringScratch.AsSpan(0, written);
+        WritePositions(writer, corners, mesh.Transform);
+        ShadeMemo.Shade(corners, normals, mesh.Color, mesh.Lit, new Span<uint>(writer.Colors, written));
         var at = writer.Indices;
         for (var q = 0; q < written; q += 4)
         {
@@ -182,32 +184,6 @@ public sealed unsafe partial class EngineRenderer
     }
 
     // The hottest loop of a scene of solids: written out by hand so that it stays quick in debug builds too.
-    private static void WriteVertices(in ShapeWriter writer, ReadOnlySpan<ShapeVertex> corners, in Matrix4x4 m,
-        in Matrix4x4 normals, EngineColor color, bool lit)
-    {
-        var colour = DrawColor.From(color).Packed;
-        var lastNormal = new Vector3(float.NaN);
-        var position = writer.Positions;
-        var colours = writer.Colors;
-        for (var i = 0; i < corners.Length; i++)
-        {
-            ref readonly var corner = ref corners[i];
-            if (lit && corner.Normal != lastNormal)
-            {
-                lastNormal = corner.Normal;
-                colour = ShadeMemo.FaceColour(corner.Normal, normals, color);
-            }
-
-            var p = corner.Position;
-            position[0] = (p.X * m.M11) + (p.Y * m.M21) + (p.Z * m.M31) + m.M41;
-            position[1] = (p.X * m.M12) + (p.Y * m.M22) + (p.Z * m.M32) + m.M42;
-            position[2] = (p.X * m.M13) + (p.Y * m.M23) + (p.Z * m.M33) + m.M43;
-            position += 3;
-            colours[i] = colour;
-        }
-    }
-
-    // As WriteVertices, for a template whose colours come shaded already.
     private static void WritePositions(in ShapeWriter writer, ReadOnlySpan<ShapeVertex> corners, in Matrix4x4 m)
     {
         var position = writer.Positions;

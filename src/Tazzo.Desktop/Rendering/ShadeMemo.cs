@@ -34,16 +34,8 @@ internal sealed class ShadeMemo
         return entry.Colors;
     }
 
-    /// <summary>The packed colour of a face whose template normal is <paramref name="normal"/>, lit by the scene's light.</summary>
-    public static uint FaceColour(Vector3 normal, in Matrix4x4 normals, EngineColor color)
-    {
-        var n = Vector3.TransformNormal(normal, normals);
-        var length = n.Length();
-        return DrawColor.Shaded(color, length > 0f ? SceneLight.Shade(n / length) : SceneLight.Ambient).Packed;
-    }
-
     /// <summary>The colours the renderer has always given a shape's corners: one per face when lit, else the colour itself.</summary>
-    private static void Shade(ReadOnlySpan<ShapeVertex> corners, in Matrix4x4 normals, EngineColor color, bool lit, uint[] into)
+    public static void Shade(ReadOnlySpan<ShapeVertex> corners, in Matrix4x4 normals, EngineColor color, bool lit, Span<uint> into)
     {
         var colour = DrawColor.From(color).Packed;
         var lastNormal = new Vector3(float.NaN);
@@ -53,11 +45,19 @@ internal sealed class ShadeMemo
             if (lit && corner.Normal != lastNormal)
             {
                 lastNormal = corner.Normal;
-                colour = ShadeMemo.FaceColour(corner.Normal, normals, color);
+                colour = FaceColour(corner.Normal, normals, color);
             }
 
             into[i] = colour;
         }
+    }
+
+    /// <summary>The packed colour of a face whose template normal is <paramref name="normal"/>, lit by the scene's light.</summary>
+    private static uint FaceColour(Vector3 normal, in Matrix4x4 normals, EngineColor color)
+    {
+        var n = Vector3.TransformNormal(normal, normals);
+        var length = n.Length();
+        return DrawColor.Shaded(color, length > 0f ? SceneLight.Shade(n / length) : SceneLight.Ambient).Packed;
     }
 
     private Entry EntryOf(ShapeMesh shape)
