@@ -112,7 +112,7 @@ public static class BenchCompare
                     if (wasInPlay && inPlay())
                     {
                         engineStats.Record(ms);
-                        engineDrawn = Sum(engineDrawn, DrawCounter.Total - before);
+                        engineDrawn += DrawCounter.Total - before;
                     }
                 }
 
@@ -140,7 +140,7 @@ public static class BenchCompare
                     plainStats.Record(plain.Step());
                 }
 
-                plainDrawn = Sum(plainDrawn, DrawCounter.Total - counted);
+                plainDrawn += DrawCounter.Total - counted;
                 blocks++;
             }
 
@@ -185,9 +185,6 @@ public static class BenchCompare
             File.Move(Path.Combine(shots, CandidateShot + ".png"), Path.Combine(shots, name + ".png"), overwrite: true);
         }
     }
-
-    private static DrawCounts Sum(in DrawCounts a, in DrawCounts b) => new(a.Commands + b.Commands,
-        a.MeshDraws + b.MeshDraws, a.Vertices + b.Vertices, a.Indices + b.Indices, a.UploadedVertices + b.UploadedVertices);
 
     private static DrawCounts Average(in DrawCounts total, int frames) => frames == 0
         ? default

@@ -16,6 +16,12 @@ public readonly record struct DrawCounts(int Commands, int MeshDraws, int Vertic
         unchecked(later.Vertices - earlier.Vertices), unchecked(later.Indices - earlier.Indices),
         unchecked(later.UploadedVertices - earlier.UploadedVertices));
 
+    /// <summary>What <paramref name="a"/> and <paramref name="b"/>, two stretches of drawing, came to together.</summary>
+    public static DrawCounts operator +(DrawCounts a, DrawCounts b) => new(
+        unchecked(a.Commands + b.Commands), unchecked(a.MeshDraws + b.MeshDraws),
+        unchecked(a.Vertices + b.Vertices), unchecked(a.Indices + b.Indices),
+        unchecked(a.UploadedVertices + b.UploadedVertices));
+
     /// <summary>"N commands, N mesh draws, N vertices, N triangles, N uploaded".</summary>
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
         $"{Commands} commands, {MeshDraws} mesh draws, {Vertices} vertices, {Indices / 3} triangles, {UploadedVertices} uploaded");
