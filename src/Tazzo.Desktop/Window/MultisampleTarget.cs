@@ -156,7 +156,6 @@ internal sealed unsafe class MultisampleTarget : IDisposable
         }
 
         var status = gl.CheckFramebufferStatus(Framebuffer);
-        gl.BindRenderbuffer(Renderbuffer, 0);
         gl.BindFramebuffer(Framebuffer, 0);
         width = w;
         height = h;
