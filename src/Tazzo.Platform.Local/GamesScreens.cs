@@ -24,10 +24,15 @@ internal static class GamesScreens
     private const float RowStep = 84f;
     private const float RowHeight = 76f;
     private const float RowLeft = 60f;
-    private const float RowWidth = PanelWidth - 2f * RowLeft;
 
-    // The newest row's band reaches this far past the row's texts on each side, so they do not touch its ends.
+    /// <summary>The width of a row, for screens that lay out columns of their own.</summary>
+    internal const float RowWidth = PanelWidth - 2f * RowLeft;
+
+    // A highlighted row's band reaches this far past the row's texts on each side, so they do not touch its ends.
     private const float BandPadding = 24f;
+
+    // Where an achievement's status column begins.
+    private const float StatusLeft = 560f;
 
     // The leaderboard's columns: the rank fits "13.", the date its whole format, and the score takes the rest.
     private const float RankWidth = 90f;
@@ -40,11 +45,6 @@ internal static class GamesScreens
     /// <summary>Where a second button stands beside the close button, which then moves to the right.</summary>
     internal static readonly Slot LeftButtonPlace = new(PanelWidth * 0.5f - 230f, PanelHeight - 110f, 420f, 130f);
     internal static readonly Slot RightButtonPlace = new(PanelWidth * 0.5f + 230f, PanelHeight - 110f, 420f, 130f);
-
-    /// <summary>The width of a row, for screens that lay out columns of their own.</summary>
-    internal const float RowSpan = RowWidth;
-
-    internal const float BandReach = BandPadding;
 
     public static Overlay ShowLeaderboard(OverlayLayer layer, GamesRecord record)
     {
@@ -111,7 +111,7 @@ internal static class GamesScreens
         {
             var name = titles.TryGetValue(ids[i], out var title) && !string.IsNullOrWhiteSpace(title) ? title : ReadableName.Of(ids[i]);
             record.TryGetAchievement(ids[i], out var state);
-            AddAchievementRow(panel, i, name, state);
+            AddAchievementRow(panel, i, name, Status(state), state.Unlocked);
         }
 
         if (ids.Count > shown)
@@ -153,7 +153,7 @@ internal static class GamesScreens
         var color = newest ? OverlayLook.Highlight : OverlayLook.Row;
         if (newest)
         {
-            OverlayWidgets.AddImage(panel, "Newest Band", RowPlace(row, -BandPadding, RowWidth + 2f * BandPadding), OverlayLook.HighlightBand, SpriteShape.RoundedRectangle);
+            AddBand(panel, "Newest Band", row);
         }
 
         var cells = new Row(RowLeft, RowWidth, RowY(row), RowHeight, ColumnGap);
@@ -169,12 +169,18 @@ internal static class GamesScreens
             dateCell, newest ? color : OverlayLook.RowMuted, TextAlign.MiddleRight);
     }
 
-    private static void AddAchievementRow(SceneObject panel, int row, string name, AchievementState state)
+    /// <summary>An achievement's row: its name on the left, where it stands on the right, bright once unlocked.</summary>
+    internal static void AddAchievementRow(SceneObject panel, int row, string name, string status, bool unlocked)
     {
-        AddLabel(panel, "Achievement", name, RowPlace(row, 0f, 560f), OverlayLook.Row, TextAlign.MiddleLeft);
-        AddLabel(panel, "Status", Status(state), RowPlace(row, 560f, RowWidth - 560f),
-            state.Unlocked ? OverlayLook.Highlight : OverlayLook.RowMuted, TextAlign.MiddleRight);
+        AddLabel(panel, "Achievement", name, RowPlace(row, 0f, StatusLeft), OverlayLook.Row, TextAlign.MiddleLeft);
+        AddLabel(panel, "Status", status, RowPlace(row, StatusLeft, RowWidth - StatusLeft),
+            unlocked ? OverlayLook.Highlight : OverlayLook.RowMuted, TextAlign.MiddleRight);
     }
+
+    /// <summary>The band behind a highlighted row; add it before the row's texts, so they are drawn over it.</summary>
+    internal static void AddBand(SceneObject panel, string name, int row) =>
+        OverlayWidgets.AddImage(panel, name, RowPlace(row, -BandPadding, RowWidth + 2f * BandPadding), OverlayLook.HighlightBand,
+            SpriteShape.RoundedRectangle);
 
     internal static void AddText(SceneObject panel, int row, string text, Color color, TextAlign align) =>
         AddLabel(panel, "Row", text, RowPlace(row, 0f, RowWidth), color, align);

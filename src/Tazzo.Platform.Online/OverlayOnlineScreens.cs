@@ -24,7 +24,6 @@ public sealed class OverlayOnlineScreens(OverlayLayer layer, Func<string?>? curr
     private const float RankWidth = 110f;
     private const float ScoreWidth = 220f;
     private const float NameGap = 30f;
-    private const float StatusLeft = 560f;
 
     public void ShowLeaderboards(IReadOnlyList<BoardStanding> boards)
     {
@@ -50,10 +49,7 @@ public sealed class OverlayOnlineScreens(OverlayLayer layer, Func<string?>? curr
         for (var i = 0; i < shown; i++)
         {
             var a = achievements[i];
-            GamesScreens.AddLabel(panel, "Achievement", ReadableName.Of(a.Id), GamesScreens.RowPlace(i, 0f, StatusLeft),
-                OverlayLook.Row, TextAlign.MiddleLeft);
-            GamesScreens.AddLabel(panel, "Status", OnlineTexts.Status(a), GamesScreens.RowPlace(i, StatusLeft, GamesScreens.RowSpan - StatusLeft),
-                a.Unlocked ? OverlayLook.Highlight : OverlayLook.RowMuted, TextAlign.MiddleRight);
+            GamesScreens.AddAchievementRow(panel, i, ReadableName.Of(a.Id), OnlineTexts.Status(a), a.Unlocked);
         }
 
         if (achievements.Count > shown)
@@ -118,19 +114,17 @@ public sealed class OverlayOnlineScreens(OverlayLayer layer, Func<string?>? curr
     private static void AddRow(Tazzo.Engine.SceneObject panel, int row, long rank, string name, long score, bool mine)
     {
         var color = mine ? OverlayLook.Highlight : OverlayLook.Row;
-        var reach = GamesScreens.BandReach;
         if (mine)
         {
-            OverlayWidgets.AddImage(panel, "Own Row Band", GamesScreens.RowPlace(row, -reach, GamesScreens.RowSpan + 2f * reach),
-                OverlayLook.HighlightBand, SpriteShape.RoundedRectangle);
+            GamesScreens.AddBand(panel, "Own Row Band", row);
         }
 
-        var nameWidth = GamesScreens.RowSpan - RankWidth - ScoreWidth - 2f * NameGap;
+        var nameWidth = GamesScreens.RowWidth - RankWidth - ScoreWidth - 2f * NameGap;
         GamesScreens.AddLabel(panel, "Rank", rank.ToString(CultureInfo.InvariantCulture) + ".", GamesScreens.RowPlace(row, 0f, RankWidth),
             color, TextAlign.MiddleLeft);
         GamesScreens.AddLabel(panel, "Name", name, GamesScreens.RowPlace(row, RankWidth + NameGap, nameWidth), color, TextAlign.MiddleLeft);
         var text = score.ToString(CultureInfo.InvariantCulture);
-        GamesScreens.AddLabel(panel, "Score", text, GamesScreens.RowPlace(row, GamesScreens.RowSpan - ScoreWidth, ScoreWidth), color,
+        GamesScreens.AddLabel(panel, "Score", text, GamesScreens.RowPlace(row, GamesScreens.RowWidth - ScoreWidth, ScoreWidth), color,
             TextAlign.MiddleRight).FontSize = TextFit.DigitsFontSize(text, ScoreWidth, OverlayLook.RowFontSize);
     }
 
