@@ -6,6 +6,6 @@ public sealed partial class PlayerController
 {
     private KeyBindings? keys;
 
-    // Read once per scene: the settings screen lies outside the games, so a new choice arrives with the next load.
+    // The runtime's one copy, which the settings screen changes in place; kept here to spare the lookup each frame.
     private KeyBindings Keys => keys ??= KeyBindings.Of(Runtime);
 }
