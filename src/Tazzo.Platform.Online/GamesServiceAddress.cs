@@ -25,7 +25,7 @@ public static class GamesServiceAddress
         }
         if (!Uri.TryCreate(text.Trim(), UriKind.Absolute, out var address))
         {
-            error = $"the games service address \"{text.Trim()}\" is not an address";
+            error = OnlineMessages.NotAnAddress(text.Trim());
             return null;
         }
         error = HttpGamesService.CheckAddress(address);

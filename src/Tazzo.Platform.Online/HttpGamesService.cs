@@ -71,11 +71,11 @@ public sealed class HttpGamesService : IGamesService, IDisposable
     {
         if (!address.IsAbsoluteUri || address.Scheme is not ("https" or "http"))
         {
-            return $"the games service address {address} is not an http or https address";
+            return OnlineMessages.NotHttpAddress(address);
         }
         if (address.Scheme == "http" && !address.IsLoopback)
         {
-            return $"the games service at {address} must be reached over https; plain http is only for this machine";
+            return OnlineMessages.PlainHttpElsewhere(address);
         }
         return null;
     }
@@ -108,7 +108,7 @@ public sealed class HttpGamesService : IGamesService, IDisposable
     {
         if (IsSignedIn)
         {
-            Post(() => Raise(done, true, "Games service sign-in"));
+            Post(() => Raise(done, true, OnlineMessages.SignInHandler));
             return;
         }
         Command(async cancellationToken =>
@@ -117,35 +117,35 @@ public sealed class HttpGamesService : IGamesService, IDisposable
             Post(() =>
             {
                 IsSignedIn |= ok;
-                Raise(done, ok, "Games service sign-in");
+                Raise(done, ok, OnlineMessages.SignInHandler);
             });
         });
     }
 
     public void ReportProgress(string achievementId, double percent, Action<bool>? done = null)
     {
-        const string what = "progress report";
-        var ok = Check(what, !string.IsNullOrWhiteSpace(achievementId), "the id is empty")
-            && Check(what, double.IsFinite(percent) && percent >= 0 && percent <= 100, "the percentage is not 0 to 100")
+        const string what = OnlineMessages.ProgressReport;
+        var ok = Check(what, !string.IsNullOrWhiteSpace(achievementId), OnlineMessages.EmptyId)
+            && Check(what, double.IsFinite(percent) && percent >= 0 && percent <= 100, OnlineMessages.PercentOutOfRange)
             && Enqueue(new QueuedReport(NewKey(), ReportKind.Progress, achievementId, null, null, percent, null));
-        Post(() => Raise(done, ok, "Games service answer"));
+        Post(() => Raise(done, ok, OnlineMessages.AnswerHandler));
     }
 
     public void IncrementAchievement(string achievementId, int steps, Action<bool>? done = null)
     {
-        const string what = "achievement increment";
-        var ok = Check(what, !string.IsNullOrWhiteSpace(achievementId), "the id is empty")
-            && Check(what, steps > 0, "steps must be more than 0")
+        const string what = OnlineMessages.AchievementIncrement;
+        var ok = Check(what, !string.IsNullOrWhiteSpace(achievementId), OnlineMessages.EmptyId)
+            && Check(what, steps > 0, OnlineMessages.NoSteps)
             && Enqueue(new QueuedReport(NewKey(), ReportKind.Increment, achievementId, null, null, null, steps));
-        Post(() => Raise(done, ok, "Games service answer"));
+        Post(() => Raise(done, ok, OnlineMessages.AnswerHandler));
     }
 
     public void ReportScore(long score, string leaderboardId, Action<bool>? done = null)
     {
-        const string what = "score report";
-        if (!(Check(what, !string.IsNullOrWhiteSpace(leaderboardId), "the id is empty") && Check(what, score >= 0, "the score is negative")))
+        const string what = OnlineMessages.ScoreReport;
+        if (!(Check(what, !string.IsNullOrWhiteSpace(leaderboardId), OnlineMessages.EmptyId) && Check(what, score >= 0, OnlineMessages.NegativeScore)))
         {
-            Post(() => Raise(done, false, "Games service answer"));
+            Post(() => Raise(done, false, OnlineMessages.AnswerHandler));
             return;
         }
 
@@ -166,7 +166,7 @@ public sealed class HttpGamesService : IGamesService, IDisposable
                 ok = Enqueue(new QueuedReport(NewKey(), ReportKind.Score, leaderboardId, score, replay, null, null));
             }
             Interlocked.Decrement(ref scoresWaiting);
-            Raise(done, ok, "Games service answer");
+            Raise(done, ok, OnlineMessages.AnswerHandler);
         });
     }
 

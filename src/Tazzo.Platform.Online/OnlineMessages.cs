@@ -4,6 +4,25 @@ namespace Tazzo.Platform.Online;
 internal static class OnlineMessages
 {
     public const string Unreachable = "cannot reach the games service";
+
+    // What a report is called in the lines about it, and why one was not sent.
+    public const string ProgressReport = "progress report";
+    public const string AchievementIncrement = "achievement increment";
+    public const string ScoreReport = "score report";
+    public const string EmptyId = "the id is empty";
+    public const string PercentOutOfRange = "the percentage is not 0 to 100";
+    public const string NoSteps = "steps must be more than 0";
+    public const string NegativeScore = "the score is negative";
+
+    // Whose handler threw, in HandlerFailed.
+    public const string SignInHandler = "Games service sign-in";
+    public const string AnswerHandler = "Games service answer";
+
+    public static string NotAnAddress(string text) => $"the games service address \"{text}\" is not an address";
+    public static string NotHttpAddress(Uri address) => $"the games service address {address} is not an http or https address";
+    public static string PlainHttpElsewhere(Uri address) =>
+        $"the games service at {address} must be reached over https; plain http is only for this machine";
+
     public const string SignedIn = "Signed in to the games service";
     public const string SignInFailed = "Games service sign-in failed: cannot reach the games service";
     public static string SignInRefused(int status, string detail) => $"Games service sign-in refused ({status}): {detail}";
