@@ -256,7 +256,7 @@ public sealed class HttpGamesService : IGamesService, IDisposable
         var boards = await api.GetAsync("v1/leaderboards", null, cancellationToken);
         if (boards.Status != CallStatus.Ok)
         {
-            Post(() => screens!.ShowUnreachable(OnlineMessages.Unreachable));
+            PostUnreachable();
             return;
         }
         foreach (var board in boards.Value.GetProperty("boards").EnumerateArray())
@@ -265,7 +265,7 @@ public sealed class HttpGamesService : IGamesService, IDisposable
             var top = await api.GetAsync($"v1/leaderboards/{Uri.EscapeDataString(id)}?top=10", null, cancellationToken);
             if (top.Status != CallStatus.Ok)
             {
-                Post(() => screens!.ShowUnreachable(OnlineMessages.Unreachable));
+                PostUnreachable();
                 return;
             }
             var rows = top.Value.GetProperty("entries").EnumerateArray().Select(e => new BoardRow(
@@ -293,7 +293,7 @@ public sealed class HttpGamesService : IGamesService, IDisposable
         var list = current is null ? default : await api.GetAsync("v1/achievements", current, cancellationToken);
         if (current is null || list.Status != CallStatus.Ok)
         {
-            Post(() => screens!.ShowUnreachable(OnlineMessages.Unreachable));
+            PostUnreachable();
             return;
         }
         var achievements = list.Value.GetProperty("achievements").EnumerateArray().Select(a => new AchievementProgressView(
@@ -447,6 +447,9 @@ public sealed class HttpGamesService : IGamesService, IDisposable
     }
 
     private void Post(Action action) => mainThread.Enqueue(action);
+
+    // A screen asked for could not be fetched: the player is told so in its place.
+    private void PostUnreachable() => Post(() => screens!.ShowUnreachable(OnlineMessages.Unreachable));
 
     private bool Check(string what, bool valid, string why)
     {
