@@ -2,7 +2,6 @@ using Tazzo.Engine;
 using Tazzo.Engine.Replay;
 using Tazzo.Game.Save;
 using Tazzo.Game.Scenes;
-using Tazzo.Game.Settings;
 
 namespace Tazzo.Game.Replays;
 
@@ -41,14 +40,7 @@ public static class ReplayGames
         PreferenceKeys.HighScoreArcade,
         PreferenceKeys.ColorBlindAid,
         // The keys of each action: a run played on keys (or pad faces) the player moved plays back on the same keys.
-        PreferenceKeys.KeyBinding(BoundAction.HopLeft),
-        PreferenceKeys.KeyBinding(BoundAction.HopRight),
-        PreferenceKeys.KeyBinding(BoundAction.Green),
-        PreferenceKeys.KeyBinding(BoundAction.Red),
-        PreferenceKeys.KeyBinding(BoundAction.Blue),
-        PreferenceKeys.KeyBinding(BoundAction.Yellow),
-        PreferenceKeys.KeyBinding(BoundAction.Pause),
-        PreferenceKeys.KeyBinding(BoundAction.Back),
+        .. PreferenceKeys.KeyBindingKeys(),
     ];
 
     /// <summary>The scene a game is played in, or null for a game this build does not know.</summary>

@@ -74,30 +74,44 @@ public static class PreferenceKeys
     /// current character is text, and the character arrays must decode. A value that breaks its rule is taken from
     /// the backup file or left out, so one bad value costs no other key.
     /// </summary>
-    public static PreferenceSchema Schema() => new PreferenceSchema()
-        .Integer(Coin, min: 0)
-        .Integer(HighScore, min: 0)
-        .Integer(TimesPlay, min: 0)
-        .Text(CurrentCharacter)
-        .Text(CharacterID, static text => PreferenceArrayEncoding.DecodeStringArray(text, out _) == ArrayReadStatus.Read)
-        .Text(CharacterUnlocked, static text => PreferenceArrayEncoding.DecodeBoolArray(text, out _) == ArrayReadStatus.Read)
-        .Integer(FirstInitialize)
-        .Integer(Sound)
-        .Integer(HighScoreTime, min: 0)
-        .Integer(HighScoreRotation, min: 0)
-        .Integer(HighScoreArcade, min: 0)
-        .Integer(ColorBlindAid)
-        .Integer(MusicVolume, min: 0, max: MaxVolume)
-        .Integer(EffectsVolume, min: 0, max: MaxVolume)
-        .Integer(ReducedMotion, min: 0, max: 1)
-        .Text(KeyBinding(BoundAction.HopLeft), IsKeyList)
-        .Text(KeyBinding(BoundAction.HopRight), IsKeyList)
-        .Text(KeyBinding(BoundAction.Green), IsKeyList)
-        .Text(KeyBinding(BoundAction.Red), IsKeyList)
-        .Text(KeyBinding(BoundAction.Blue), IsKeyList)
-        .Text(KeyBinding(BoundAction.Yellow), IsKeyList)
-        .Text(KeyBinding(BoundAction.Pause), IsKeyList)
-        .Text(KeyBinding(BoundAction.Back), IsKeyList);
+    public static PreferenceSchema Schema()
+    {
+        var schema = new PreferenceSchema()
+            .Integer(Coin, min: 0)
+            .Integer(HighScore, min: 0)
+            .Integer(TimesPlay, min: 0)
+            .Text(CurrentCharacter)
+            .Text(CharacterID, static text => PreferenceArrayEncoding.DecodeStringArray(text, out _) == ArrayReadStatus.Read)
+            .Text(CharacterUnlocked, static text => PreferenceArrayEncoding.DecodeBoolArray(text, out _) == ArrayReadStatus.Read)
+            .Integer(FirstInitialize)
+            .Integer(Sound)
+            .Integer(HighScoreTime, min: 0)
+            .Integer(HighScoreRotation, min: 0)
+            .Integer(HighScoreArcade, min: 0)
+            .Integer(ColorBlindAid)
+            .Integer(MusicVolume, min: 0, max: MaxVolume)
+            .Integer(EffectsVolume, min: 0, max: MaxVolume)
+            .Integer(ReducedMotion, min: 0, max: 1);
+        foreach (var action in KeyBindings.Actions)
+        {
+            schema.Text(KeyBinding(action), IsKeyList);
+        }
+
+        return schema;
+    }
+
+    /// <summary>The stored keys of every bound action, in <see cref="KeyBindings.Actions"/> order.</summary>
+    public static string[] KeyBindingKeys()
+    {
+        var actions = KeyBindings.Actions;
+        var keys = new string[actions.Length];
+        for (var i = 0; i < actions.Length; i++)
+        {
+            keys[i] = KeyBinding(actions[i]);
+        }
+
+        return keys;
+    }
 
     private static bool IsKeyList(string text) => KeyBindings.TryParse(text, out _);
 }
