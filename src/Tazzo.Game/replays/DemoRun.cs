@@ -25,19 +25,7 @@ public static class DemoRun
     private static readonly Key[] hops = [Key.Right, Key.Right, Key.Left, Key.Right, Key.Left, Key.Left, Key.Right, Key.Right, Key.Left, Key.Right];
 
     /// <summary>Records the demo run; null when it did not end in time (which a test of this build would catch).</summary>
-    public static Replay? Record()
-    {
-        Replay? made = null;
-        var outer = ExecutionContext.Capture();
-        if (outer is null)
-        {
-            return RecordHere();
-        }
-
-        // A runtime becomes current in the flow that makes it: this one is made in a flow of its own.
-        ExecutionContext.Run(outer, _ => made = RecordHere(), null);
-        return made;
-    }
+    public static Replay? Record() => OwnFlow.Make(RecordHere);
 
     private static Replay? RecordHere()
     {

@@ -59,19 +59,14 @@ public sealed class ReplayPlayer
     public static ReplayPlayer Start(Replay replay, DebugLog? log = null)
     {
         ArgumentNullException.ThrowIfNull(replay);
-        if (ExecutionContext.Capture() is not { } outer)
-        {
-            return Build(replay, log);
-        }
 
-        // A runtime becomes current in the flow that makes it: made in a flow of its own, it leaves the caller's alone.
-        ReplayPlayer? made = null;
-        ExecutionContext.Run(outer, _ =>
+        // Its frames run in the flow it was made in, where its runtime is the current one.
+        return OwnFlow.Make(() =>
         {
-            made = Build(replay, log);
+            var made = Build(replay, log);
             made.context = ExecutionContext.Capture();
-        }, null);
-        return made!;
+            return made;
+        });
     }
 
     private static ReplayPlayer Build(Replay replay, DebugLog? log)
