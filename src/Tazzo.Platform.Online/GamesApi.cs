@@ -73,7 +73,12 @@ public sealed partial class GamesApi
 
     public Task<CallResult<JsonElement>> GetAsync(string path, string? token, CancellationToken cancellationToken) =>
         CallAsync(() => token is null ? new HttpRequestMessage(HttpMethod.Get, path) : Authorized(new HttpRequestMessage(HttpMethod.Get, path), token, null),
-            async r => (await JsonDocument.ParseAsync(await r.Content.ReadAsStreamAsync(cancellationToken), cancellationToken: cancellationToken)).RootElement.Clone(),
+            async r =>
+            {
+                // The clone outlives the document, which hands its pooled buffers back once disposed.
+                using var document = await JsonDocument.ParseAsync(await r.Content.ReadAsStreamAsync(cancellationToken), cancellationToken: cancellationToken);
+                return document.RootElement.Clone();
+            },
             cancellationToken);
 
     private async Task<CallResult<T>> CallAsync<T>(Func<HttpRequestMessage> request, Func<HttpResponseMessage, Task<T>> read, CancellationToken cancellationToken)
