@@ -14,7 +14,10 @@ public sealed partial class ReportQueueFile(string path)
 
     public string Path { get; } = path;
 
-    /// <summary>The queue on disk; empty when there is none. A damaged file is moved aside and reported.</summary>
+    /// <summary>
+    /// The queue on disk; empty when there is none. A damaged or unreadable file is moved aside (where it can be) and
+    /// reported; it never keeps the game from starting.
+    /// </summary>
     public List<QueuedReport> Load(out bool damaged)
     {
         damaged = false;
@@ -30,11 +33,18 @@ public sealed partial class ReportQueueFile(string path)
                 return stored.Reports;
             }
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
         }
         damaged = true;
-        File.Move(Path, Path + ".damaged", overwrite: true);
+        try
+        {
+            File.Move(Path, Path + ".damaged", overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left where it is, it is read (and reported) again at the next start; the queue starts empty either way.
+        }
         return [];
     }
 

@@ -241,6 +241,19 @@ public sealed class HttpGamesServiceTests : IClassFixture<SqliteBackend>, IAsync
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("is damaged"));
     }
 
+    // Reading a process's memory from its start fails with an I/O error, for root too.
+    [SkippableFact]
+    public void A_queue_file_that_fails_as_it_is_read_is_reported_and_the_game_starts_with_an_empty_queue()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "needs Linux's /proc");
+
+        var path = Path.Combine(dataPath, ReportQueueFile.FileName);
+        File.CreateSymbolicLink(path, "/proc/self/mem");
+        var client = Start();
+        Assert.Equal(0, client.Pending);
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("is damaged"));
+    }
+
     [Fact]
     public void No_call_waits_for_the_network_even_when_the_service_hangs()
     {
