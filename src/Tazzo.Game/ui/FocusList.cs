@@ -170,44 +170,29 @@ public sealed class FocusList
         PlaceFrame();
     }
 
-    /// <summary>Moves the highlight <paramref name="step"/> usable items on (back when negative), wrapping round; false when no item can take it.</summary>
-    public bool Move(int step)
+    /// <summary>Moves the highlight to the next usable item (the one before when <paramref name="direction"/> is negative), wrapping round.</summary>
+    private void Move(int direction)
     {
         var count = items.Length;
-        if (count == 0 || step == 0)
+        if (count == 0)
         {
-            return false;
+            return;
         }
 
-        var direction = Math.Sign(step);
-        var at = selected < 0 ? (direction > 0 ? count - 1 : 0) : selected;
-        for (var moved = 0; moved < Math.Abs(step);)
+        var step = Math.Sign(direction);
+        var at = selected < 0 ? (step > 0 ? count - 1 : 0) : selected;
+        selected = -1;
+        for (var i = 1; i <= count; i++)
         {
-            var found = false;
-            for (var i = 1; i <= count; i++)
+            var candidate = (((at + (step * i)) % count) + count) % count;
+            if (IsUsable(candidate))
             {
-                var candidate = (((at + (direction * i)) % count) + count) % count;
-                if (IsUsable(candidate))
-                {
-                    at = candidate;
-                    found = true;
-                    break;
-                }
+                selected = candidate;
+                break;
             }
-
-            if (!found)
-            {
-                selected = -1;
-                PlaceFrame();
-                return false;
-            }
-
-            moved++;
         }
 
-        selected = at;
         PlaceFrame();
-        return true;
     }
 
     /// <summary>Presses the highlighted item as a click does: a button clicks, a toggle flips. False when nothing was pressed.</summary>
